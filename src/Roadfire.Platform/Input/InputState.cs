@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Roadfire.Platform;
+
+/// <summary>
+/// The finger (primary pointer) and the keys, as the game reads them in a frame. The host reports the raw
+/// state before each frame; edges (went down, went up) are worked out at the start of the frame.
+/// Positions are in canvas pixels of the 1080 x 1920 reference canvas, origin top-left, y down.
+/// </summary>
+public sealed class InputState
+{
+    private bool _rawHeld;
+    private bool _rawPressedSinceLastFrame;
+    private bool _rawReleasedSinceLastFrame;
+    private Vector2 _rawPosition;
+    private bool _prevHeld;
+    private readonly HashSet<Key> _rawKeysDown = [];
+    private readonly HashSet<Key> _keysDown = [];
+
+    public bool PointerDown { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerUp { get; private set; }
+
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Pointer movement since the previous frame, in canvas pixels.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    /// <summary>True for one frame when the back key went down.</summary>
+    public bool BackPressed => _keysDown.Contains(Key.Escape);
+
+    /// <summary>Whether the machine has a pointer at all (false for a headless run with no input).</summary>
+    public bool HasPointer { get; set; } = true;
+
+    public bool GetMouseButtonDown(int button) => button == 0 && PointerDown;
+
+    public bool GetMouseButton(int button) => button == 0 && PointerHeld;
+
+    public bool GetMouseButtonUp(int button) => button == 0 && PointerUp;
+
+    public Vector2 mousePosition => PointerPosition;
+
+    public bool GetKeyDown(Key key) => _keysDown.Contains(key);
+
+    // ---- the host's side --------------------------------------------------------------------------------
+
+    /// <summary>Reports the pointer: whether it is held and where it is.</summary>
+    public void SetPointer(bool held, Vector2 canvasPosition)
+    {
+        if (held && !_rawHeld)
+        {
+            _rawPressedSinceLastFrame = true;
+        }
+        if (!held && _rawHeld)
+        {
+            _rawReleasedSinceLastFrame = true;
+        }
+        _rawHeld = held;
+        _rawPosition = canvasPosition;
+    }
+
+    public void MovePointer(Vector2 canvasPosition) => _rawPosition = canvasPosition;
+
+    /// <summary>Reports a key that went down since the previous frame.</summary>
+    public void PressKey(Key key) => _rawKeysDown.Add(key);
+
+    internal void BeginFrame()
+    {
+        var pressed = _rawPressedSinceLastFrame;
+        var released = _rawReleasedSinceLastFrame;
+        _rawPressedSinceLastFrame = false;
+        _rawReleasedSinceLastFrame = false;
+        if (pressed && released && !_rawHeld)
+        {
+            // Pressed and released between two frames: the press counts now, the release next frame.
+            PointerDown = true;
+            PointerHeld = true;
+            PointerUp = false;
+            _rawReleasedSinceLastFrame = true;
+        }
+        else if (pressed)
+        {
+            PointerDown = true;
+            PointerHeld = true;
+            PointerUp = released && _prevHeld;
+        }
+        else
+        {
+            PointerDown = false;
+            PointerHeld = _rawHeld;
+            PointerUp = released;
+        }
+        PointerDelta = PointerDown ? Vector2.Zero : _rawPosition - PointerPosition;
+        PointerPosition = _rawPosition;
+        _prevHeld = PointerHeld;
+        _keysDown.Clear();
+        foreach (var k in _rawKeysDown)
+        {
+            _keysDown.Add(k);
+        }
+        _rawKeysDown.Clear();
+    }
+}

@@ -1,0 +1,15 @@
+namespace Roadfire.Platform.Services;
+
+/// <summary>
+/// The sound output. Clips are named (see <see cref="AudioClips"/>); the device synthesises or loads them itself.
+/// Volumes are 0..1. A device with no sound output accepts every call and stays silent.
+/// </summary>
+public interface IAudioDevice
+{
+    float MusicVolume { get; set; }
+    float SoundVolume { get; set; }
+    string? PlayingMusic { get; }
+    void PlayMusic(string clip);
+    void StopMusic();
+    void PlaySound(string clip, float volumeScale = 1f);
+}

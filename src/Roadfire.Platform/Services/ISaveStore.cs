@@ -1,0 +1,21 @@
+namespace Roadfire.Platform.Services;
+
+/// <summary>
+/// The saved progress store: text keys mapped to one integer, float or text each.
+/// Every set is written through before it returns; reads never cache stale values.
+/// </summary>
+public interface ISaveStore : IDisposable
+{
+    int GetInt(string key, int defaultValue = 0);
+    void SetInt(string key, int value);
+    float GetFloat(string key, float defaultValue = 0f);
+    void SetFloat(string key, float value);
+    string GetString(string key, string defaultValue = "");
+    void SetString(string key, string value);
+
+    /// <summary>Every stored entry, ordered by key (for state hashes, tools and tests).</summary>
+    IReadOnlyList<StoreEntry> Entries();
+
+    /// <summary>A quiet moment (a scene load): the store may fold its log back into the main file here.</summary>
+    void Checkpoint();
+}
