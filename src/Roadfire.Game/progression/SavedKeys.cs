@@ -1,0 +1,54 @@
+namespace Roadfire.Game.Progression;
+
+/// <summary>
+/// Every key of the saved progress store, exactly as it is written. Composed keys are a fixed part joined with
+/// a number or a name, no separator, no leading zeros.
+/// </summary>
+public static class SavedKeys
+{
+    public const string Coins = "Coins";
+    public const string Diamond = "Diamond";
+    public const string CarSelected = "CarSelected";
+    public const string UltraLevel = "UltraLevel";
+    public const string ShotLevel = "ShotLevel";
+    public const string MagnetLevel = "MagnetLevel";
+    public const string ScoreLevel = "ScoreLevel";
+    public const string BulletLevel = "BulletLevel";
+    public const string HealLevel = "HealLevel";
+    public const string SelectedDrone = "SelectedDrone";
+    public const string EnemyNumber = "EnemyNumber";
+    public const string TotalPlaytime = "TotalPlaytime";
+    public const string MissionKills = "MissionKills";
+    public const string MissionPickups = "MissionPickups";
+    public const string TimeMissions = "TimeMissions";
+    public const string KillMissions = "KillMissions";
+    public const string PickupMissions = "PickupMissions";
+    public const string TimeMissionDelay = "TimeMissionDelay";
+    public const string KillMissionDelay = "KillMissionDelay";
+    public const string PickupMissionDelay = "PickupMissionDelay";
+    public const string FirstDay = "FirstDay";
+    public const string LastRewarded = "LastRewarded";
+    public const string Day = "Day";
+    public const string GameId = "GameId";
+    public const string ConsentAd = "ConsentAd";
+    public const string SoundVolume = "SoundVolume";
+    public const string MusicVolume = "MusicVolume";
+
+    /// <summary>"CarUnlocked" + car index: 1 when that car is unlocked.</summary>
+    public static string CarUnlocked(int car) => "CarUnlocked" + car.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>"GetLastTime1" to "GetLastTime3": 1 while "LastTime" + card holds a cooldown start.</summary>
+    public static string GetLastTime(int card) => "GetLastTime" + card.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>"LastTime1" to "LastTime3": the local date-time a mission card's cooldown began.</summary>
+    public static string LastTime(int card) => "LastTime" + card.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A car's main-weapon level key: the car's name followed by "_EngineLevel".</summary>
+    public static string EngineLevel(string carName) => carName + "_EngineLevel";
+
+    /// <summary>A car's side-weapon level key.</summary>
+    public static string BoostLevel(string carName) => carName + "_BoostLevel";
+
+    /// <summary>A car's armour level key.</summary>
+    public static string BonusLevel(string carName) => carName + "_BonusLevel";
+}

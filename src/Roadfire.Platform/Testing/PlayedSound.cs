@@ -1,0 +1,4 @@
+namespace Roadfire.Platform.Testing;
+
+/// <summary>A sound that <see cref="SilentAudioDevice"/> was asked to play.</summary>
+public readonly record struct PlayedSound(string Clip, float VolumeScale);

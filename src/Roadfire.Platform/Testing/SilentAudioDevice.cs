@@ -1,0 +1,57 @@
+using Roadfire.Platform.Services;
+
+namespace Roadfire.Platform.Testing;
+
+/// <summary>
+/// An audio device with no output: keeps the volumes (held to 0..1) and the playing music, and records what
+/// it was asked to play.
+/// </summary>
+public sealed class SilentAudioDevice : IAudioDevice
+{
+    private readonly List<PlayedSound> sounds = [];
+    private readonly List<string> musicStarted = [];
+    private float musicVolume = 1f;
+    private float soundVolume = 1f;
+
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = ClampVolume(value);
+    }
+
+    public float SoundVolume
+    {
+        get => soundVolume;
+        set => soundVolume = ClampVolume(value);
+    }
+
+    public string? PlayingMusic { get; private set; }
+
+    public IReadOnlyList<PlayedSound> PlayedSounds => sounds;
+
+    /// <summary>Every music clip started, in order.</summary>
+    public IReadOnlyList<string> MusicStarted => musicStarted;
+
+    public void PlayMusic(string clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        PlayingMusic = clip;
+        musicStarted.Add(clip);
+    }
+
+    public void StopMusic() => PlayingMusic = null;
+
+    public void PlaySound(string clip, float volumeScale = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        sounds.Add(new PlayedSound(clip, volumeScale));
+    }
+
+    public void ClearRecords()
+    {
+        sounds.Clear();
+        musicStarted.Clear();
+    }
+
+    private static float ClampVolume(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+}
