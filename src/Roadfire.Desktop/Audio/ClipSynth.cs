@@ -1,0 +1,166 @@
+using Roadfire.Platform.Services;
+using static Roadfire.Desktop.Audio.SynthMath;
+
+namespace Roadfire.Desktop.Audio;
+
+/// <summary>
+/// Makes every sound of the game in code: mono samples at <see cref="SampleRate"/>, within -1..1, the same on
+/// every run. The one-shot clips start and end on silence; the two music loops join end to start seamlessly.
+/// </summary>
+internal static class ClipSynth
+{
+    public const int SampleRate = 44100;
+
+    public static readonly IReadOnlyList<string> Sounds =
+        [AudioClips.Shot, AudioClips.Explosion, AudioClips.Coin, AudioClips.Click, AudioClips.Win, AudioClips.Fail];
+
+    public static readonly IReadOnlyList<string> Music = [AudioClips.MenuMusic, AudioClips.RunMusic];
+
+    public static bool IsMusic(string clip) => Music.Contains(clip);
+
+    public static bool IsSound(string clip) => Sounds.Contains(clip);
+
+    public static float[] Render(string clip) => clip switch
+    {
+        AudioClips.Shot => Shot(),
+        AudioClips.Explosion => Explosion(),
+        AudioClips.Coin => Coin(),
+        AudioClips.Click => Click(),
+        AudioClips.Win => Win(),
+        AudioClips.Fail => Fail(),
+        AudioClips.MenuMusic => MusicSynth.Menu(SampleRate),
+        AudioClips.RunMusic => MusicSynth.Run(SampleRate),
+        _ => throw new ArgumentException($"there is no audio clip named '{clip}'", nameof(clip)),
+    };
+
+    /// <summary>16-bit PCM of the samples, clamped to the range.</summary>
+    public static short[] ToPcm16(ReadOnlySpan<float> samples)
+    {
+        var pcm = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            pcm[i] = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+        }
+        return pcm;
+    }
+
+    /// <summary>A laser zap: a buzzy tone that dives in pitch.</summary>
+    private static float[] Shot()
+    {
+        var s = new float[Samples(0.18f)];
+        var noise = new NoiseSource(11);
+        var phase = 0f;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (float)i / SampleRate;
+            var f = 1700f * MathF.Exp(-t * 20f) + 240f;
+            phase += f / SampleRate;
+            var tone = MathF.Tanh(2.5f * MathF.Sin(Tau * phase));
+            s[i] = (tone + 0.15f * noise.Next()) * MathF.Exp(-t * 16f);
+        }
+        return Finish(s, 0.7f);
+    }
+
+    /// <summary>A burst of noise that darkens as it fades, over a low thump.</summary>
+    private static float[] Explosion()
+    {
+        var s = new float[Samples(0.95f)];
+        var noise = new NoiseSource(23);
+        var low = 0f;
+        var lower = 0f;
+        var phase = 0f;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (float)i / SampleRate;
+            var cutoff = 180f + 3200f * MathF.Exp(-t * 6f);
+            var k = 1f - MathF.Exp(-Tau * cutoff / SampleRate);
+            low += k * (noise.Next() - low);
+            lower += k * (low - lower);
+            phase += (35f + 45f * MathF.Exp(-t * 10f)) / SampleRate;
+            var thump = MathF.Sin(Tau * phase) * MathF.Exp(-t * 7f);
+            s[i] = 1.6f * lower * MathF.Exp(-t * 3.6f) + 0.8f * thump;
+        }
+        return Finish(s, 0.9f);
+    }
+
+    /// <summary>A two-tone chime, the second note a fourth above the first.</summary>
+    private static float[] Coin()
+    {
+        var s = new float[Samples(0.4f)];
+        Bell(s, 0f, 0.075f, Midi(83), 0.04f);
+        Bell(s, 0.075f, 0.325f, Midi(88), 0.12f);
+        return Finish(s, 0.6f);
+    }
+
+    /// <summary>A short soft tick for buttons.</summary>
+    private static float[] Click()
+    {
+        var s = new float[Samples(0.04f)];
+        var noise = new NoiseSource(5);
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (float)i / SampleRate;
+            s[i] = MathF.Sin(Tau * 1600f * t) * MathF.Exp(-t / 0.006f) + 0.3f * noise.Next() * MathF.Exp(-t / 0.002f);
+        }
+        return Finish(s, 0.5f, fadeOut: 0.004f);
+    }
+
+    /// <summary>A rising major arpeggio whose top note rings on.</summary>
+    private static float[] Win()
+    {
+        var s = new float[Samples(1.2f)];
+        ReadOnlySpan<int> notes = [72, 76, 79, 84];
+        for (var n = 0; n < notes.Length; n++)
+        {
+            var last = n == notes.Length - 1;
+            Bell(s, n * 0.11f, last ? 0.85f : 0.4f, Midi(notes[n]), last ? 0.35f : 0.15f);
+            Bell(s, n * 0.11f, last ? 0.85f : 0.4f, Midi(notes[n] + 12), last ? 0.2f : 0.08f, 0.25f);
+        }
+        return Finish(s, 0.7f, fadeOut: 0.05f);
+    }
+
+    /// <summary>Falling tones that sag at the end.</summary>
+    private static float[] Fail()
+    {
+        var s = new float[Samples(1.35f)];
+        ReadOnlySpan<int> notes = [67, 66, 65, 64];
+        var phase = 0f;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (float)i / SampleRate;
+            var n = Math.Min((int)(t / 0.24f), notes.Length - 1);
+            var local = t - n * 0.24f;
+            var last = n == notes.Length - 1;
+            var bend = last ? -1.5f * Math.Clamp((local - 0.1f) / 0.5f, 0f, 1f) + 0.25f * MathF.Sin(Tau * 5.5f * local) : 0f;
+            phase += Midi(notes[n] - 12 + bend) / SampleRate;
+            var env = last ? MathF.Exp(-local * 2.8f) : MathF.Exp(-local * 5f);
+            var attack = Math.Clamp(local / 0.01f, 0f, 1f);
+            s[i] = Reed(phase) * env * attack;
+        }
+        return Finish(s, 0.65f, fadeOut: 0.05f);
+    }
+
+    /// <summary>Adds a struck sine note (with a quiet octave overtone) that decays with time constant <paramref name="decay"/>.</summary>
+    private static void Bell(float[] s, float start, float length, float frequency, float decay, float gain = 1f)
+    {
+        var first = Samples(start);
+        var count = Math.Min(Samples(length), s.Length - first);
+        for (var i = 0; i < count; i++)
+        {
+            var t = (float)i / SampleRate;
+            var attack = Math.Clamp(t / 0.003f, 0f, 1f);
+            var release = Math.Clamp((count - i) / (0.01f * SampleRate), 0f, 1f);
+            var tone = MathF.Sin(Tau * frequency * t) + 0.3f * MathF.Sin(2f * Tau * frequency * t);
+            s[first + i] += gain * tone * MathF.Exp(-t / decay) * attack * release;
+        }
+    }
+
+    private static float[] Finish(float[] s, float peak, float fadeOut = 0.012f)
+    {
+        Normalize(s, peak);
+        Edges(s, SampleRate, fadeOutSeconds: fadeOut);
+        return s;
+    }
+
+    private static int Samples(float seconds) => (int)(seconds * SampleRate);
+}

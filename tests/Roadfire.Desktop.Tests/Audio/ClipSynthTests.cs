@@ -1,0 +1,84 @@
+using Roadfire.Desktop.Audio;
+using Roadfire.Platform.Services;
+
+namespace Roadfire.Desktop.Tests.Audio;
+
+public class ClipSynthTests
+{
+    public static TheoryData<string> AllClips() => [.. ClipSynth.Sounds, .. ClipSynth.Music];
+
+    public static TheoryData<string> Sounds() => [.. ClipSynth.Sounds];
+
+    public static TheoryData<string> Music() => [.. ClipSynth.Music];
+
+    [Fact]
+    public void Every_clip_the_game_names_is_made()
+    {
+        string[] named = [AudioClips.Shot, AudioClips.Explosion, AudioClips.Coin, AudioClips.Click, AudioClips.Win,
+            AudioClips.Fail, AudioClips.MenuMusic, AudioClips.RunMusic];
+
+        Assert.Equal(named.Order(), ClipSynth.Sounds.Concat(ClipSynth.Music).Order());
+    }
+
+    [Theory]
+    [MemberData(nameof(AllClips))]
+    public void Clips_are_audible_within_range_and_the_same_every_time(string clip)
+    {
+        var samples = ClipSynth.Render(clip);
+
+        Assert.NotEmpty(samples);
+        Assert.All(samples, s => Assert.InRange(s, -1f, 1f));
+        Assert.True(samples.Max(MathF.Abs) > 0.3f, $"{clip} is almost silent");
+        Assert.Equal(samples, ClipSynth.Render(clip));
+    }
+
+    [Theory]
+    [MemberData(nameof(Sounds))]
+    public void Sounds_are_short_and_start_and_end_on_silence(string clip)
+    {
+        var samples = ClipSynth.Render(clip);
+
+        Assert.InRange(samples.Length, ClipSynth.SampleRate / 100, 2 * ClipSynth.SampleRate);
+        Assert.True(MathF.Abs(samples[0]) < 1e-3f, $"{clip} starts at {samples[0]}");
+        Assert.True(MathF.Abs(samples[^1]) < 1e-3f, $"{clip} ends at {samples[^1]}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Music))]
+    public void Music_loops_last_8_to_16_seconds_and_join_without_a_click(string clip)
+    {
+        var samples = ClipSynth.Render(clip);
+
+        Assert.InRange(samples.Length, 8 * ClipSynth.SampleRate, 16 * ClipSynth.SampleRate);
+        // Across the join the wave moves no more than it does from one sample to the next inside the loop.
+        var steps = new float[samples.Length - 1];
+        for (var i = 0; i < steps.Length; i++)
+        {
+            steps[i] = MathF.Abs(samples[i + 1] - samples[i]);
+        }
+        Array.Sort(steps);
+        var usual = steps[(int)(steps.Length * 0.99)];
+        var join = MathF.Abs(samples[0] - samples[^1]);
+        Assert.True(join <= usual, $"{clip} jumps {join} at the loop point; 99% of steps are under {usual}");
+        // The loop is sound all the way round, with no silent gap before it repeats.
+        var tail = samples[^(ClipSynth.SampleRate / 10)..].Max(MathF.Abs);
+        Assert.True(tail > 0.05f, $"{clip} fades out before the loop point ({tail})");
+    }
+
+    [Fact]
+    public void An_unknown_clip_is_named_in_the_error()
+    {
+        var error = Assert.Throws<ArgumentException>(() => ClipSynth.Render("laser"));
+        Assert.Contains("'laser'", error.Message);
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(1f, 32767)]
+    [InlineData(-1f, -32767)]
+    [InlineData(1.5f, 32767)]
+    [InlineData(-3f, -32767)]
+    [InlineData(0.5f, 16384)]
+    public void Samples_become_16_bit_pcm_clamped_to_the_range(float sample, short expected) =>
+        Assert.Equal(expected, ClipSynth.ToPcm16([sample])[0]);
+}

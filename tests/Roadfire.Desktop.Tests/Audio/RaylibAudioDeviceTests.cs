@@ -1,0 +1,78 @@
+using Roadfire.Desktop.Audio;
+using Roadfire.Platform.Services;
+
+namespace Roadfire.Desktop.Tests.Audio;
+
+public class RaylibAudioDeviceTests
+{
+    private static RaylibAudioDevice Silent(StringWriter log) => new(log, () => false);
+
+    [Fact]
+    public void Without_a_sound_device_it_says_so_once_and_accepts_every_call()
+    {
+        var log = new StringWriter();
+        using var audio = Silent(log);
+
+        audio.PlayMusic(AudioClips.MenuMusic);
+        audio.PlaySound(AudioClips.Shot);
+        audio.PlaySound(AudioClips.Explosion, 0.5f);
+        audio.Update();
+        audio.PlayMusic(AudioClips.RunMusic);
+
+        Assert.True(audio.IsSilent);
+        Assert.Equal(AudioClips.RunMusic, audio.PlayingMusic);
+        var lines = log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("silent", lines[0]);
+    }
+
+    [Fact]
+    public void Stopping_music_clears_what_is_playing()
+    {
+        using var audio = Silent(new StringWriter());
+        audio.PlayMusic(AudioClips.RunMusic);
+
+        audio.StopMusic();
+
+        Assert.Null(audio.PlayingMusic);
+    }
+
+    [Theory]
+    [InlineData(0.25f, 0.25f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(7f, 1f)]
+    public void Volumes_stay_between_0_and_1(float set, float expected)
+    {
+        using var audio = Silent(new StringWriter());
+
+        audio.MusicVolume = set;
+        audio.SoundVolume = set;
+
+        Assert.Equal(expected, audio.MusicVolume);
+        Assert.Equal(expected, audio.SoundVolume);
+    }
+
+    [Theory]
+    [InlineData("music", "boom")]
+    [InlineData("music", AudioClips.Coin)]
+    [InlineData("sound", AudioClips.MenuMusic)]
+    [InlineData("sound", "")]
+    public void A_clip_name_of_the_wrong_kind_is_refused_even_when_silent(string kind, string clip)
+    {
+        using var audio = Silent(new StringWriter());
+
+        var error = Assert.Throws<ArgumentException>(() =>
+        {
+            if (kind == "music")
+            {
+                audio.PlayMusic(clip);
+            }
+            else
+            {
+                audio.PlaySound(clip);
+            }
+        });
+        Assert.Contains($"'{clip}'", error.Message);
+        Assert.Null(audio.PlayingMusic);
+    }
+}
