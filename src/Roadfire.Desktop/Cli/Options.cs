@@ -1,0 +1,43 @@
+using Roadfire.Desktop.Scripting;
+
+namespace Roadfire.Desktop.Cli;
+
+/// <summary>What the command line asked for, checked and ready to run.</summary>
+public sealed record Options
+{
+    /// <summary>The frame cap when none is given.</summary>
+    public const int DefaultFps = 60;
+
+    /// <summary>The data folder named with --data-dir (null: the user's data folder).</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The random seed (null: taken from the clock).</summary>
+    public int? Seed { get; init; }
+
+    public bool Offline { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Quit after this many real seconds of the loop (headless: frames times the frame time).</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>Quit after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>The script file as given on the command line.</summary>
+    public string? ScriptPath { get; init; }
+
+    /// <summary>The parsed script, its screenshot paths made full.</summary>
+    public Script? Script { get; init; }
+
+    public bool Stats { get; init; }
+
+    /// <summary>The scene to start on (null: the first scene of the catalogue).</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>The window's frame cap; 0 is uncapped.</summary>
+    public int Fps { get; init; } = DefaultFps;
+
+    /// <summary>Lets the game play itself.</summary>
+    public bool Autoplay { get; init; }
+}

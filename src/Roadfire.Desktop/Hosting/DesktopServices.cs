@@ -1,0 +1,70 @@
+using Roadfire.Desktop.Audio;
+using Roadfire.Desktop.Cli;
+using Roadfire.Platform.Hosting;
+using Roadfire.Platform.Services;
+using Roadfire.Platform.Store;
+using Roadfire.Platform.Testing;
+
+namespace Roadfire.Desktop.Hosting;
+
+/// <summary>Puts together the services of a desktop run, each one replaceable in its own method.</summary>
+public static class DesktopServices
+{
+    /// <summary>Opens the store in the prepared data folder and builds every other service around it.</summary>
+    /// <exception cref="DataFolderException">The saved progress cannot be opened.</exception>
+    public static PlatformServices Create(Options options, string dataFolder, int seed, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var clock = CreateClock(options);
+        // The store dates the name of a damaged file it moves aside by the machine's own clock.
+        var store = new SqliteSaveStore(dataFolder, errors, TimeProvider.System);
+        try
+        {
+            return new PlatformServices
+            {
+                Store = store,
+                Analytics = new JsonLinesAnalytics(dataFolder, clock, errors),
+                Ads = CreateAds(options),
+                Internet = new SettingReachability(!options.Offline),
+                Audio = CreateAudio(options, errors),
+                Clock = clock,
+                Records = new JsonRecordLoader(),
+                Random = new SeededRandom(seed),
+                Device = CreateDevice(options, store, errors),
+            };
+        }
+        catch
+        {
+            store.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The seed of the run: the one asked for, else one taken from the clock.</summary>
+    public static int SeedFor(Options options) => options.Seed ?? Environment.TickCount;
+
+    /// <summary>Adverts: for now they are watched to the end at once (the in-game overlay replaces this).</summary>
+    public static IAdvertising CreateAds(Options options) =>
+        new FakeAdvertising { RewardedMode = FakeRewardedMode.CompleteImmediately };
+
+    /// <summary>The system clock; a headless run gets a manual clock the host moves with its frames, so it repeats.</summary>
+    private static TimeProvider CreateClock(Options options) => options.Headless ? new ManualClock() : TimeProvider.System;
+
+    private static IAudioDevice CreateAudio(Options options, TextWriter errors) =>
+        options.Headless ? new SilentAudioDevice() : new RaylibAudioDevice(errors);
+
+    private static DesktopDevice CreateDevice(Options options, ISaveStore store, TextWriter errors)
+    {
+        if (!options.Headless)
+        {
+            return new DesktopDevice(store, "Desktop", new SystemUrlLauncher(errors: errors).Open);
+        }
+        // A headless run never starts a browser; it says what it would have opened.
+        return new DesktopDevice(store, "Headless", url =>
+        {
+            var allowed = UrlOpener.IsAllowed(url);
+            errors.WriteLine(allowed ? $"roadfire: (headless) not opening {url}" : $"roadfire: refused to open '{url}'");
+            return allowed;
+        });
+    }
+}

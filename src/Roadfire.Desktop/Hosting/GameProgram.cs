@@ -1,0 +1,172 @@
+using Roadfire.Desktop.Audio;
+using Roadfire.Desktop.Cli;
+using Roadfire.Desktop.Window;
+using Roadfire.Platform;
+using Roadfire.Platform.Services;
+using Roadfire.Platform.Store;
+
+namespace Roadfire.Desktop.Hosting;
+
+/// <summary>
+/// The program from its arguments to its exit code: read the command line (exit 2 when it is wrong, before
+/// anything is written), prepare the data folder (exit 1 when it cannot be used), open the store, build the
+/// services, run the first scene headless or in the window, print the summary, and close everything.
+/// </summary>
+public static class GameProgram
+{
+    public const int Success = 0;
+    public const int Failure = 1;
+
+    private static volatile bool interrupted;
+
+    /// <summary>Runs the program with the standard streams, stopping cleanly on Ctrl+C.</summary>
+    public static int RunConsole(string[] args)
+    {
+        Console.CancelKeyPress += (_, e) =>
+        {
+            // The first Ctrl+C ends the loop at the next frame so the store is closed; a second one kills.
+            e.Cancel = !interrupted;
+            interrupted = true;
+        };
+        return Run(args, Console.Out, Console.Error, static () => interrupted);
+    }
+
+    /// <summary>Runs the program.</summary>
+    /// <param name="args">The command line.</param>
+    /// <param name="output">Standard output: the help and the summary.</param>
+    /// <param name="errors">Standard error: every message.</param>
+    /// <param name="stopRequested">Asked once a frame; true ends the run as if it had quit.</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, Func<bool>? stopRequested = null)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(errors);
+        stopRequested ??= static () => false;
+        var scenes = SceneCatalog.All();
+        var outcome = new OptionsParser([.. scenes.Select(static s => s.Name)]).Parse(args);
+        if (outcome.Options is not { } options)
+        {
+            if (outcome.Help is not null)
+            {
+                output.Write(outcome.Help);
+            }
+            if (outcome.Error is not null)
+            {
+                errors.WriteLine(outcome.Error);
+            }
+            return outcome.ExitCode;
+        }
+
+        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+        {
+            errors.WriteLine($"roadfire: {noDisplay}");
+            return Failure;
+        }
+
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Prepare(DataFolder.Resolve(options.DataDir));
+        }
+        catch (DataFolderException ex)
+        {
+            errors.WriteLine($"roadfire: {ex.Message}");
+            return Failure;
+        }
+
+        if (!options.Headless)
+        {
+            // Before the sound device opens: raylib's messages go to standard error from the start.
+            RaylibLog.Install();
+        }
+        var seed = DesktopServices.SeedFor(options);
+        PlatformServices services;
+        try
+        {
+            services = DesktopServices.Create(options, dataFolder, seed, errors);
+        }
+        catch (DataFolderException ex)
+        {
+            errors.WriteLine($"roadfire: {ex.Message}");
+            return Failure;
+        }
+
+        using (services)
+        {
+            RunSummary? summary;
+            try
+            {
+                summary = options.Headless
+                    ? HeadlessRun.Run(services, scenes, options, seed, errors, stopRequested)
+                    : RunWindow(services, scenes, options, seed, errors, stopRequested);
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                errors.WriteLine($"roadfire: the game stopped: {ex}");
+                return Failure;
+            }
+            if (summary is null)
+            {
+                return Failure;
+            }
+            if (options.Stats)
+            {
+                output.WriteLine(summary.ToJson());
+            }
+            return summary.FailedScreenshots > 0 ? Failure : Success;
+        }
+    }
+
+    /// <summary>Builds the engine on the services with every scene registered and the first one loaded.</summary>
+    private static Engine StartEngine(PlatformServices services, IReadOnlyList<SceneDefinition> scenes, Options options, TextWriter errors)
+    {
+        // A component that throws is reported and the game goes on; the count is in the summary.
+        var engine = new Engine(services) { ErrorMode = ErrorMode.LogAndContinue, ErrorOutput = errors };
+        try
+        {
+            foreach (var scene in scenes)
+            {
+                engine.Scenes.Register(scene);
+            }
+            engine.Scenes.LoadImmediately(options.Scene ?? SceneCatalog.StartScene(scenes));
+            return engine;
+        }
+        catch
+        {
+            engine.Dispose();
+            throw;
+        }
+    }
+
+    private static RunSummary? RunWindow(PlatformServices services, IReadOnlyList<SceneDefinition> scenes, Options options,
+        int seed, TextWriter errors, Func<bool> stopRequested)
+    {
+        using var engine = StartEngine(services, scenes, options, errors);
+        var window = new GameWindow(engine, new WindowSettings(options.Fps, options.Seconds, options.Frames), WindowLayers(), errors, stopRequested);
+        Action? everyFrame = services.Audio is RaylibAudioDevice audio ? audio.Update : null;
+        if (!window.Run(options.Script, everyFrame))
+        {
+            return null;
+        }
+        return new RunSummary
+        {
+            Mode = "window",
+            Frames = window.Frames,
+            GameSeconds = engine.Time.timeAsDouble,
+            RealSeconds = window.RealSeconds,
+            FrameMsMean = window.Times.MeanMs,
+            FrameMsP99 = window.Times.Percentile(0.99),
+            AllocatedBytes = window.AllocatedBytes,
+            PeakObjects = window.PeakObjects,
+            Scene = engine.Scenes.ActiveScene.name,
+            Seed = seed,
+            Errors = engine.ErrorCount,
+            FailedScreenshots = window.FailedScreenshots,
+        };
+    }
+
+    /// <summary>What draws a window frame, bottom first: the scene renderer, then the overlays above it.</summary>
+    private static IReadOnlyList<Func<IFrameRenderer>> WindowLayers() =>
+    [
+        static () => new PlaceholderRenderer(),
+    ];
+}

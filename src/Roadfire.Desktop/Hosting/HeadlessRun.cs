@@ -1,0 +1,57 @@
+using Roadfire.Desktop.Cli;
+using Roadfire.Desktop.Scripting;
+using Roadfire.Platform;
+using Roadfire.Platform.Hosting;
+using Roadfire.Platform.Services;
+
+namespace Roadfire.Desktop.Hosting;
+
+/// <summary>
+/// A run with no window, in the headless host: frames of a fixed 1/60 s, as fast as they go, until the
+/// seconds (frames times the frame time) or the frames are used up, or the game or the script quits.
+/// </summary>
+public static class HeadlessRun
+{
+    public const float FrameTime = 1f / 60f;
+
+    public static RunSummary Run(PlatformServices services, IReadOnlyList<SceneDefinition> scenes, Options options, int seed,
+        TextWriter errors, Func<bool> stopRequested)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        using var host = new HeadlessHost(services, scenes, FrameTime);
+        // As in the window: a component that throws is reported and the run goes on; the count is in the summary.
+        host.Engine.ErrorMode = ErrorMode.LogAndContinue;
+        host.Engine.ErrorOutput = errors;
+        host.Load(options.Scene ?? SceneCatalog.StartScene(scenes));
+        var runner = options.Script is null ? null : new ScriptRunner(options.Script, new HeadlessScriptTarget(host));
+        while (!stopRequested() && !host.QuitRequested)
+        {
+            if ((options.Frames is { } limit && host.Frames >= limit)
+                || (options.Seconds is { } seconds && host.RealSeconds + 1e-9 >= seconds))
+            {
+                break;
+            }
+            runner?.Update();
+            if (runner is { QuitRequested: true })
+            {
+                break;
+            }
+            host.Step();
+        }
+        var stats = host.Stats;
+        return new RunSummary
+        {
+            Mode = "headless",
+            Frames = stats.Frames,
+            GameSeconds = stats.GameSeconds,
+            RealSeconds = stats.RealSeconds,
+            FrameMsMean = stats.FrameMsMean,
+            FrameMsP99 = stats.FrameMsP99,
+            AllocatedBytes = stats.AllocatedBytes,
+            PeakObjects = stats.PeakObjects,
+            Scene = stats.Scene,
+            Seed = seed,
+            Errors = stats.Errors,
+        };
+    }
+}

@@ -1,0 +1,63 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Roadfire.Desktop.Hosting;
+
+/// <summary>What a run did, printed by --stats as one JSON object.</summary>
+public sealed record RunSummary
+{
+    /// <summary>"headless" or "window".</summary>
+    public required string Mode { get; init; }
+
+    public required long Frames { get; init; }
+
+    /// <summary>Game time at exit (follows the time scale).</summary>
+    public required double GameSeconds { get; init; }
+
+    /// <summary>Real time of the loop (headless: frames times the frame time).</summary>
+    public required double RealSeconds { get; init; }
+
+    /// <summary>Milliseconds of wall-clock time a frame took, on average.</summary>
+    public required double FrameMsMean { get; init; }
+
+    public required double FrameMsP99 { get; init; }
+
+    /// <summary>Managed bytes allocated by the loop's thread while frames ran.</summary>
+    public required long AllocatedBytes { get; init; }
+
+    public required int PeakObjects { get; init; }
+
+    /// <summary>The scene loaded at exit.</summary>
+    public required string Scene { get; init; }
+
+    public required int Seed { get; init; }
+
+    /// <summary>Component steps that threw and were reported on standard error.</summary>
+    public int Errors { get; init; }
+
+    /// <summary>Screenshots that could not be saved.</summary>
+    public int FailedScreenshots { get; init; }
+
+    public string ToJson()
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("mode", Mode);
+            json.WriteNumber("frames", Frames);
+            json.WriteNumber("gameSeconds", Math.Round(GameSeconds, 6));
+            json.WriteNumber("realSeconds", Math.Round(RealSeconds, 6));
+            json.WriteNumber("frameMsMean", Math.Round(FrameMsMean, 4));
+            json.WriteNumber("frameMsP99", Math.Round(FrameMsP99, 4));
+            json.WriteNumber("allocatedBytes", AllocatedBytes);
+            json.WriteNumber("peakObjects", PeakObjects);
+            json.WriteString("scene", Scene);
+            json.WriteNumber("seed", Seed);
+            json.WriteNumber("errors", Errors);
+            json.WriteNumber("failedScreenshots", FailedScreenshots);
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+}

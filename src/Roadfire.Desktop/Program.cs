@@ -1,0 +1,3 @@
+using Roadfire.Desktop.Hosting;
+
+return GameProgram.RunConsole(args);

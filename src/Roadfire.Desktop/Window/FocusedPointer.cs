@@ -1,0 +1,28 @@
+namespace Roadfire.Desktop.Window;
+
+/// <summary>
+/// The finger as the window reports it, with focus taken into account: when the window loses focus while
+/// the button is down, the finger counts as lifted, and it stays lifted until the button has been let go,
+/// so coming back to the window with the button still down does not press anything.
+/// </summary>
+public sealed class FocusedPointer
+{
+    private bool waitForUp;
+
+    /// <summary>Whether the finger is down this frame.</summary>
+    /// <param name="buttonDown">The mouse button (or a touch) is down.</param>
+    /// <param name="focused">The window has the input focus.</param>
+    public bool Held(bool buttonDown, bool focused)
+    {
+        if (!buttonDown)
+        {
+            waitForUp = false;
+            return false;
+        }
+        if (!focused)
+        {
+            waitForUp = true;
+        }
+        return !waitForUp;
+    }
+}

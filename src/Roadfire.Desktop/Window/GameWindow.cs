@@ -1,0 +1,234 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Roadfire.Desktop.Scripting;
+using Roadfire.Platform;
+using Roadfire.Platform.Hosting;
+using RlColor = Raylib_cs.Color;
+
+namespace Roadfire.Desktop.Window;
+
+/// <summary>
+/// The game in a desktop window: a portrait window that can be resized, the canvas letterboxed in it, the
+/// mouse (or the first touch) as the finger, Escape as the back key and F11 for fullscreen. Each frame reads
+/// the input (or the script's), runs the engine, then draws the layers in order and saves any screenshot.
+/// </summary>
+public sealed class GameWindow
+{
+    private static readonly (KeyboardKey Raylib, Key Game)[] Keys =
+    [
+        (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.F11, Key.F11),
+    ];
+
+    private readonly Engine engine;
+    private readonly WindowSettings settings;
+    private readonly IReadOnlyList<Func<IFrameRenderer>> layerFactories;
+    private readonly TextWriter errors;
+    private readonly Func<bool> stopRequested;
+    private readonly List<IFrameRenderer> layers = [];
+    private readonly List<string> screenshots = [];
+    private readonly FocusedPointer focus = new();
+    private readonly Stopwatch clock = new();
+    private bool quit;
+
+    /// <param name="engine">The engine with its first scene loaded.</param>
+    /// <param name="settings">Frame cap and limits.</param>
+    /// <param name="layers">What draws a frame, bottom first (the renderer, then overlays); made once the window is open.</param>
+    /// <param name="errors">Where problems are reported.</param>
+    /// <param name="stopRequested">Asked once a frame; true ends the run (an interrupt).</param>
+    public GameWindow(Engine engine, WindowSettings settings, IReadOnlyList<Func<IFrameRenderer>> layers, TextWriter errors, Func<bool>? stopRequested = null)
+    {
+        this.engine = engine;
+        this.settings = settings;
+        layerFactories = layers;
+        this.errors = errors;
+        this.stopRequested = stopRequested ?? (static () => false);
+    }
+
+    public long Frames { get; private set; }
+
+    /// <summary>Wall-clock seconds of the loop so far.</summary>
+    public double RealSeconds { get; private set; }
+
+    public FrameTimeHistogram Times { get; } = new();
+
+    public long AllocatedBytes { get; private set; }
+
+    public int PeakObjects { get; private set; }
+
+    public int FailedScreenshots { get; private set; }
+
+    /// <summary>The loop's real time at the start of the frame being prepared.</summary>
+    internal double FrameStart { get; private set; }
+
+    /// <summary>Opens the window and runs until it is closed, the limits are reached or the game or the script quits.</summary>
+    /// <param name="script">Scripted input; while it runs it stands in for the mouse.</param>
+    /// <param name="everyFrame">Called after each engine frame (the sound stream's refill).</param>
+    /// <returns>False when the window could not be opened.</returns>
+    public bool Run(Script? script, Action? everyFrame = null)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (settings.Fps > 0)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(WindowSettings.StartWidth, WindowSettings.StartHeight, WindowSettings.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            errors.WriteLine("roadfire: the window could not be opened (is there a display?)");
+            return false;
+        }
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(settings.Fps);
+            Raylib.SetWindowMinSize(WindowSettings.StartWidth / 4, WindowSettings.StartHeight / 4);
+            foreach (var make in layerFactories)
+            {
+                layers.Add(make());
+            }
+            var runner = script is null ? null : new ScriptRunner(script, new WindowScriptTarget(this, engine.Input));
+            Loop(runner, everyFrame);
+        }
+        finally
+        {
+            foreach (var layer in layers)
+            {
+                layer.Dispose();
+            }
+            layers.Clear();
+            Raylib.CloseWindow();
+        }
+        return true;
+    }
+
+    internal void RequestScreenshot(string path) => screenshots.Add(path);
+
+    internal void RequestQuit() => quit = true;
+
+    internal static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    private void Loop(ScriptRunner? runner, Action? everyFrame)
+    {
+        clock.Restart();
+        var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        var last = 0.0;
+        while (!quit && !Raylib.WindowShouldClose() && !stopRequested())
+        {
+            var start = clock.Elapsed.TotalSeconds;
+            if ((settings.Seconds is { } seconds && start >= seconds) || (settings.Frames is { } frames && Frames >= frames))
+            {
+                break;
+            }
+            FrameStart = start;
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var scripted = runner is { Finished: false };
+            runner?.Update();
+            if (quit && screenshots.Count == 0)
+            {
+                // A quit right after a screenshot still draws that frame, then ends.
+                break;
+            }
+            ReadKeys();
+            if (!scripted)
+            {
+                ReadPointer(box);
+            }
+            engine.Frame((float)(start - last));
+            last = start;
+            everyFrame?.Invoke();
+            if (engine.Services.Device.QuitRequested)
+            {
+                quit = true;
+            }
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(RlColor.Black);
+            foreach (var layer in layers)
+            {
+                layer.Draw(engine, box);
+            }
+            SaveScreenshots();
+            Raylib.EndDrawing();
+
+            Frames++;
+            Times.Record((clock.Elapsed.TotalSeconds - start) * 1000.0);
+            PeakObjects = Math.Max(PeakObjects, engine.ObjectCount);
+        }
+        foreach (var path in screenshots)
+        {
+            FailedScreenshots++;
+            errors.WriteLine($"roadfire: the screenshot '{path}' was not taken: the window closed first");
+        }
+        screenshots.Clear();
+        RealSeconds = clock.Elapsed.TotalSeconds;
+        AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+    }
+
+    private void ReadKeys()
+    {
+        foreach (var (raylibKey, gameKey) in Keys)
+        {
+            if (!Raylib.IsKeyPressed(raylibKey))
+            {
+                continue;
+            }
+            if (gameKey == Key.F11)
+            {
+                ToggleFullscreen();
+            }
+            engine.Input.PressKey(gameKey);
+        }
+    }
+
+    private void ReadPointer(Letterbox box)
+    {
+        bool down;
+        System.Numerics.Vector2 at;
+        if (Raylib.GetTouchPointCount() > 0)
+        {
+            down = true;
+            at = Raylib.GetTouchPosition(0);
+        }
+        else
+        {
+            down = Raylib.IsMouseButtonDown(MouseButton.Left);
+            at = Raylib.GetMousePosition();
+        }
+        engine.Input.SetPointer(focus.Held(down, Raylib.IsWindowFocused()), box.ToCanvas(at));
+    }
+
+    /// <summary>Saves the frame just drawn, before it is shown (the draw batch is flushed first).</summary>
+    private void SaveScreenshots()
+    {
+        if (screenshots.Count == 0)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            foreach (var path in screenshots)
+            {
+                if (!Raylib.ExportImage(image, path))
+                {
+                    FailedScreenshots++;
+                    errors.WriteLine($"roadfire: the screenshot '{path}' could not be saved");
+                }
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            screenshots.Clear();
+        }
+    }
+}

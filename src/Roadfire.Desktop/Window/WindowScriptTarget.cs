@@ -1,0 +1,48 @@
+using System.Numerics;
+using Roadfire.Desktop.Scripting;
+using Roadfire.Platform;
+
+namespace Roadfire.Desktop.Window;
+
+/// <summary>A script's input going into the window's engine, timed by the window's loop.</summary>
+internal sealed class WindowScriptTarget : IScriptTarget
+{
+    private readonly GameWindow window;
+    private readonly InputState input;
+    private Vector2 pointer;
+
+    public WindowScriptTarget(GameWindow window, InputState input)
+    {
+        this.window = window;
+        this.input = input;
+    }
+
+    public double RealTime => window.FrameStart;
+
+    public void Press(Vector2 canvasPosition)
+    {
+        pointer = canvasPosition;
+        input.SetPointer(true, canvasPosition);
+    }
+
+    public void Move(Vector2 canvasPosition)
+    {
+        pointer = canvasPosition;
+        input.MovePointer(canvasPosition);
+    }
+
+    public void Release() => input.SetPointer(false, pointer);
+
+    public void PressKey(Key key)
+    {
+        if (key == Key.F11)
+        {
+            GameWindow.ToggleFullscreen();
+        }
+        input.PressKey(key);
+    }
+
+    public void Screenshot(string path) => window.RequestScreenshot(path);
+
+    public void Quit() => window.RequestQuit();
+}

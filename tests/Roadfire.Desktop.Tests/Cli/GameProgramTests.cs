@@ -1,0 +1,103 @@
+using System.Text.Json;
+using Roadfire.Desktop.Hosting;
+
+namespace Roadfire.Desktop.Tests.Cli;
+
+// The whole program, headless: what a command line does to the exit code, the output and the data folder.
+public class GameProgramTests
+{
+    private static (int Code, string Output, string Errors) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var code = GameProgram.Run(args, output, errors);
+        return (code, output.ToString(), errors.ToString());
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--seed", "x")]
+    [InlineData("--scene", "nowhere")]
+    [InlineData("--headless")]
+    [InlineData("--headless", "--frames", "10", "--script", "{dir}/bad.txt")]
+    [InlineData("--headless", "--frames", "10", "--script", "{dir}/shot.txt")]
+    [InlineData("--headless", "--frames", "10", "--script", "{dir}/none.txt")]
+    public void A_bad_command_line_exits_2_and_leaves_the_data_folder_untouched(params string[] args)
+    {
+        using var folder = new TempFolder();
+        folder.File("bad.txt", "wait 1\nfly away\n");
+        folder.File("shot.txt", $"screenshot {folder.Combine("a.png")}\n");
+        var data = folder.Combine("data");
+        string[] full = [.. args.Select(a => a.Replace("{dir}", folder.Path, StringComparison.Ordinal)), "--data-dir", data];
+
+        var (code, output, errors) = Run(full);
+
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.False(Directory.Exists(data), "the data folder was created");
+        Assert.False(File.Exists(folder.Combine("a.png")));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_exits_1_with_a_message()
+    {
+        using var folder = new TempFolder();
+        var blocker = folder.File("taken", "a file where the folder should go");
+
+        var (code, output, errors) = Run("--headless", "--frames", "5", "--data-dir", Path.Combine(blocker, "data"));
+
+        Assert.Equal(1, code);
+        Assert.Equal("", output);
+        Assert.Contains("the data folder", errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_headless_run_prints_one_json_summary_and_keeps_its_files_in_the_data_folder()
+    {
+        using var folder = new TempFolder();
+        var data = folder.Combine("data");
+
+        var (code, output, errors) = Run("--headless", "--seconds", "2", "--stats", "--scene", "showcase", "--seed", "5", "--data-dir", data);
+
+        Assert.True(code == 0, errors);
+        using var summary = JsonDocument.Parse(output);
+        var root = summary.RootElement;
+        Assert.Equal(120, root.GetProperty("frames").GetInt64());
+        Assert.Equal(2.0, root.GetProperty("realSeconds").GetDouble(), 4);
+        Assert.Equal(2.0, root.GetProperty("gameSeconds").GetDouble(), 4);
+        Assert.Equal("showcase", root.GetProperty("scene").GetString());
+        Assert.Equal(5, root.GetProperty("seed").GetInt32());
+        foreach (var key in new[] { "frameMsMean", "frameMsP99", "allocatedBytes", "peakObjects" })
+        {
+            Assert.True(root.TryGetProperty(key, out _), $"no '{key}' in {output}");
+        }
+        Assert.True(root.GetProperty("peakObjects").GetInt32() > 0);
+        Assert.Equal(output.TrimEnd('\n').Length, output.TrimEnd('\n').ReplaceLineEndings("").Length);
+        Assert.True(File.Exists(Path.Combine(data, "progress.db")));
+        Assert.DoesNotContain(Directory.GetFiles(data), f => Path.GetFileName(f).StartsWith("progress.db-", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_headless_script_that_quits_ends_the_run_at_its_quit()
+    {
+        using var folder = new TempFolder();
+        var script = folder.File("quit.txt", "tap 540 960\nwait 0.5\nkey escape\nquit\n");
+
+        var (code, output, errors) = Run("--headless", "--stats", "--script", script, "--data-dir", folder.Combine("data"));
+
+        Assert.True(code == 0, errors);
+        using var summary = JsonDocument.Parse(output);
+        Assert.Equal(32, summary.RootElement.GetProperty("frames").GetInt64());
+    }
+
+    [Fact]
+    public void Help_goes_to_standard_output_and_writes_nothing()
+    {
+        var (code, output, errors) = Run("--help");
+
+        Assert.Equal(0, code);
+        Assert.Contains("--headless", output, StringComparison.Ordinal);
+        Assert.Equal("", errors);
+    }
+}

@@ -1,0 +1,28 @@
+using Roadfire.Desktop.Window;
+
+namespace Roadfire.Desktop.Tests.Scripting;
+
+// The window's finger: what the game sees of the mouse button as focus comes and goes.
+public class FocusedPointerTests
+{
+    [Theory]
+    // Each step: button down?, focused? → held as the game sees it.
+    [InlineData("down focused:held, down focused:held, up focused:up")]
+    [InlineData("down focused:held, down unfocused:up, down unfocused:up, up unfocused:up")]
+    [InlineData("down focused:held, down unfocused:up, down focused:up, up focused:up, down focused:held")]
+    [InlineData("up unfocused:up, down unfocused:up, down focused:up, up focused:up")]
+    [InlineData("down focused:held, up unfocused:up, down focused:held")]
+    public void Losing_focus_lifts_the_finger_until_the_button_is_let_go(string steps)
+    {
+        var pointer = new FocusedPointer();
+
+        foreach (var step in steps.Split(", "))
+        {
+            var (input, expected) = (step.Split(':')[0], step.Split(':')[1]);
+            var down = input.StartsWith("down", StringComparison.Ordinal);
+            var focused = input.EndsWith(" focused", StringComparison.Ordinal);
+
+            Assert.True(pointer.Held(down, focused) == (expected == "held"), $"at '{step}' in '{steps}'");
+        }
+    }
+}

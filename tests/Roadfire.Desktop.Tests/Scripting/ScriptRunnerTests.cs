@@ -1,0 +1,116 @@
+using Roadfire.Desktop.Scripting;
+
+namespace Roadfire.Desktop.Tests.Scripting;
+
+public class ScriptRunnerTests
+{
+    private const double Frame60 = 1.0 / 60.0;
+
+    private static (ScriptRunner Runner, RecordingTarget Target) Start(string text)
+    {
+        var target = new RecordingTarget();
+        return (new ScriptRunner(ScriptParser.Parse(text), target), target);
+    }
+
+    [Theory]
+    [InlineData(Frame60, 0.5, 30)]
+    [InlineData(Frame60, 1.0, 60)]
+    [InlineData(0.1, 0.25, 3)]
+    [InlineData(0.1, 0.3, 3)]
+    [InlineData(0.05, 0, 0)]
+    public void A_wait_lasts_its_seconds_of_real_time_whatever_the_frame_length(double frame, double wait, int releaseFrame)
+    {
+        var (runner, target) = Start($"press 10 10\nwait {wait.ToString(System.Globalization.CultureInfo.InvariantCulture)}\nrelease");
+
+        target.RunFrames(runner, frame);
+
+        Assert.Equal(0, target.FrameOf("press"));
+        Assert.Equal(releaseFrame, target.FrameOf("release"));
+    }
+
+    [Fact]
+    public void Waits_add_up_without_drifting()
+    {
+        var (runner, target) = Start("wait 0.5\nwait 0.5\nkey space\nwait 1\nkey enter");
+
+        target.RunFrames(runner, Frame60);
+
+        Assert.Equal(60, target.FrameOf("key Space"));
+        Assert.Equal(120, target.FrameOf("key Enter"));
+    }
+
+    [Fact]
+    public void A_tap_presses_on_one_frame_and_releases_on_the_next()
+    {
+        var (runner, target) = Start("tap 540 960\ntap 100 200\nkey escape");
+
+        target.RunFrames(runner, Frame60);
+
+        Assert.Equal(
+            [(0, "press 540 960"), (1, "release"), (2, "press 100 200"), (3, "release"), (4, "key Escape")],
+            target.Calls);
+    }
+
+    [Fact]
+    public void A_drag_moves_the_held_finger_in_a_straight_line_and_ends_on_its_target()
+    {
+        var (runner, target) = Start("press 100 100\ndrag 300 -60 0.5\nrelease");
+
+        target.RunFrames(runner, 0.125);
+
+        Assert.Equal(
+            [
+                (0, "press 100 100"), (0, "move 100 100"),
+                (1, "move 175 85"), (2, "move 250 70"), (3, "move 325 55"),
+                (4, "move 400 40"), (4, "release"),
+            ],
+            target.Calls);
+    }
+
+    [Fact]
+    public void A_drag_starts_where_the_finger_was_moved_to()
+    {
+        var (runner, target) = Start("press 100 100\nmove 200 300\ndrag 10 20 0");
+
+        target.RunFrames(runner, Frame60);
+
+        Assert.Equal((0, "move 210 320"), target.Calls[^1]);
+    }
+
+    [Fact]
+    public void Commands_that_take_no_time_run_in_the_same_frame()
+    {
+        var (runner, target) = Start("move 5 6\npress 5 6\nkey f11\nscreenshot /tmp/a.png\nrelease\nwait 0.1\nkey back");
+
+        target.RunFrames(runner, Frame60);
+
+        Assert.All(target.Calls.Take(5), c => Assert.Equal(0, c.Frame));
+        Assert.Equal((6, "key Escape"), target.Calls[^1]);
+    }
+
+    [Fact]
+    public void Quit_stops_the_script_where_it_stands()
+    {
+        var (runner, target) = Start("wait 0.1\nquit\nkey space");
+
+        target.RunFrames(runner, Frame60);
+        runner.Update();
+
+        Assert.True(runner.QuitRequested);
+        Assert.Equal([(6, "quit")], target.Calls);
+        Assert.Equal(2, runner.CurrentLine);
+    }
+
+    [Fact]
+    public void The_script_is_finished_once_its_last_step_is_over()
+    {
+        var (runner, target) = Start("press 1 1\nwait 0.05");
+
+        runner.Update();
+        Assert.False(runner.Finished);
+        target.RealTime = 0.05;
+        runner.Update();
+
+        Assert.True(runner.Finished);
+    }
+}
