@@ -1,0 +1,8 @@
+namespace Roadfire.Platform.Physics;
+
+internal enum ContactEventKind : byte
+{
+    TriggerEnter,
+    TriggerExit,
+    CollisionEnter,
+}

@@ -1,0 +1,8 @@
+namespace Roadfire.Platform.Tests.Physics;
+
+public enum BodyKind
+{
+    None,
+    Kinematic,
+    Dynamic,
+}

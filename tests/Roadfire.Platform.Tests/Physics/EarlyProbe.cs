@@ -1,0 +1,8 @@
+using Roadfire.Platform.Physics;
+
+namespace Roadfire.Platform.Tests.Physics;
+
+[ContactOrder(-10)]
+public sealed class EarlyProbe : ContactProbe
+{
+}
