@@ -8,6 +8,10 @@ namespace Roadfire.Platform;
 /// <summary>
 /// Deep copies of templates: every object and component of the template's hierarchy is copied field by field,
 /// and references that point inside the template are re-pointed into the copy. The copy keeps the template's name.
+/// Lists, arrays, dictionaries, sets, queues and stacks held in fields are copied too (with their elements
+/// re-pointed), so that a copy never shares a collection with its template; other objects held in fields (data
+/// records, meshes, sprites) are shared unless they implement <see cref="ICloneOnInstantiate"/>. References inside
+/// structs are not re-pointed.
 /// </summary>
 internal static class Cloner
 {
@@ -89,6 +93,7 @@ internal static class Cloner
         Reference,
         List,
         Array,
+        Collection,
         Delegate,
         Custom,
         Dynamic,
@@ -132,6 +137,8 @@ internal static class Cloner
                     return ((ICloneOnInstantiate)v).CloneFor(MapRef);
                 case FieldKind.List:
                     return CopyList((IList)v);
+                case FieldKind.Collection:
+                    return CollectionCopier(v.GetType()) is { } copier ? copier(v) : v;
                 case FieldKind.Array:
                     return CopyArray((Array)v);
                 default:
@@ -142,9 +149,81 @@ internal static class Cloner
                         Delegate d => MapDelegate(d),
                         Array a => CopyArray(a),
                         IList l when l.GetType().IsGenericType && l.GetType().GetGenericTypeDefinition() == typeof(List<>) => CopyList(l),
+                        _ when CollectionCopier(v.GetType()) is { } copy => copy(v),
                         _ => v,
                     };
             }
+        }
+
+        private static readonly ConcurrentDictionary<Type, Func<object, object>?> CollectionCopiers = new();
+
+        /// <summary>The copier of a dictionary, set, queue or stack type, or null for any other type.</summary>
+        private static Func<object, object>? CollectionCopier(Type t) => CollectionCopiers.GetOrAdd(t, static type =>
+        {
+            if (!type.IsGenericType)
+            {
+                return null;
+            }
+            var definition = type.GetGenericTypeDefinition();
+            var name = definition == typeof(Dictionary<,>) ? nameof(CopyDictionary)
+                : definition == typeof(HashSet<>) ? nameof(CopySet)
+                : definition == typeof(Queue<>) ? nameof(CopyQueue)
+                : definition == typeof(Stack<>) ? nameof(CopyStack)
+                : null;
+            if (name is null)
+            {
+                return null;
+            }
+            var method = typeof(FieldPlan).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!;
+            return method.MakeGenericMethod(type.GetGenericArguments()).CreateDelegate<Func<object, object>>();
+        });
+
+        private static T Map<T>(T item) => typeof(T).IsValueType ? item : (T)MapElement(item)!;
+
+        private static object CopyDictionary<TKey, TValue>(object src)
+            where TKey : notnull
+        {
+            var d = (Dictionary<TKey, TValue>)src;
+            var copy = new Dictionary<TKey, TValue>(d.Count, d.Comparer);
+            foreach (var (key, value) in d)
+            {
+                copy.Add(Map(key), Map(value));
+            }
+            return copy;
+        }
+
+        private static object CopySet<T>(object src)
+        {
+            var set = (HashSet<T>)src;
+            var copy = new HashSet<T>(set.Count, set.Comparer);
+            foreach (var item in set)
+            {
+                copy.Add(Map(item));
+            }
+            return copy;
+        }
+
+        private static object CopyQueue<T>(object src)
+        {
+            var queue = (Queue<T>)src;
+            var copy = new Queue<T>(queue.Count);
+            foreach (var item in queue)
+            {
+                copy.Enqueue(Map(item));
+            }
+            return copy;
+        }
+
+        private static object CopyStack<T>(object src)
+        {
+            // A stack lists its top first: push the items back bottom first.
+            var items = ((Stack<T>)src).ToArray();
+            var copy = new Stack<T>(items.Length);
+            for (var i = items.Length - 1; i >= 0; i--)
+            {
+                copy.Push(Map(items[i]));
+            }
+            return copy;
         }
 
         private static IList CopyList(IList src)
@@ -242,6 +321,10 @@ internal static class Cloner
             if (ft.IsGenericType && ft.GetGenericTypeDefinition() == typeof(List<>))
             {
                 return FieldKind.List;
+            }
+            if (CollectionCopier(ft) is not null)
+            {
+                return FieldKind.Collection;
             }
             if (ft.IsSealed && !typeof(ICloneOnInstantiate).IsAssignableFrom(ft))
             {

@@ -169,9 +169,12 @@ public abstract class Component
     // ---- delayed calls by name ------------------------------------------------------------------------------
 
     /// <summary>Calls the named parameterless method of this component after a delay in game seconds.</summary>
-    public void Invoke(string methodName, float delay) => engine.Scheduler.Schedule(this, methodName, delay, -1f);
+    public void Invoke(string methodName, float delay) => engine.Scheduler.Schedule(this, methodName, delay, null);
 
-    /// <summary>Calls the named method after a delay and then every <paramref name="repeatRate"/> game seconds.</summary>
+    /// <summary>
+    /// Calls the named method after a delay and then every <paramref name="repeatRate"/> game seconds (at least
+    /// <see cref="Scheduler.MinRepeatRate"/>; a smaller or undefined rate throws).
+    /// </summary>
     public void InvokeRepeating(string methodName, float delay, float repeatRate) =>
         engine.Scheduler.Schedule(this, methodName, delay, repeatRate);
 

@@ -17,6 +17,9 @@ public sealed class Coroutine
 
     internal WaitKind Wait;
     internal double Until;
+
+    /// <summary>The frame of the last wait for a frame or for time: the routine resumes no earlier than the next one.</summary>
+    internal int WaitFrame;
     internal Coroutine? WaitingFor;
     internal Func<bool>? Condition;
 

@@ -27,6 +27,12 @@ public sealed class Engine : IDisposable
     private int _suspend;
     private bool _listsDirty;
 
+    // The frame's service steps, made once: a method group passed as an Action is a new delegate on every call.
+    private readonly Action _uiStep;
+    private readonly Action _gestureStep;
+    private readonly Action _physicsStep;
+    private readonly Action _tweenStep;
+
     public Engine(PlatformServices services)
     {
         Services = services;
@@ -39,6 +45,10 @@ public sealed class Engine : IDisposable
         Ui = new UiSystem(this);
         Gestures = new Gestures(this);
         Scenes = new SceneManager(this);
+        _uiStep = Ui.ProcessPointer;
+        _gestureStep = Gestures.Raise;
+        _physicsStep = Physics.Step;
+        _tweenStep = Tweens.Update;
         _current = this;
     }
 
@@ -94,15 +104,15 @@ public sealed class Engine : IDisposable
         _current = this;
         Time.BeginFrame(realDelta);
         Input.BeginFrame();
-        Guard(Ui.ProcessPointer);
-        Guard(Gestures.Raise);
+        Guard(_uiStep);
+        Guard(_gestureStep);
         RunPendingStarts();
         while (Time.TryBeginFixedStep())
         {
             try
             {
                 RunList(_fixedUpdaters, ComponentKinds.FixedUpdate);
-                Guard(Physics.Step);
+                Guard(_physicsStep);
                 RunPendingStarts();
             }
             finally
@@ -114,7 +124,7 @@ public sealed class Engine : IDisposable
         RunList(_updaters, ComponentKinds.Update);
         Scheduler.Run();
         Routines.Run();
-        Guard(Tweens.Update);
+        Guard(_tweenStep);
         RunList(_lateUpdaters, ComponentKinds.LateUpdate);
         EndOfFrame();
     }
@@ -207,17 +217,30 @@ public sealed class Engine : IDisposable
     {
         if (_delayedDestroys.Count > 0)
         {
-            var now = Time.timeAsDouble;
+            var now = Time.timeAsDouble + GameTime.DueTolerance;
             for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
             {
-                if (_delayedDestroys[i].Due <= now + 1e-9)
+                if (_delayedDestroys[i].Due <= now)
                 {
                     _destroyQueue.Add(_delayedDestroys[i].Target);
                     _delayedDestroys.RemoveAt(i);
                 }
             }
         }
-        // Destruction may queue more destruction (an OnDestroy that destroys another object): drain it all.
+        DrainDestroyQueue();
+        if (_listsDirty)
+        {
+            _updaters.RemoveAll(static c => c is null);
+            _fixedUpdaters.RemoveAll(static c => c is null);
+            _lateUpdaters.RemoveAll(static c => c is null);
+            _listsDirty = false;
+        }
+        Scenes.RunPendingLoad();
+    }
+
+    /// <summary>Destroys everything queued; destruction may queue more (an OnDestroy that destroys another object).</summary>
+    private void DrainDestroyQueue()
+    {
         for (var i = 0; i < _destroyQueue.Count; i++)
         {
             switch (_destroyQueue[i])
@@ -231,14 +254,6 @@ public sealed class Engine : IDisposable
             }
         }
         _destroyQueue.Clear();
-        if (_listsDirty)
-        {
-            _updaters.RemoveAll(static c => c is null);
-            _fixedUpdaters.RemoveAll(static c => c is null);
-            _lateUpdaters.RemoveAll(static c => c is null);
-            _listsDirty = false;
-        }
-        Scenes.RunPendingLoad();
     }
 
     // ---- registration and lifecycle -------------------------------------------------------------------------
@@ -286,7 +301,9 @@ public sealed class Engine : IDisposable
             return;
         }
         AddToLists(c);
-        if (_suspend == 0 && go.ActiveInHierarchyCache)
+        // An object still being put together (a new scene object, a copy) is not active yet and wakes on
+        // Resume; one already running wakes its new component at once, even while a scene is being built.
+        if (go.ActiveInHierarchyCache)
         {
             Activate(c);
         }
@@ -367,7 +384,7 @@ public sealed class Engine : IDisposable
     internal void ComponentEnabledChanged(Component c)
     {
         var go = c.Owner!;
-        if (go.IsTemplateFlag || !go.ActiveInHierarchyCache || !c.Awoken || c.Destroyed || _suspend > 0)
+        if (go.IsTemplateFlag || !go.ActiveInHierarchyCache || !c.Awoken || c.Destroyed)
         {
             return;
         }
@@ -386,6 +403,13 @@ public sealed class Engine : IDisposable
     {
         if (go.IsTemplateFlag || go.Destroyed)
         {
+            return;
+        }
+        if (go.transform.parent is { gameObject.IsTemplateFlag: true })
+        {
+            // Moved under a template: it leaves the running scene and becomes part of the template.
+            Apply(go, parentActive: false);
+            MarkTemplate(go);
             return;
         }
         if (_suspend > 0)
@@ -622,10 +646,11 @@ public sealed class Engine : IDisposable
                 DestroyNow(go);
             }
         }
+        // What the old scene's OnDestroy steps destroyed (an object kept across loads among them) goes too.
+        DrainDestroyQueue();
         _templates.Clear();
         _pendingStart.RemoveAll(static c => c.Destroyed);
         _delayedDestroys.RemoveAll(static d => d.Target is GameObject { Destroyed: true } || d.Target is Component { Destroyed: true });
-        _destroyQueue.Clear();
         Tweens.KillDestroyed();
         _updaters.RemoveAll(static c => c is null);
         _fixedUpdaters.RemoveAll(static c => c is null);

@@ -12,6 +12,12 @@ public sealed class GameTime
     /// <summary>The longest real frame the loop accepts; a stall longer than this is cut short.</summary>
     public const float MaxFrameTime = 0.1f;
 
+    /// <summary>
+    /// How close to its due time a timer counts as due. Frame times and delays are floats (0.02f and 0.1f are a
+    /// hair under their decimal values), so a wait of exactly n frames must not slip to the frame after.
+    /// </summary>
+    internal const double DueTolerance = 1e-5;
+
     private float _frameDelta;
     private bool _inFixedStep;
 
@@ -32,6 +38,9 @@ public sealed class GameTime
 
     /// <summary>Real seconds since the program started (sum of capped frame times).</summary>
     public float realtimeSinceStartup { get; private set; }
+
+    /// <summary>Real seconds since the program started, as a double (for long runs).</summary>
+    public double realtimeSinceStartupAsDouble { get; private set; }
 
     public float unscaledTime => realtimeSinceStartup;
 
@@ -55,7 +64,8 @@ public sealed class GameTime
         }
         realDelta = MathF.Min(realDelta, MaxFrameTime);
         unscaledDeltaTime = realDelta;
-        realtimeSinceStartup += realDelta;
+        realtimeSinceStartupAsDouble += realDelta;
+        realtimeSinceStartup = (float)realtimeSinceStartupAsDouble;
         var scale = timeScale < 0f || float.IsNaN(timeScale) ? 0f : timeScale;
         _frameDelta = realDelta * scale;
         timeAsDouble += _frameDelta;

@@ -79,9 +79,9 @@ public sealed class RoutineRunner
 
     private bool IsDue(Coroutine co) => co.Wait switch
     {
-        Coroutine.WaitKind.NextFrame => true,
-        Coroutine.WaitKind.GameTime => _engine.Time.timeAsDouble + 1e-7 >= co.Until,
-        Coroutine.WaitKind.RealTime => _engine.Time.realtimeSinceStartup + 1e-5 >= co.Until,
+        Coroutine.WaitKind.NextFrame => _engine.Time.frameCount > co.WaitFrame,
+        Coroutine.WaitKind.GameTime => _engine.Time.frameCount > co.WaitFrame && _engine.Time.timeAsDouble + GameTime.DueTolerance >= co.Until,
+        Coroutine.WaitKind.RealTime => _engine.Time.frameCount > co.WaitFrame && _engine.Time.realtimeSinceStartupAsDouble + GameTime.DueTolerance >= co.Until,
         Coroutine.WaitKind.Routine => co.WaitingFor is null || co.WaitingFor.IsDone,
         Coroutine.WaitKind.Condition => co.Condition is null || co.Condition(),
         _ => true,
@@ -122,6 +122,9 @@ public sealed class RoutineRunner
                 }
                 continue;
             }
+            // A wait for a frame or for time ends in a later frame than the one it began in, even when it
+            // began before this frame's routines ran (a routine started in Start or Update).
+            co.WaitFrame = _engine.Time.frameCount;
             switch (top.Current)
             {
                 case null:
@@ -133,7 +136,7 @@ public sealed class RoutineRunner
                     return;
                 case WaitForSecondsRealtime r:
                     co.Wait = Coroutine.WaitKind.RealTime;
-                    co.Until = _engine.Time.realtimeSinceStartup + r.Seconds;
+                    co.Until = _engine.Time.realtimeSinceStartupAsDouble + r.Seconds;
                     return;
                 case WaitUntil u:
                     co.Wait = Coroutine.WaitKind.Condition;

@@ -29,10 +29,18 @@ public sealed class Scheduler
 
     public int Count => _entries.Count;
 
-    internal void Schedule(Component owner, string methodName, float delay, float repeat)
+    /// <summary>The shortest repeat rate a repeating call may ask for, in game seconds.</summary>
+    public const float MinRepeatRate = 1e-5f;
+
+    /// <summary>Schedules a call; a <paramref name="repeatRate"/> of null calls once.</summary>
+    internal void Schedule(Component owner, string methodName, float delay, float? repeatRate)
     {
         ArgumentNullException.ThrowIfNull(methodName);
         var call = Resolve(owner, methodName);
+        if (repeatRate is { } rate && !(rate >= MinRepeatRate))
+        {
+            throw new ArgumentOutOfRangeException(nameof(repeatRate), rate, $"'{methodName}' must repeat at a rate of at least {MinRepeatRate} seconds");
+        }
         if (owner.Destroyed)
         {
             return;
@@ -42,8 +50,8 @@ public sealed class Scheduler
             Owner = owner,
             Name = methodName,
             Call = call,
-            Due = _engine.Time.timeAsDouble + Math.Max(0f, delay),
-            Repeat = repeat,
+            Due = _engine.Time.timeAsDouble + (delay > 0f ? delay : 0f),
+            Repeat = repeatRate ?? 0f,
             Sequence = ++_sequence,
         });
     }
@@ -100,14 +108,18 @@ public sealed class Scheduler
         return false;
     }
 
-    /// <summary>Runs every call that is due, earliest first; calls scheduled during this pass wait for the next frame.</summary>
+    /// <summary>
+    /// Runs every call that is due, earliest first. A repeating call runs once for each of its due times that
+    /// this frame's game time has passed, so it keeps its rate in game time at any frame rate and time scale.
+    /// Calls scheduled during this pass wait for the next frame.
+    /// </summary>
     internal void Run()
     {
         if (_entries.Count == 0)
         {
             return;
         }
-        var now = _engine.Time.timeAsDouble + 1e-7;
+        var now = _engine.Time.timeAsDouble + GameTime.DueTolerance;
         var limit = _sequence;
         while (true)
         {
@@ -128,8 +140,6 @@ public sealed class Scheduler
             if (entry.Repeat > 0f)
             {
                 entry.Due += entry.Repeat;
-                // A repeating call fires at most once per frame; the next one is a new turn.
-                entry.Sequence = ++_sequence;
                 _entries[best] = entry;
             }
             else

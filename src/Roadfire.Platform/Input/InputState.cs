@@ -74,10 +74,11 @@ public sealed class InputState
         _rawReleasedSinceLastFrame = false;
         if (pressed && released && !_rawHeld)
         {
-            // Pressed and released between two frames: the press counts now, the release next frame.
+            // Pressed and released between two frames: the press counts now, the release next frame. A finger
+            // that was down last frame (an earlier quick tap, or a hold) went up before this press.
             PointerDown = true;
             PointerHeld = true;
-            PointerUp = false;
+            PointerUp = _prevHeld;
             _rawReleasedSinceLastFrame = true;
         }
         else if (pressed)
