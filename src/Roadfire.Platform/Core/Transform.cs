@@ -210,9 +210,17 @@ public class Transform : Component
         if (worldPositionStays)
         {
             _localRotation = newParent is null ? worldRot : Quaternion.Normalize(Quaternion.Inverse(newParent.rotation) * worldRot);
-            _localPosition = newParent is null ? worldPos : newParent.InverseTransformPoint(worldPos);
+            if (this is not RectTransform)
+            {
+                _localPosition = newParent is null ? worldPos : newParent.InverseTransformPoint(worldPos);
+            }
         }
         MarkStale();
+        if (worldPositionStays && this is RectTransform)
+        {
+            // A UI element keeps its place on the canvas: its own position setter works out the anchored offset.
+            position = worldPos;
+        }
         gameObject.OnParentChanged();
     }
 
