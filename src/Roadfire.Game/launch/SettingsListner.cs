@@ -1,0 +1,38 @@
+using Roadfire.Game.Progression;
+using Roadfire.Platform;
+using Roadfire.Platform.Ui;
+
+namespace Roadfire.Game.Launch;
+
+/// <summary>
+/// The settings panel of the menu: the sound and music sliders, the three graphics quality buttons, the privacy
+/// button and the version. Opening it shows the saved volumes, which raises the sliders' change as a drag does and
+/// so applies them again. The volumes are applied and saved by the music and sound player; without one the sliders
+/// move and nothing else happens. The panel itself saves nothing.
+/// </summary>
+public sealed class SettingsListner : Component
+{
+    public Slider soundSlider = null!;
+    public Slider musicSlider = null!;
+    public Label versionTxt = null!;
+    public GameObject? ControlsHover;
+
+    protected override void OnEnable()
+    {
+        soundSlider.value = Prefs.GetFloat(SavedKeys.SoundVolume);
+        musicSlider.value = Prefs.GetFloat(SavedKeys.MusicVolume);
+        versionTxt.text = "V" + Services.Device.Version;
+    }
+
+    public void OnSoundSliderValueChange() => MusicPlayer.Instance?.SetSoundVolume(soundSlider.value);
+
+    public void OnMusicSliderValueChange() => MusicPlayer.Instance?.SetMusicVolume(musicSlider.value);
+
+    public void OnPress_Low() => Services.Device.QualityLevel = 0;
+
+    public void OnPress_Medium() => Services.Device.QualityLevel = 1;
+
+    public void OnPress_High() => Services.Device.QualityLevel = 2;
+
+    public void PrivacyOpen(string link) => Services.Device.OpenUrl(link);
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Roadfire.Game.Launch;
+using Roadfire.Platform;
+using Roadfire.Platform.Tweens;
+using Roadfire.Platform.Ui;
+
+namespace Roadfire.Game.Scenes.Launch;
+
+/// <summary>The first-launch consent panel: what the game keeps and writes, the privacy policy and the accept button.</summary>
+public static class ConsentPanelBuilder
+{
+    public const string Heading = "WELCOME, DRIVER";
+
+    public const string Body =
+        "Roadfire keeps your progress on this device only. To improve the game it writes a few game events, " +
+        "such as a run starting, to a file on this computer. No personal data leaves your machine.\n\n" +
+        "Tap ACCEPT to agree to the privacy policy and start driving.";
+
+    /// <summary>Builds the consent panel, inactive (the launch controller shows it on the first launch).</summary>
+    public static GameObject Build(RectTransform canvas, AdsConsentFirstController controller)
+    {
+        var root = UiKit.Fill(canvas, "ConsentPanel");
+        UiKit.Backdrop(root, "Dim");
+        TitleArt.Logo(root, UiKit.Center, new Vector2(0f, -700f), 0.7f);
+        var panel = UiKit.Panel(root, "Card", UiKit.Center, new Vector2(0f, 120f), new Vector2(920f, 1080f)).rectTransform;
+        UiKit.Text(panel, "Heading", Heading, UiKit.Top, new Vector2(0f, 110f), new Vector2(820f, 100f), 64f, UiPalette.Gold, bold: true);
+        var body = UiKit.Text(panel, "Body", Body, UiKit.Top, new Vector2(0f, 420f), new Vector2(780f, 460f), 40f, UiPalette.Text, TextAlignment.MiddleCenter);
+        body.lineSpacing = 1.25f;
+        body.shadow = false;
+
+        var privacy = UiKit.Button(panel, "PrivacyButton", "PRIVACY POLICY", UiKit.Bottom, new Vector2(0f, -330f), new Vector2(620f, 120f),
+            UiPalette.PanelLight, 42f);
+        privacy.onClick.AddListener(controller.PrivacyOpen);
+
+        var accept = UiKit.Button(panel, "AcceptButton", "ACCEPT", UiKit.Bottom, new Vector2(0f, -140f), new Vector2(620f, 150f),
+            UiPalette.Primary, 56f);
+        accept.onClick.AddListener(controller.Okbutton);
+        accept.gameObject.AddComponent<ScaleTween>(pulse =>
+        {
+            pulse.to = new Vector3(1.06f, 1.06f, 1f);
+            pulse.duration = 0.6f;
+            pulse.ease = Ease.InOutQuad;
+        });
+
+        root.gameObject.SetActive(false);
+        return root.gameObject;
+    }
+}

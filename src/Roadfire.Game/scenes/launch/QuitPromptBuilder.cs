@@ -1,0 +1,35 @@
+using System.Numerics;
+using Roadfire.Game.Launch;
+using Roadfire.Platform;
+using Roadfire.Platform.Ui;
+
+namespace Roadfire.Game.Scenes.Launch;
+
+/// <summary>The quit prompt opened by the back key: yes quits, no carries on; and a way to the maker's other games.</summary>
+public static class QuitPromptBuilder
+{
+    public const string Question = "QUIT ROADFIRE?";
+    public const string Reassurance = "Your progress is saved.";
+
+    /// <summary>Builds the prompt over everything else on the canvas, inactive.</summary>
+    public static GameObject Build(RectTransform canvas, AdsConsentFirstController controller)
+    {
+        var root = UiKit.Fill(canvas, "QuitPanel");
+        UiKit.Backdrop(root, "Dim");
+        var panel = UiKit.Panel(root, "Card", UiKit.Center, Vector2.Zero, new Vector2(860f, 700f)).rectTransform;
+        UiKit.Text(panel, "Question", Question, UiKit.Top, new Vector2(0f, 110f), new Vector2(780f, 100f), 66f, UiPalette.Text, bold: true);
+        UiKit.Text(panel, "Reassurance", Reassurance, UiKit.Top, new Vector2(0f, 210f), new Vector2(780f, 70f), 40f, UiPalette.TextDim);
+
+        var no = UiKit.Button(panel, "NoButton", "NO", UiKit.Center, new Vector2(-200f, 80f), new Vector2(340f, 140f), UiPalette.Success, 54f);
+        no.onClick.AddListener(controller.NoQuit);
+        var yes = UiKit.Button(panel, "YesButton", "YES", UiKit.Center, new Vector2(200f, 80f), new Vector2(340f, 140f), UiPalette.Danger, 54f);
+        yes.onClick.AddListener(controller.YesQuit);
+
+        var more = UiKit.Button(panel, "MoreGamesButton", "MORE GAMES", UiKit.Bottom, new Vector2(0f, -90f), new Vector2(500f, 100f),
+            UiPalette.PanelLight, 38f);
+        more.onClick.AddListener(controller.MoreApps);
+
+        root.gameObject.SetActive(false);
+        return root.gameObject;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Roadfire.Game.Launch;
+using Roadfire.Platform;
+using Roadfire.Platform.Ui;
+
+namespace Roadfire.Game.Scenes.Menu.Settings;
+
+/// <summary>
+/// The menu's settings panel: sound and music sliders, the three graphics quality buttons, the privacy button and
+/// the version label, on a card over a dimmed menu; and a gear button that opens it.
+/// </summary>
+public static class SettingsPanelBuilder
+{
+    public static readonly string[] QualityNames = ["LOW", "MEDIUM", "HIGH"];
+
+    /// <summary>Builds the panel under <paramref name="parent"/> (a full-screen element), inactive until opened.</summary>
+    public static SettingsListner Build(RectTransform parent)
+    {
+        var root = UiKit.Fill(parent, "SettingsPanel");
+        UiKit.Backdrop(root, "Dim");
+        var card = UiKit.Panel(root, "Card", UiKit.Center, Vector2.Zero, new Vector2(920f, 1280f)).rectTransform;
+        UiKit.Text(card, "Heading", "SETTINGS", UiKit.Top, new Vector2(0f, 100f), new Vector2(700f, 100f), 70f, UiPalette.Gold, bold: true);
+        var close = UiKit.Button(card, "CloseButton", "X", UiKit.TopRight, new Vector2(-90f, 90f), new Vector2(110f, 110f), UiPalette.Danger, 54f);
+
+        var listener = root.gameObject.AddComponent<SettingsListner>();
+        listener.soundSlider = VolumeRow(card, "Sound", "SOUND", 250f);
+        listener.musicSlider = VolumeRow(card, "Music", "MUSIC", 480f);
+        listener.soundSlider.onValueChanged.AddListener(_ => listener.OnSoundSliderValueChange());
+        listener.musicSlider.onValueChanged.AddListener(_ => listener.OnMusicSliderValueChange());
+
+        UiKit.Text(card, "GraphicsLabel", "GRAPHICS", UiKit.Top, new Vector2(0f, 730f), new Vector2(780f, 70f), 44f, UiPalette.TextDim, bold: true);
+        var quality = new Button[QualityNames.Length];
+        Action[] presses = [listener.OnPress_Low, listener.OnPress_Medium, listener.OnPress_High];
+        for (var i = 0; i < quality.Length; i++)
+        {
+            quality[i] = UiKit.Button(card, "Quality" + QualityNames[i], QualityNames[i], UiKit.Top, new Vector2((i - 1) * 270f, 840f),
+                new Vector2(250f, 110f), UiPalette.PanelLight, 40f);
+            quality[i].onClick.AddListener(presses[i]);
+        }
+        card.gameObject.AddComponent<QualityHighlight>().buttons = quality;
+
+        var privacy = UiKit.Button(card, "PrivacyButton", "PRIVACY POLICY", UiKit.Top, new Vector2(0f, 1040f), new Vector2(620f, 120f),
+            UiPalette.Accent, 42f);
+        var link = GameLinks.Privacy;
+        privacy.onClick.AddListener(() => listener.PrivacyOpen(link));
+
+        listener.versionTxt = UiKit.Text(card, "Version", "", UiKit.Bottom, new Vector2(0f, -60f), new Vector2(600f, 60f), 34f, UiPalette.TextDim);
+
+        var panel = root.gameObject;
+        close.onClick.AddListener(() => panel.SetActive(false));
+        panel.SetActive(false);
+        return listener;
+    }
+
+    /// <summary>A round gear button that opens the panel.</summary>
+    public static Button OpenButton(RectTransform parent, SettingsListner panel, Vector2 anchor, Vector2 pos, float diameter = 120f)
+    {
+        var button = UiKit.IconButton(parent, "SettingsButton", SettingsSprites.Gear, anchor, pos, diameter);
+        var target = panel.gameObject;
+        button.onClick.AddListener(() => target.SetActive(true));
+        return button;
+    }
+
+    private static Slider VolumeRow(RectTransform card, string name, string caption, float y)
+    {
+        UiKit.Text(card, name + "Label", caption, UiKit.Top, new Vector2(0f, y), new Vector2(780f, 70f), 44f, UiPalette.TextDim, bold: true);
+        return UiKit.Slider(card, name + "Slider", UiKit.Top, new Vector2(0f, y + 100f), new Vector2(700f, 44f), 0f, 1f, 0f);
+    }
+}

@@ -1,0 +1,40 @@
+using Roadfire.Game.Launch;
+using Roadfire.Game.Progression;
+
+namespace Roadfire.Game.Tests.Launch;
+
+public sealed class LinkTests
+{
+    [Fact]
+    public void The_consent_panel_opens_the_privacy_page_shipped_with_the_game()
+    {
+        using var rig = new LaunchRig();
+        rig.Device.AllowedFileFolder = GameLinks.PrivacyFolder;
+        rig.Launch();
+        rig.Tap("PrivacyButton");
+
+        Assert.Equal([GameLinks.Privacy], rig.Device.OpenedUrls);
+        Assert.StartsWith("file:", GameLinks.Privacy, StringComparison.Ordinal);
+        var page = File.ReadAllText(new Uri(GameLinks.Privacy).LocalPath);
+        Assert.Contains("analytics.jsonl", page, StringComparison.Ordinal);
+        // Reading the policy is not accepting it.
+        Assert.True(rig.Controller.ConsentPanel.activeSelf);
+        Assert.False(rig.Store.Contains(SavedKeys.ConsentAd));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void More_games_opens_the_makers_page_only_when_online(bool online)
+    {
+        using var rig = new LaunchRig();
+        rig.Host.Internet = online;
+        rig.Store.SetInt(SavedKeys.ConsentAd, 1);
+        rig.Launch();
+        rig.Back();
+        rig.Tap("MoreGamesButton");
+
+        Assert.Equal(online ? [GameLinks.MoreGames] : [], rig.Device.OpenedUrls);
+        Assert.Empty(rig.Device.RefusedUrls);
+    }
+}

@@ -1,0 +1,97 @@
+using Roadfire.Game.Launch;
+using Roadfire.Game.Progression;
+using Roadfire.Platform.Services;
+
+namespace Roadfire.Game.Tests.Launch;
+
+public sealed class MusicPlayerTests
+{
+    private const float Unsaved = float.NaN;
+
+    [Theory]
+    [InlineData(0, 0.2f, 0.3f, MusicPlayer.DefaultSoundVolume, MusicPlayer.DefaultMusicVolume)]
+    [InlineData(1, 0.2f, 0.3f, 0.2f, 0.3f)]
+    [InlineData(2, 0.5f, 0.4f, 0.5f, 0.4f)]
+    [InlineData(1, 0f, 0f, 0f, 0f)]
+    [InlineData(1, Unsaved, Unsaved, MusicPlayer.DefaultSoundVolume, MusicPlayer.DefaultMusicVolume)]
+    public void The_player_starts_at_its_defaults_until_consent_then_at_the_saved_volumes(
+        int consent, float savedSound, float savedMusic, float sound, float music)
+    {
+        using var rig = new LaunchRig();
+        rig.Store.SetInt(SavedKeys.ConsentAd, consent);
+        if (!float.IsNaN(savedSound))
+        {
+            rig.Store.SetFloat(SavedKeys.SoundVolume, savedSound);
+            rig.Store.SetFloat(SavedKeys.MusicVolume, savedMusic);
+        }
+        rig.Launch();
+
+        Assert.Equal(sound, rig.Audio.SoundVolume);
+        Assert.Equal(music, rig.Audio.MusicVolume);
+    }
+
+    [Fact]
+    public void The_launch_makes_one_player_that_lives_on_in_the_menu_and_is_gone_with_the_game()
+    {
+        MusicPlayer? player;
+        using (var rig = new LaunchRig())
+        {
+            rig.Store.SetInt(SavedKeys.ConsentAd, 1);
+            rig.Launch();
+            player = MusicPlayer.Instance;
+            Assert.NotNull(player);
+
+            Assert.True(rig.RunUntilMenu(12f));
+            Assert.Same(player, MusicPlayer.Instance);
+
+            rig.Host.Load(GameScenes.Launch);
+            rig.Host.Step();
+            Assert.Same(player, rig.Single<MusicPlayer>());
+            Assert.Same(player, MusicPlayer.Instance);
+        }
+        Assert.Null(MusicPlayer.Instance);
+    }
+
+    [Theory]
+    [InlineData(0.35f, 0.35f)]
+    [InlineData(1.5f, 1f)]
+    [InlineData(-0.2f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    public void Setting_a_volume_applies_it_and_saves_it_at_once(float asked, float kept)
+    {
+        using var rig = new LaunchRig();
+        rig.Launch();
+        var player = MusicPlayer.Instance!;
+
+        player.SetSoundVolume(asked);
+        player.SetMusicVolume(asked);
+
+        Assert.Equal(kept, rig.Audio.SoundVolume);
+        Assert.Equal(kept, rig.Audio.MusicVolume);
+        Assert.Equal(kept, rig.Store.GetFloat(SavedKeys.SoundVolume, -1f));
+        Assert.Equal(kept, rig.Store.GetFloat(SavedKeys.MusicVolume, -1f));
+    }
+
+    [Fact]
+    public void The_player_plays_the_menu_music_once_the_run_tracks_by_index_and_the_click()
+    {
+        using var rig = new LaunchRig();
+        rig.Launch();
+        var player = MusicPlayer.Instance!;
+
+        player.PlayMenuMusic();
+        player.PlayMenuMusic();
+        Assert.Equal([AudioClips.MenuMusic], rig.Audio.MusicStarted);
+
+        player.StopMusic();
+        Assert.Null(rig.Audio.PlayingMusic);
+        player.PlayGameMusic(0);
+        player.PlayGameMusic(7);
+        player.PlayGameMusic(-1);
+        Assert.Equal([AudioClips.MenuMusic, AudioClips.RunMusic], rig.Audio.MusicStarted);
+        Assert.Equal(AudioClips.RunMusic, rig.Audio.PlayingMusic);
+
+        player.PlayClickSound();
+        Assert.Equal(AudioClips.Click, Assert.Single(rig.Audio.PlayedSounds).Clip);
+    }
+}
