@@ -177,7 +177,8 @@ public static class UiKit
             var handle = GameObject.CreateUi("Handle", handleArea).rectTransform!;
             handle.anchorMin = new Vector2(0f, 0.5f);
             handle.anchorMax = new Vector2(0f, 0.5f);
-            handle.sizeDelta = new Vector2(size.Y * 1.6f, size.Y * 1.6f);
+            // The slider stretches the handle over the bar's height; 0.6 more makes a round knob 1.6 bars tall.
+            handle.sizeDelta = new Vector2(size.Y * 1.6f, size.Y * 0.6f);
             var knob = handle.gameObject.AddComponent<Image>();
             knob.sprite = SpriteFactory.Circle;
             knob.color = UiPalette.Text;

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Roadfire.Game.Progression;
+using Roadfire.Game.Scenes.Models;
+using Roadfire.Platform;
+using Roadfire.Platform.Ui;
+
+namespace Roadfire.Game.Scenes.Menu;
+
+/// <summary>
+/// The drone hangar panel: a card per drone, in the order of the run's drone templates, each with its picture,
+/// name and a SELECT button, and the EQUIPPED badge on the chosen drone's card.
+/// </summary>
+public static class DroneHangarPanel
+{
+    private const float FirstCardY = 470f;
+    private const float CardStep = 410f;
+
+    private static readonly string[] Abouts =
+    [
+        "A nimble quad-rotor that keeps pace with every turn",
+        "A steady saucer that hovers close to your car",
+        "A swift delta wing that flies out ahead",
+    ];
+
+    public sealed record Parts(GameObject Panel, DroneSelection Hangar, Button Back);
+
+    public static Parts Build(RectTransform panels, int savedDrone)
+    {
+        var panel = UiKit.Fill(panels, "DroneHangarPanel");
+        var back = MenuWidgets.BackButton(panel, "BackButton", new Vector2(95f, 80f));
+        MenuWidgets.Heading(panel, "Heading", "DRONE HANGAR", new Vector2(0f, 70f), 58f);
+        UiKit.Text(panel, "Subtitle", "The drone power-up brings your chosen drone into the run", UiKit.Top, new Vector2(0f, 160f),
+            new Vector2(960f, 56f), 34f, UiPalette.TextDim);
+
+        var cards = new GameObject[DroneModels.Count];
+        var selectButtons = new Button[DroneModels.Count];
+        for (var i = 0; i < cards.Length; i++)
+        {
+            var card = UiKit.Panel(panel, "Drone" + (i + 1), UiKit.Top, new Vector2(0f, FirstCardY + i * CardStep), new Vector2(1000f, 350f),
+                UiPalette.Panel.WithAlpha(0.96f)).rectTransform;
+            var frame = UiKit.Panel(card, "PictureFrame", new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(250f, 250f), UiPalette.PanelLight,
+                blocksPointer: false).rectTransform;
+            UiKit.Icon(frame, "Picture", MenuSprites.Drone(i), UiKit.Center, Vector2.Zero, new Vector2(200f, 200f));
+            UiKit.Text(card, "Name", DroneModels.Names[i].ToUpperInvariant(), new Vector2(0f, 0.5f), new Vector2(530f, -80f), new Vector2(460f, 80f),
+                58f, UiPalette.Text, TextAlignment.MiddleLeft, bold: true);
+            UiKit.Text(card, "About", i < Abouts.Length ? Abouts[i] : "", new Vector2(0f, 0.5f), new Vector2(530f, 10f), new Vector2(460f, 100f),
+                32f, UiPalette.TextDim, TextAlignment.MiddleLeft);
+            selectButtons[i] = UiKit.Button(card, "SelectButton", "SELECT", new Vector2(1f, 0.5f), new Vector2(-160f, 85f),
+                new Vector2(260f, 110f), UiPalette.Success, 44f);
+            cards[i] = card.gameObject;
+        }
+
+        // The badge stands on the saved drone's card when the menu opens; choosing moves it.
+        var marker = UiKit.Panel(cards[Math.Clamp(savedDrone, 0, cards.Length - 1)].rectTransform!, "SelectedButton", UiKit.TopRight,
+            Vector2.Zero, new Vector2(300f, 74f), UiPalette.Gold, blocksPointer: false).rectTransform;
+        marker.pivot = new Vector2(1.08f, -0.3f);
+        UiKit.Caption(marker, "EQUIPPED", 38f, UiPalette.Panel);
+
+        var hangar = panel.gameObject.AddComponent<DroneSelection>(d =>
+        {
+            d.Drones = cards;
+            d.SelectedButton = marker.gameObject;
+        });
+        for (var i = 0; i < selectButtons.Length; i++)
+        {
+            var drone = i;
+            selectButtons[i].onClick.AddListener(() => hangar.SelectedDrone(drone));
+        }
+        panel.gameObject.SetActive(false);
+        return new Parts(panel.gameObject, hangar, back);
+    }
+}

@@ -1,0 +1,150 @@
+using Roadfire.Game.Progression;
+using Roadfire.Platform;
+using Roadfire.Platform.Ui;
+
+namespace Roadfire.Game.Scenes.Menu;
+
+/// <summary>
+/// The main menu scene, "Main Menu", build index 1. It builds the 3D view (turntable and showroom), the frame
+/// with the three pages and the balances, the upgrade panels, the drone hangar, the notices and the fly
+/// animations, then hands a <see cref="MenuSceneContext"/> to the builders of the later panels. Each of those is
+/// a partial method below, written in its own file of this class (a hook left without a body costs nothing).
+/// </summary>
+public static partial class MenuScene
+{
+    /// <summary>Sorting order of the overlay canvas; a loading overlay goes above it.</summary>
+    public const int OverlaySortingOrder = 10;
+
+    public static SceneDefinition Definition { get; } = new(GameScenes.MenuIndex, GameScenes.MainMenu, Build);
+
+    public static void Build(Engine engine)
+    {
+        var rewarded = new Dictionary<string, RewardedVideoButton>(StringComparer.Ordinal);
+        var stage = MenuStage.Build(engine);
+        var canvas = UiKit.Canvas("Canvas");
+        var overlay = UiKit.Canvas("Overlay", OverlaySortingOrder);
+        var frame = MenuFrame.Build(canvas);
+
+        var noCash = MenuNotices.NoCash(overlay);
+        var gift = MenuNotices.Gift(overlay, rewarded);
+        var (coinsAnim, gemsAnim) = CurrencyFly.Build(overlay, frame.CoinIcon, frame.DiamondIcon);
+
+        var managers = new GameObject("MenuManagers", engine);
+        var garage = GaragePage.Build(frame.GaragePage, stage, noCash, rewarded);
+        var missionsRoot = MissionsPage.Build(frame.MissionsPage);
+        var showroom = ShowroomPage.Build(frame.ShowroomPage, managers, stage);
+        var carUpgrades = CarUpgradePanel.Build(frame.PanelsRoot, rewarded);
+        var pickupUpgrades = PickupUpgradePanel.Build(frame.PanelsRoot, rewarded);
+        var hangar = DroneHangarPanel.Build(frame.PanelsRoot, engine.Services.Store.GetInt(SavedKeys.SelectedDrone));
+        stage.GarageSet.SetActive(MenuFrame.StartPage == 0);
+        stage.ShowroomSet.SetActive(MenuFrame.StartPage == 2);
+
+        var ui = managers.AddComponent<UiManager>(u =>
+        {
+            u.UiPanels = [frame.MainPanel, carUpgrades.Panel, pickupUpgrades.Panel, hangar.Panel];
+            u.Clickbtns = frame.Tabs;
+            u.CoinsAnim = coinsAnim;
+            u.GemsAnim = gemsAnim;
+            u.GemsGift = gift;
+            u.UnselectedImg = MenuSprites.TabUnselected;
+            u.SelectedImg = MenuSprites.TabSelected;
+            u.CoinsText = frame.CoinsText;
+            u.DiamondText = frame.DiamondText;
+            u.snap = frame.Snap;
+        });
+        frame.Snap.onPageChanged.AddListener(_ => ui.BtnSelect());
+        Wire(ui, frame.MainPanel, garage, showroom, carUpgrades, pickupUpgrades, hangar);
+
+        var menu = new MenuSceneContext
+        {
+            Engine = engine,
+            Canvas = canvas,
+            Overlay = overlay,
+            Ui = ui,
+            MainPanel = frame.MainPanel,
+            PanelsRoot = frame.PanelsRoot,
+            Pages = frame.Snap,
+            GaragePage = frame.GaragePage,
+            MissionsPage = frame.MissionsPage,
+            ShowroomPage = frame.ShowroomPage,
+            MissionsPageRoot = missionsRoot,
+            TopBar = frame.TopBar,
+            SettingsSlot = frame.SettingsSlot,
+            ShopSlot = frame.ShopSlot,
+            ShowroomSideButtons = showroom.SideButtons,
+            CoinsText = frame.CoinsText,
+            DiamondText = frame.DiamondText,
+            Garage = garage.Garage,
+            CarUpgrades = carUpgrades.Upgrades,
+            PickupUpgrades = pickupUpgrades.Upgrades,
+            Hangar = hangar.Hangar,
+            RewardedButtons = rewarded,
+        };
+
+        // The later panels, each in its own file of this class.
+        BuildMissionCards(menu);
+        BuildRewardedVideos(menu);
+        BuildShop(menu);
+        BuildLoginReward(menu);
+        BuildBanner(menu);
+        BuildSettings(menu);
+        BuildLoadingOverlay(menu);
+        BuildMusic(menu);
+
+        AddClickSound(ui, canvas, overlay);
+    }
+
+    /// <summary>Fills <see cref="MenuSceneContext.MissionsPageRoot"/> with the three mission cards and sets <c>UiManager.MissionListenersObj</c>.</summary>
+    static partial void BuildMissionCards(MenuSceneContext menu);
+
+    /// <summary>Adds the rewarded-video caller and points <see cref="RewardedVideoButton.Requested"/> (or the buttons of <see cref="MenuSceneContext.RewardedButtons"/>) at it.</summary>
+    static partial void BuildRewardedVideos(MenuSceneContext menu);
+
+    /// <summary>The shop panel (coin and diamond videos, the two-video offers and their labels).</summary>
+    static partial void BuildShop(MenuSceneContext menu);
+
+    /// <summary>The seven-day login reward panel.</summary>
+    static partial void BuildLoginReward(MenuSceneContext menu);
+
+    /// <summary>The banner on the menu pages.</summary>
+    static partial void BuildBanner(MenuSceneContext menu);
+
+    /// <summary>The settings panel and its button in <see cref="MenuSceneContext.SettingsSlot"/>.</summary>
+    static partial void BuildSettings(MenuSceneContext menu);
+
+    /// <summary>The loading overlay shown when the menu opens after a run.</summary>
+    static partial void BuildLoadingOverlay(MenuSceneContext menu);
+
+    /// <summary>The music and sound player that lives across scenes.</summary>
+    static partial void BuildMusic(MenuSceneContext menu);
+
+    private static void Wire(UiManager ui, GameObject mainPanel, GaragePage.Parts garage, ShowroomPage.Parts showroom,
+        CarUpgradePanel.Parts carUpgrades, PickupUpgradePanel.Parts pickupUpgrades, DroneHangarPanel.Parts hangar)
+    {
+        // The arrows leave the upgrade target on the car last made active; the upgrade button makes the car on the
+        // turntable the target first, so the panel always shows the car the player is looking at.
+        garage.UpgradeButton.onClick.AddListener(garage.Garage.ActiveCar);
+        garage.UpgradeButton.onClick.AddListener(() => ui.OpenPanel(carUpgrades.Panel));
+        garage.PowerUpsButton.onClick.AddListener(() => ui.OpenPanel(pickupUpgrades.Panel));
+        garage.DronesButton.onClick.AddListener(() => ui.OpenPanel(hangar.Panel));
+        showroom.PowerUpsButton.onClick.AddListener(() => ui.OpenPanel(pickupUpgrades.Panel));
+        showroom.DronesButton.onClick.AddListener(() => ui.OpenPanel(hangar.Panel));
+        showroom.PlayButton.onClick.AddListener(() => ui.LoadScene(GameScenes.Gameplay));
+        foreach (var back in new[] { carUpgrades.Back, pickupUpgrades.Back, hangar.Back })
+        {
+            back.onClick.AddListener(() => ui.OpenPanel(mainPanel));
+        }
+    }
+
+    /// <summary>Every button of the menu plays the click sound.</summary>
+    private static void AddClickSound(UiManager ui, params RectTransform[] canvases)
+    {
+        foreach (var canvas in canvases)
+        {
+            foreach (var button in canvas.gameObject.GetComponentsInChildren<Button>(includeInactive: true))
+            {
+                button.onClick.AddListener(ui.PlayButtonClick);
+            }
+        }
+    }
+}

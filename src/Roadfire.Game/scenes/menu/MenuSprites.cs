@@ -1,0 +1,236 @@
+using System.Numerics;
+using Roadfire.Platform;
+using Roadfire.Platform.Ui;
+
+namespace Roadfire.Game.Scenes.Menu;
+
+/// <summary>
+/// The menu's own pictures, painted once on first use: the two looks of a tab button (their pixel sizes are the
+/// sizes the tabs take), the reached and unreached segments of the upgrade bars, a padlock and a drone.
+/// </summary>
+public static class MenuSprites
+{
+    private static readonly Lazy<Sprite> TabOn = new(() => Rounded("tab-selected", 330, 150, 40, UiPalette.Primary));
+    private static readonly Lazy<Sprite> TabOff = new(() => Rounded("tab-unselected", 300, 124, 36, UiPalette.PanelLight));
+    private static readonly Lazy<Sprite> SegmentOn = new(() => Rounded("segment-green", 48, 48, 12, UiPalette.Success));
+    private static readonly Lazy<Sprite> SegmentOff = new(() => Rounded("segment-black", 48, 48, 12, Color.Hex("#0B0F1C")));
+    private static readonly Lazy<Sprite> LockSprite = new(MakeLock);
+    private static readonly Lazy<Sprite>[] DroneSprites = [new(MakeQuadDrone), new(MakeSaucerDrone), new(MakeDeltaDrone)];
+    private static readonly Lazy<Sprite> VideoSprite = new(MakeVideo);
+    private static readonly Lazy<Sprite> CheckSprite = new(MakeCheck);
+    private static readonly Lazy<Sprite> BulletSprite = new(MakeBullet);
+
+    /// <summary>The look of the tab of the selected page.</summary>
+    public static Sprite TabSelected => TabOn.Value;
+
+    /// <summary>The look of the other tabs.</summary>
+    public static Sprite TabUnselected => TabOff.Value;
+
+    /// <summary>A reached level segment.</summary>
+    public static Sprite GreenBar => SegmentOn.Value;
+
+    /// <summary>A level segment not reached yet.</summary>
+    public static Sprite BlackBar => SegmentOff.Value;
+
+    public static Sprite Padlock => LockSprite.Value;
+
+    /// <summary>The picture of drone <paramref name="index"/> (by drone index: quad-rotor, saucer, delta wing).</summary>
+    public static Sprite Drone(int index) => DroneSprites[index % DroneSprites.Length].Value;
+
+    /// <summary>A play triangle in a rounded frame: the mark of a rewarded video.</summary>
+    public static Sprite Video => VideoSprite.Value;
+
+    /// <summary>A white tick.</summary>
+    public static Sprite Check => CheckSprite.Value;
+
+    /// <summary>A brass round with a copper tip.</summary>
+    public static Sprite Bullet => BulletSprite.Value;
+
+    private static Sprite Rounded(string name, int width, int height, int radius, Color color)
+    {
+        var tex = TextureFactory.RoundedRect(width, height, radius);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var a = tex.GetPixel(x, y).a;
+                // A lighter top half gives the face a little depth.
+                var shade = y < height / 2 ? 1.08f : 0.94f;
+                var c = color * shade;
+                tex.SetPixel(x, y, new Color(MathF.Min(c.r, 1f), MathF.Min(c.g, 1f), MathF.Min(c.b, 1f), a));
+            }
+        }
+        tex.MarkChanged();
+        return new Sprite(name, tex, SpriteBorder.All(radius));
+    }
+
+    private static Sprite MakeLock()
+    {
+        const int size = 128;
+        var gold = UiPalette.Gold;
+        var dark = Color.Hex("#7A4A00");
+        return new Sprite("padlock", Paint(size, p =>
+        {
+            var body = Box(p, new Vector2(64f, 84f), new Vector2(40f, 32f), 8f);
+            var ring = MathF.Abs(Vector2.Distance(p, new Vector2(64f, 50f)) - 24f) - 7f;
+            var shackle = p.Y < 60f ? ring : 1f;
+            var hole = Vector2.Distance(p, new Vector2(64f, 80f)) - 8f;
+            var px = Over(Color.Clear, dark, Cover(MathF.Min(body - 3f, shackle - 3f) + 3f));
+            px = Over(px, gold, Cover(MathF.Min(body, shackle)));
+            return Over(px, dark, Cover(hole));
+        }));
+    }
+
+    private static Sprite MakeQuadDrone()
+    {
+        const int size = 128;
+        var body = Color.Hex("#2F6FE0");
+        var frame = Color.Hex("#4B5878");
+        var rotor = Color.Hex("#F5F5F5");
+        var rotors = new[] { new Vector2(30f, 30f), new Vector2(98f, 30f), new Vector2(30f, 98f), new Vector2(98f, 98f) };
+        return new Sprite("drone-quad", Paint(size, p =>
+        {
+            var arm1 = Segment(p, rotors[0], rotors[3]) - 6f;
+            var arm2 = Segment(p, rotors[1], rotors[2]) - 6f;
+            var px = Over(Color.Clear, frame, Cover(MathF.Min(arm1, arm2)));
+            foreach (var r in rotors)
+            {
+                px = Over(px, rotor.WithAlpha(0.85f), Cover(Vector2.Distance(p, r) - 22f));
+                px = Over(px, frame, Cover(Vector2.Distance(p, r) - 7f));
+            }
+            px = Over(px, frame, Cover(Vector2.Distance(p, new Vector2(64f, 64f)) - 26f));
+            px = Over(px, body, Cover(Vector2.Distance(p, new Vector2(64f, 64f)) - 21f));
+            return Over(px, Color.Hex("#FF4D5E"), Cover(Vector2.Distance(p, new Vector2(64f, 64f)) - 7f));
+        }));
+    }
+
+    private static Sprite MakeSaucerDrone()
+    {
+        const int size = 128;
+        var rim = Color.Hex("#1E6B45");
+        var disc = Color.Hex("#3DDC84");
+        var dome = Color.Hex("#B8FFF0");
+        return new Sprite("drone-saucer", Paint(size, p =>
+        {
+            var q = new Vector2((p.X - 64f) / 58f, (p.Y - 74f) / 22f);
+            var discDistance = (q.Length() - 1f) * 22f;
+            var domeDistance = p.Y > 74f ? 1f : Vector2.Distance(p, new Vector2(64f, 72f)) - 30f;
+            var px = Over(Color.Clear, rim, Cover(discDistance));
+            px = Over(px, disc, Cover(discDistance + 5f));
+            px = Over(px, dome, Cover(domeDistance));
+            return Over(px, Color.White.WithAlpha(0.8f), Cover(Vector2.Distance(p, new Vector2(54f, 58f)) - 6f));
+        }));
+    }
+
+    private static Sprite MakeDeltaDrone()
+    {
+        const int size = 128;
+        var wing = Color.Hex("#FF8A1F");
+        var dark = Color.Hex("#8A4200");
+        var body = Color.Hex("#333333");
+        return new Sprite("drone-delta", Paint(size, p =>
+        {
+            var outer = Triangle(p, new Vector2(64f, 12f), new Vector2(6f, 112f), new Vector2(122f, 112f));
+            var spine = Box(p, new Vector2(64f, 70f), new Vector2(9f, 44f), 6f);
+            var px = Over(Color.Clear, dark, Cover(outer));
+            px = Over(px, wing, Cover(outer + 5f));
+            return Over(px, body, Cover(spine));
+        }));
+    }
+
+    private static Sprite MakeVideo()
+    {
+        const int size = 96;
+        return new Sprite("video", Paint(size, p =>
+        {
+            var frame = Box(p, new Vector2(48f, 48f), new Vector2(44f, 34f), 12f);
+            var tri = Triangle(p, new Vector2(38f, 30f), new Vector2(38f, 66f), new Vector2(66f, 48f));
+            var px = Over(Color.Clear, Color.White, Cover(frame));
+            return Over(px, UiPalette.Video, Cover(tri));
+        }));
+    }
+
+    private static Sprite MakeCheck()
+    {
+        const int size = 96;
+        return new Sprite("check", Paint(size, p =>
+        {
+            var d = MathF.Min(Segment(p, new Vector2(18f, 50f), new Vector2(40f, 72f)), Segment(p, new Vector2(40f, 72f), new Vector2(80f, 26f))) - 9f;
+            return Color.White.WithAlpha(Cover(d));
+        }));
+    }
+
+    private static Sprite MakeBullet()
+    {
+        const int size = 128;
+        var brass = Color.Hex("#E3B04B");
+        var copper = Color.Hex("#D9692B");
+        var dark = Color.Hex("#6B4A12");
+        return new Sprite("bullet", Paint(size, p =>
+        {
+            var body = Box(p, new Vector2(64f, 84f), new Vector2(22f, 32f), 4f);
+            // A half ellipse above the body: the pointed copper tip.
+            var q = new Vector2((p.X - 64f) / 22f, (p.Y - 54f) / 36f);
+            var tip = MathF.Max((q.Length() - 1f) * 22f, p.Y - 56f);
+            var px = Over(Color.Clear, dark, Cover(MathF.Min(body, tip) - 3f));
+            px = Over(px, copper, Cover(tip));
+            px = Over(px, brass, Cover(body));
+            return Over(px, dark, Cover(Box(p, new Vector2(64f, 104f), new Vector2(22f, 3f), 0f)));
+        }));
+    }
+
+    // ---- a little painter: signed distances in pixels, negative inside --------------------------------------
+
+    private static TextureData Paint(int size, Func<Vector2, Color> shader)
+    {
+        var tex = new TextureData(size, size) { Repeat = false };
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                tex.SetPixel(x, y, shader(new Vector2(x + 0.5f, y + 0.5f)));
+            }
+        }
+        tex.MarkChanged();
+        return tex;
+    }
+
+    private static float Cover(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
+
+    private static Color Over(Color dst, Color src, float coverage)
+    {
+        var sa = src.a * coverage;
+        if (sa <= 0f)
+        {
+            return dst;
+        }
+        var a = sa + dst.a * (1f - sa);
+        var k = dst.a * (1f - sa);
+        return new Color((src.r * sa + dst.r * k) / a, (src.g * sa + dst.g * k) / a, (src.b * sa + dst.b * k) / a, a);
+    }
+
+    private static float Box(Vector2 p, Vector2 center, Vector2 half, float radius)
+    {
+        var q = Vector2.Abs(p - center) - half + new Vector2(radius);
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
+    }
+
+    private static float Segment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t);
+    }
+
+    private static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        static float Edge(Vector2 p, Vector2 a, Vector2 b)
+        {
+            var e = b - a;
+            var n = Vector2.Normalize(new Vector2(-e.Y, e.X));
+            return Vector2.Dot(p - a, n);
+        }
+        // Inside is where all three edge distances are negative (corners taken in the order drawn here).
+        return MathF.Max(Edge(p, a, b), MathF.Max(Edge(p, b, c), Edge(p, c, a)));
+    }
+}

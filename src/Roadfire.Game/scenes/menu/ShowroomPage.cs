@@ -1,0 +1,46 @@
+using System.Numerics;
+using Roadfire.Game.Progression;
+using Roadfire.Platform;
+using Roadfire.Platform.Ui;
+
+namespace Roadfire.Game.Scenes.Menu;
+
+/// <summary>
+/// The showroom page, where the menu opens: the game's name, the chosen car turning on its stand, the PLAY
+/// button that starts a run, and the way to the power-up upgrades and the drone hangar. A free column at the
+/// left takes the round buttons of later panels.
+/// </summary>
+public static class ShowroomPage
+{
+    private const float PlayY = 1010f;
+    private const float ExtrasY = 1265f;
+
+    public sealed record Parts(MainMenuListener Showroom, Button PlayButton, Button PowerUpsButton, Button DronesButton, RectTransform SideButtons);
+
+    public static Parts Build(RectTransform page, GameObject manager, MenuStage.Parts stage)
+    {
+        var title = UiKit.Text(page, "Title", "ROADFIRE", UiKit.Top, new Vector2(0f, 85f), new Vector2(1000f, 150f), 124f, UiPalette.Primary, bold: true);
+        title.outline = true;
+        title.outlineColor = UiPalette.PrimaryDark;
+        title.outlineWidth = 5f;
+        UiKit.Text(page, "YourRide", "YOUR RIDE", UiKit.Top, new Vector2(0f, 190f), new Vector2(600f, 60f), 36f, UiPalette.TextDim);
+        var name = UiKit.Text(page, "CarName", "", UiKit.Top, new Vector2(0f, 250f), new Vector2(900f, 90f), 68f, UiPalette.Gold, bold: true);
+        name.gameObject.AddComponent<CarNameLabel>().followShowroom = true;
+
+        var side = UiKit.Group(page, "SideButtons", UiKit.TopLeft, new Vector2(95f, 620f), new Vector2(150f, 560f));
+
+        var play = UiKit.Button(page, "PlayButton", "PLAY", UiKit.Top, new Vector2(0f, PlayY), new Vector2(660f, 210f), UiPalette.Primary, 96f);
+        var extras = UiKit.Group(page, "Extras", UiKit.Top, new Vector2(0f, ExtrasY), new Vector2(1000f, 140f));
+        var powerUps = UiKit.Button(extras, "PowerUpsButton", "POWER-UPS", UiKit.Center, new Vector2(-255f, 0f), new Vector2(480f, 130f),
+            UiPalette.PanelLight, 44f);
+        var drones = UiKit.Button(extras, "DronesButton", "DRONES", UiKit.Center, new Vector2(255f, 0f), new Vector2(480f, 130f),
+            UiPalette.PanelLight, 44f);
+
+        var showroom = manager.AddComponent<MainMenuListener>(m =>
+        {
+            m.Garage = stage.ShowroomSet;
+            m.Cars = stage.ShowroomCars;
+        });
+        return new Parts(showroom, play, powerUps, drones, side);
+    }
+}

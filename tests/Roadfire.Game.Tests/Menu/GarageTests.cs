@@ -1,0 +1,182 @@
+using Roadfire.Game.Progression;
+using Roadfire.Game.Scenes.Models;
+using Roadfire.Platform.Ui;
+
+namespace Roadfire.Game.Tests.Menu;
+
+public sealed class GarageTests
+{
+    [Theory]
+    [InlineData(null)]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Car0IsUnlockedAndDrivenWhateverTheStoreHeldForIt(int? storedFlag)
+    {
+        using var rig = new MenuRig(store =>
+        {
+            if (storedFlag is { } flag)
+            {
+                store.SetInt(SavedKeys.CarUnlocked(0), flag);
+            }
+        });
+        rig.OpenPage(0);
+
+        Assert.Equal(1, rig.Store.GetInt(SavedKeys.CarUnlocked(0)));
+        Assert.Equal(0, rig.Store.GetInt(SavedKeys.CarSelected));
+        Assert.Equal([0], rig.ShownGarageCars());
+        Assert.True(rig.Garage.SpecObj.activeSelf);
+        Assert.False(rig.Garage.BuyBtn.activeSelf);
+        Assert.Equal(CarModels.Names[0], rig.Garage.ActiveCarModel!.name);
+    }
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(42)]
+    [InlineData(-1)]
+    public void ASavedCarTheGarageDoesNotHaveShowsCar0(int saved)
+    {
+        using var rig = new MenuRig(store => store.SetInt(SavedKeys.CarSelected, saved));
+        var showroom = MainMenuListener.instance!;
+        Assert.Equal([0], Enumerable.Range(0, showroom.Cars.Length).Where(i => showroom.Cars[i].activeInHierarchy));
+
+        rig.OpenPage(0);
+        Assert.Equal([0], rig.ShownGarageCars());
+    }
+
+    [Theory]
+    [InlineData(new[] { "previous" }, 8)]
+    [InlineData(new[] { "previous", "next" }, 0)]
+    [InlineData(new[] { "next", "next", "previous" }, 1)]
+    [InlineData(new[] { "previous", "previous", "previous" }, 6)]
+    [InlineData(new[] { "next", "next", "next", "next", "next", "next", "next", "next", "next" }, 0)]
+    public void BrowsingWrapsBothWaysWithExactlyOneModelShown(string[] presses, int expected)
+    {
+        using var rig = new MenuRig();
+        rig.OpenPage(0);
+
+        foreach (var press in presses)
+        {
+            rig.Tap(MenuRig.Child(rig.Garage, press == "next" ? "NextButton" : "PreviousButton"));
+            Assert.Single(rig.ShownGarageCars());
+        }
+
+        Assert.Equal(expected, rig.Garage.ModleNum);
+        Assert.Equal([expected], rig.ShownGarageCars());
+        Assert.Equal(CarModels.Names[expected].ToUpperInvariant(), MenuRig.Child(rig.Garage, "CarName").GetComponent<Label>()!.text);
+    }
+
+    [Fact]
+    public void BrowsingOntoALockedCarKeepsTheLastUnlockedCarChosenAndCoversTheSelectButton()
+    {
+        using var rig = new MenuRig(store => store.SetInt(SavedKeys.CarUnlocked(2), 1));
+        rig.OpenPage(0);
+        var select = MenuRig.Child(rig.Garage, "SpecObj/SelectButton");
+
+        rig.Tap(MenuRig.Child(rig.Garage, "NextButton"));
+        rig.Tap(MenuRig.Child(rig.Garage, "NextButton"));
+        Assert.Equal(2, rig.Store.GetInt(SavedKeys.CarSelected));
+
+        rig.Tap(MenuRig.Child(rig.Garage, "NextButton"));
+        Assert.Equal(2, rig.Store.GetInt(SavedKeys.CarSelected));
+        Assert.True(rig.Garage.BuyBtn.activeSelf);
+        Assert.Equal(CarPrices.All[3].ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Garage.PriceText2.text);
+        Assert.False(rig.Host.Engine.Ui.IsReachable(select.GetComponent<Button>()!));
+
+        rig.Tap(MenuRig.Child(rig.Garage, "PreviousButton"));
+        Assert.Equal(2, rig.Store.GetInt(SavedKeys.CarSelected));
+        Assert.False(rig.Garage.BuyBtn.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    public void ABalanceEqualToThePriceDoesNotBuyAndOneCoinMoreDoes(int car)
+    {
+        var price = CarPrices.All[car];
+        using var rig = new MenuRig(store => store.SetInt(SavedKeys.Coins, price));
+        rig.OpenPage(0);
+        for (var i = 0; i < car; i++)
+        {
+            rig.Tap(MenuRig.Child(rig.Garage, "NextButton"));
+        }
+        var buy = MenuRig.Child(rig.Garage, "BuyBtn/BuyButton");
+
+        rig.Tap(buy);
+        Assert.True(rig.Garage.NoCash.activeSelf);
+        Assert.Equal(0, rig.Store.GetInt(SavedKeys.CarUnlocked(car)));
+        Assert.Equal(price, rig.Coins);
+        Assert.Equal(0, rig.Store.GetInt(SavedKeys.CarSelected));
+
+        rig.Coins = price + 1;
+        rig.Tap(buy);
+        Assert.Equal(1, rig.Store.GetInt(SavedKeys.CarUnlocked(car)));
+        Assert.Equal(1, rig.Coins);
+        Assert.Equal(car, rig.Store.GetInt(SavedKeys.CarSelected));
+        Assert.False(rig.Garage.NoCash.activeSelf);
+        Assert.False(rig.Garage.BuyBtn.activeSelf);
+        Assert.False(rig.Garage.PriceText[car].activeSelf);
+        Assert.Equal("1", rig.Ui.CoinsText.text);
+    }
+
+    [Fact]
+    public void ARewardedUnlockCostsNothingAndUnlocksTheCarShown()
+    {
+        using var rig = new MenuRig(store => store.SetInt(SavedKeys.Coins, 500));
+        rig.OpenPage(0);
+        rig.Tap(MenuRig.Child(rig.Garage, "PreviousButton"));
+
+        rig.Tap(MenuRig.Child(rig.Garage, "BuyBtn/RewardBtn"));
+
+        Assert.Equal(1, rig.Ads.RewardsGiven);
+        Assert.Equal(1, rig.Store.GetInt(SavedKeys.CarUnlocked(8)));
+        Assert.Equal(8, rig.Store.GetInt(SavedKeys.CarSelected));
+        Assert.Equal(500, rig.Coins);
+        Assert.True(rig.Garage.SpecObj.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void TheRewardedUnlockIsOfferedOnlyOnline(bool online, bool offered)
+    {
+        using var rig = new MenuRig(online: online);
+        Assert.Equal(offered, rig.Garage.RewardBtn.activeSelf);
+    }
+
+    [Fact]
+    public void ANumberButtonBringsItsCarOnThroughTheCarChangeAnimation()
+    {
+        using var rig = new MenuRig(store => store.SetInt(SavedKeys.CarUnlocked(4), 1));
+        rig.OpenPage(0);
+
+        rig.Tap(MenuRig.Child(rig.Garage, "CarNumbers/Car5"));
+        Assert.True(rig.Garage.GarageAnim.enabled);
+        rig.Host.RunSeconds(1f);
+
+        Assert.False(rig.Garage.GarageAnim.enabled);
+        Assert.Equal(4, rig.Garage.ModleNum);
+        Assert.Equal([4], rig.ShownGarageCars());
+        Assert.Equal(4, rig.Store.GetInt(SavedKeys.CarSelected));
+        Assert.True(rig.Garage.SpecObj.activeSelf);
+        Assert.Equal(System.Numerics.Vector3.One, rig.Garage.GarageAnim.transform.localScale);
+    }
+
+    [Fact]
+    public void SelectingChoosesTheShownCarAndStartsTheMenuAfresh()
+    {
+        using var rig = new MenuRig(store => store.SetInt(SavedKeys.CarUnlocked(1), 1));
+        rig.OpenPage(0);
+        rig.Tap(MenuRig.Child(rig.Garage, "NextButton"));
+        var before = rig.Host.Engine.Scenes.LoadCount;
+
+        rig.Tap(MenuRig.Child(rig.Garage, "SpecObj/SelectButton"));
+
+        Assert.Equal(before + 1, rig.Host.Engine.Scenes.LoadCount);
+        Assert.Equal(GameScenes.MainMenu, rig.Host.Scene);
+        rig.Host.Step();
+        Assert.Equal(1, rig.Garage.ModleNum);
+        Assert.True(rig.Garage.CarModle[1].activeSelf);
+        var showroom = MainMenuListener.instance!;
+        Assert.Equal([1], Enumerable.Range(0, showroom.Cars.Length).Where(i => showroom.Cars[i].activeInHierarchy));
+    }
+}
