@@ -45,7 +45,7 @@ public static class DesktopServices
 
     /// <summary>Adverts: for now they are watched to the end at once (the in-game overlay replaces this).</summary>
     public static IAdvertising CreateAds(Options options) =>
-        new FakeAdvertising { RewardedMode = FakeRewardedMode.CompleteImmediately };
+        new Ads.DesktopAdvertising(new SettingReachability(!options.Offline), TimeProvider.System);
 
     /// <summary>The system clock; a headless run gets a manual clock the host moves with its frames, so it repeats.</summary>
     private static TimeProvider CreateClock(Options options) => options.Headless ? new ManualClock() : TimeProvider.System;
@@ -57,12 +57,12 @@ public static class DesktopServices
     {
         if (!options.Headless)
         {
-            return new DesktopDevice(store, "Desktop", new SystemUrlLauncher(errors: errors).Open);
+            return new DesktopDevice(store, "Desktop", new SystemUrlLauncher(Roadfire.Game.Launch.GameLinks.PrivacyFolder, errors).Open);
         }
         // A headless run never starts a browser; it says what it would have opened.
         return new DesktopDevice(store, "Headless", url =>
         {
-            var allowed = UrlOpener.IsAllowed(url);
+            var allowed = UrlOpener.IsAllowed(url, Roadfire.Game.Launch.GameLinks.PrivacyFolder);
             errors.WriteLine(allowed ? $"roadfire: (headless) not opening {url}" : $"roadfire: refused to open '{url}'");
             return allowed;
         });
