@@ -1,0 +1,45 @@
+using Roadfire.Game.Run;
+using Roadfire.Platform;
+using Roadfire.Platform.Tweens;
+
+namespace Roadfire.Game.Combat;
+
+/// <summary>An enemy gun firing in bursts of six seconds with pauses of <see cref="delay"/> between them.</summary>
+public sealed class EnemyWeaponController : Component
+{
+    private const float BurstLength = 6f;
+
+    public GameObject shot = null!;
+    public PositionTween Gun = null!;
+    public Transform shotSpawn = null!;
+    public float fireRate;
+    public float delay;
+
+    private AudioSource? sound;
+
+    protected override void Start()
+    {
+        sound = GetComponent<AudioSource>();
+        Invoke(nameof(FireStart), delay);
+    }
+
+    public void FireStart()
+    {
+        Gun.enabled = true;
+        InvokeRepeating(nameof(Fire), 0f, fireRate);
+        Invoke(nameof(FireStop), BurstLength);
+    }
+
+    public void FireStop()
+    {
+        Gun.enabled = false;
+        CancelInvoke(nameof(Fire));
+        Invoke(nameof(FireStart), delay);
+    }
+
+    public void Fire()
+    {
+        Instantiate(shot, shotSpawn.position, shotSpawn.rotation, GameController.instance.BoltsParent.transform);
+        sound?.Play();
+    }
+}

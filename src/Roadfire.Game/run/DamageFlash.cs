@@ -1,0 +1,31 @@
+using Roadfire.Platform;
+using Roadfire.Platform.Ui;
+
+namespace Roadfire.Game.Run;
+
+/// <summary>The red flash over the screen when the car is hit: full on activation, then fading out in real time.</summary>
+public sealed class DamageFlash : Component
+{
+    public Image image = null!;
+    public float peakAlpha = 0.45f;
+    public float fadeSeconds = 0.45f;
+
+    private float left;
+
+    protected override void OnEnable()
+    {
+        left = fadeSeconds;
+        image.color = image.color.WithAlpha(peakAlpha);
+    }
+
+    protected override void Update()
+    {
+        left -= Time.unscaledDeltaTime;
+        if (left <= 0f)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        image.color = image.color.WithAlpha(peakAlpha * left / fadeSeconds);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Roadfire.Game.Run;
+using Roadfire.Game.Scenes.Models;
+using Roadfire.Platform;
+
+namespace Roadfire.Game.Scenes.Run;
+
+/// <summary>What a kill drops: the coin and the eight power-up pickups, lying still on the road as it scrolls.</summary>
+internal static class DropTemplates
+{
+    public static GameObject Coin(Engine engine)
+    {
+        var go = new GameObject("Coin", engine) { tag = "Coin" };
+        var r = TemplateKit.Model(go, DropModels.Coin, shadow: true);
+        r.material.emission = 0.25f;
+        TemplateKit.Body(go);
+        TemplateKit.Sphere(go, new Vector3(0f, 0.6f, 0f), 0.6f);
+        go.AddComponent<Done_Mover>().speed = RunTuning.ScrollSpeed;
+        go.AddComponent<FanRotate>(f =>
+        {
+            f.speed = 5f;
+            f.RotateAxis = FanRotate.Axis.Y;
+        });
+        RunTemplates.Coin(go);
+        return go.MakeTemplate();
+    }
+
+    public static List<GameObject> Pickups(Engine engine)
+    {
+        var pickups = new List<GameObject>();
+        for (var kind = 0; kind < DropModels.PickupKinds; kind++)
+        {
+            var go = new GameObject("Pickup " + RunTemplates.PowerUpNames[kind], engine) { tag = "Pickup" };
+            var r = TemplateKit.Model(go, DropModels.Pickup(kind), shadow: true);
+            r.material.emission = 0.3f;
+            TemplateKit.Body(go);
+            TemplateKit.Sphere(go, new Vector3(0f, 0.6f, 0f), 0.9f);
+            var k = kind;
+            go.AddComponent<Done_Mover>(m =>
+            {
+                m.speed = RunTuning.ScrollSpeed;
+                m.PickupNum = k;
+            });
+            go.AddComponent<FanRotate>(f =>
+            {
+                f.speed = 3f;
+                f.RotateAxis = FanRotate.Axis.Y;
+            });
+            RunTemplates.Pickup(go, kind);
+            pickups.Add(go.MakeTemplate());
+        }
+        return pickups;
+    }
+}

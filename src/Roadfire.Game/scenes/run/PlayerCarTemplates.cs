@@ -1,0 +1,173 @@
+using System.Numerics;
+using Roadfire.Game.Combat;
+using Roadfire.Game.Run;
+using Roadfire.Game.Scenes.Models;
+using Roadfire.Platform;
+using Roadfire.Platform.Services;
+using Roadfire.Platform.Tweens;
+
+namespace Roadfire.Game.Scenes.Run;
+
+/// <summary>
+/// The nine player cars by car index (index 8 the special car). Each template is named like the garage's car, so
+/// the upgrade keys read for the run are the ones the garage writes.
+/// </summary>
+internal static class PlayerCarTemplates
+{
+    public static List<GameObject> Cars(Engine engine, CarParts parts)
+    {
+        var cars = new List<GameObject>();
+        for (var i = 0; i < CarModels.Count; i++)
+        {
+            cars.Add(Car(engine, i, parts).MakeTemplate());
+        }
+        return cars;
+    }
+
+    private static GameObject Car(Engine engine, int index, CarParts parts)
+    {
+        var car = new GameObject(CarModels.Names[index], engine) { tag = "Player" };
+        TemplateKit.Body(car, kinematic: true);
+        TemplateKit.Box(car, new Vector3(0f, RunTuning.HitHeight * 0.5f, 0f), new Vector3(1.4f, RunTuning.HitHeight, CarModels.Length(index) * 0.8f));
+        var shotSound = car.AddComponent<AudioSource>();
+        shotSound.clip = AudioClips.Shot;
+        shotSound.volume = 0.3f;
+
+        var body = TemplateKit.ModelChild(car, "CarModel", CarModels.Build(index), Vector3.Zero, shadow: true);
+        var hover = TemplateKit.ModelChild(car, "HoverCraft", CarPartModels.HoverCraft, Vector3.Zero, shadow: true);
+        hover.SetActive(false);
+
+        var roof = CarModels.RoofHeight(index);
+        var guns = new GameObject[2];
+        for (var g = 0; g < guns.Length; g++)
+        {
+            var gun = TemplateKit.ModelChild(car, g == 0 ? "Gun L" : "Gun R", CarPartModels.MainGun, new Vector3(g == 0 ? -0.3f : 0.3f, roof, -0.1f));
+            var recoil = gun.AddComponent<PositionTween>(t =>
+            {
+                t.from = Vector3.Zero;
+                t.to = new Vector3(0f, 0f, -0.16f);
+                t.duration = RunTuning.CarFireRate * 0.5f;
+            });
+            recoil.enabled = false;
+            guns[g] = gun;
+        }
+        var muzzle = TemplateKit.Child(car, "shotSpawn", new Vector3(0f, RunTuning.MuzzleHeight, CarModels.Length(index) * 0.5f + 0.4f));
+        var mounts = new[]
+        {
+            TemplateKit.Child(car, "Drone Mount L", new Vector3(-1.7f, 2f, -0.4f)).transform,
+            TemplateKit.Child(car, "Drone Mount R", new Vector3(1.7f, 2f, -0.4f)).transform,
+        };
+
+        var powerUps = new GameObject[DropModels.PickupKinds];
+        for (var k = 0; k < powerUps.Length; k++)
+        {
+            powerUps[k] = RunTemplates.PowerUpObject(car, k);
+            PowerUpLook(powerUps[k], k, parts);
+        }
+        var effects = new GameObject[DropModels.PickupKinds];
+        for (var k = 0; k < effects.Length; k++)
+        {
+            var fx = TemplateKit.Child(car, "Effect " + RunTemplates.PowerUpNames[k], new Vector3(0f, 0.8f, 0f));
+            var c = DropModels.KindColors[k];
+            TemplateKit.Burst(fx, c, c.WithAlpha(0f), 30, 7f, 0.5f, ParticleLook.Spark, 0.6f).playOnAwake = false;
+            effects[k] = fx;
+        }
+        var spark = TemplateKit.Spark(car, new Vector3(0f, 0.8f, 1f), Color.Hex("#FF6A3A"));
+
+        car.AddComponent<HealthPlayer>(h =>
+        {
+            h.StartingHealth = RunTuning.CarHealth;
+            h.explosionParticle = parts.Explosion;
+        });
+        car.AddComponent<PlayerController>(p =>
+        {
+            p.tilt = RunTuning.CarTilt;
+            p.ControlInput = RunTuning.Sensitivity;
+            p.leftRightMin = RunTuning.LeftRightMin;
+            p.leftRightMax = RunTuning.LeftRightMax;
+            p.shot = parts.MainBolt;
+            p.CarModel = body;
+            p.HoverCraft = hover;
+            p.Spark = spark;
+            p.PickupParticles = powerUps;
+            p.PickupEffects = effects;
+            p.BoltGuns = guns;
+            p.DronesPos = mounts;
+            p.DroneSpawned = new GameObject?[2];
+            p.shotSpawn = muzzle.transform;
+            p.fireRate = RunTuning.CarFireRate;
+        });
+        return car;
+    }
+
+    /// <summary>What each power-up object shows and holds while it is on.</summary>
+    private static void PowerUpLook(GameObject powerUp, int kind, CarParts parts)
+    {
+        var color = DropModels.KindColors[kind];
+        switch (kind)
+        {
+            case 3:
+                Plough(powerUp);
+                break;
+            case 4:
+                SideGuns(powerUp, parts.SideBolt);
+                break;
+            case 5:
+                var shield = TemplateKit.ModelChild(powerUp, "Shield", CarPartModels.Shield, Vector3.Zero);
+                var m = shield.GetComponent<MeshRenderer>()!.material;
+                m.color = color.WithAlpha(0.35f);
+                m.transparent = true;
+                m.emission = 0.5f;
+                break;
+            case 7:
+                break;
+            default:
+                Ring(powerUp, color);
+                break;
+        }
+    }
+
+    private static void Ring(GameObject powerUp, Color color)
+    {
+        var ring = TemplateKit.ModelChild(powerUp, "Ring", CarPartModels.Ring, Vector3.Zero);
+        var m = ring.GetComponent<MeshRenderer>()!.material;
+        m.color = color;
+        m.unlit = true;
+        m.emission = 1f;
+        ring.AddComponent<ScaleTween>(t =>
+        {
+            t.from = new Vector3(0.9f, 1f, 0.9f);
+            t.to = new Vector3(1.1f, 1f, 1.1f);
+            t.duration = 0.4f;
+            t.ease = Ease.InOutSine;
+        });
+    }
+
+    /// <summary>The score power-up: a golden plough ahead of the car whose volume destroys the enemies it meets.</summary>
+    private static void Plough(GameObject powerUp)
+    {
+        var plough = TemplateKit.ModelChild(powerUp, "Plough", CarPartModels.Plough, new Vector3(0f, 0f, 2.3f));
+        plough.GetComponent<MeshRenderer>()!.material.emission = 0.4f;
+        var zone = TemplateKit.Child(powerUp, "Especial Zone", new Vector3(0f, 0f, 2.8f));
+        zone.tag = "Especial";
+        // its own body, so its contacts stay its own and never reach the car's contact step
+        TemplateKit.Body(zone, kinematic: true);
+        TemplateKit.Box(zone, new Vector3(0f, 0.7f, 0f), new Vector3(3f, 1.4f, 1.6f));
+    }
+
+    private static void SideGuns(GameObject powerUp, GameObject bolt)
+    {
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var gun = TemplateKit.ModelChild(powerUp, side < 0f ? "Side Gun L" : "Side Gun R", CarPartModels.SideGun,
+                new Vector3(side * 1.05f, 0.75f, 0.3f));
+            var muzzle = TemplateKit.Child(gun, "Muzzle", new Vector3(0f, 0f, 0.9f));
+            gun.AddComponent<SideGun>(g =>
+            {
+                g.shot = bolt;
+                g.shotSpawn = muzzle.transform;
+                g.fireRate = RunTuning.SideGunFireRate;
+            });
+        }
+    }
+}

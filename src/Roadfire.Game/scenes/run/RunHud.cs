@@ -1,0 +1,155 @@
+using System.Numerics;
+using Roadfire.Game.Run;
+using Roadfire.Platform;
+using Roadfire.Platform.Tweens;
+using Roadfire.Platform.Ui;
+
+namespace Roadfire.Game.Scenes.Run;
+
+/// <summary>
+/// The run's screen on the 1080 x 1920 portrait canvas: balances along the top, the distance and health bars
+/// under them, the hold-to-play prompt, the pause panel with the steering slider, the hit flash, the notices and
+/// the end-screen panels. Only real controls take the pointer, so a press anywhere else drives the car.
+/// </summary>
+internal static class RunHud
+{
+    public static HUDListener Build(GameController controller)
+    {
+        var canvas = UiKit.Canvas("HUD Canvas", sortingOrder: 10);
+        var hud = canvas.gameObject.AddComponent<HUDListener>();
+
+        hud.CoinsText = UiKit.Balance(canvas, "Coins", SpriteFactory.Coin, UiPalette.Gold, UiKit.TopLeft, new Vector2(190f, 80f), 320f);
+        Caption(canvas, "Coins Caption", "COINS", UiKit.TopLeft, new Vector2(190f, 146f));
+        hud.DiamondText = UiKit.Balance(canvas, "Diamonds", SpriteFactory.Diamond, UiPalette.Diamond, UiKit.TopRight, new Vector2(-190f, 80f), 320f);
+        Caption(canvas, "Diamonds Caption", "DIAMONDS", UiKit.TopRight, new Vector2(-190f, 146f));
+        controller.DiamondText = hud.DiamondText;
+
+        var play = UiKit.Fill(canvas, "GamePlayPanel");
+        BuildPlayPanel(play, hud, controller);
+        play.gameObject.SetActive(false);
+        hud.GamePlayPanel = play.gameObject;
+
+        hud.HoldToPlay = BuildHoldToPlay(canvas).gameObject;
+        hud.PausePanel = BuildPausePanel(canvas, hud, controller).gameObject;
+        hud.DamageEffect = BuildDamageFlash(canvas).gameObject;
+        hud.LowDiamond = BuildLowDiamond(canvas).gameObject;
+        (hud.InappPanel, hud.InappObjects) = BuildInappPanel(canvas);
+        hud.GameOverPanel = EndPanel(canvas, "GameOverPanel", "CRASHED!", UiPalette.Danger).gameObject;
+        hud.GameSuccessPanel = EndPanel(canvas, "GameSuccessPanel", "YOU WIN!", UiPalette.Success).gameObject;
+        return hud;
+    }
+
+    private static void BuildPlayPanel(RectTransform play, HUDListener hud, GameController controller)
+    {
+        var score = UiKit.Panel(play, "Run Coins", UiKit.Top, new Vector2(0f, 80f), new Vector2(300f, 96f), UiPalette.Backdrop, blocksPointer: false);
+        UiKit.Icon(score.rectTransform, "Icon", SpriteFactory.Coin, new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(70f, 70f), UiPalette.Gold);
+        controller.scoreText = UiKit.Text(score.rectTransform, "Value", "0", new Vector2(0f, 0.5f), new Vector2(180f, 0f), new Vector2(170f, 80f),
+            54f, UiPalette.Gold, TextAlignment.MiddleLeft, bold: true);
+        Caption(play, "Run Coins Caption", "THIS RUN", UiKit.Top, new Vector2(0f, 146f));
+
+        var bars = UiKit.Panel(play, "Bars", UiKit.Top, new Vector2(0f, 255f), new Vector2(900f, 150f), UiPalette.Backdrop, blocksPointer: false);
+        var br = bars.rectTransform;
+        UiKit.Text(br, "Distance Caption", "DISTANCE", new Vector2(0f, 0.5f), new Vector2(110f, -34f), new Vector2(180f, 50f), 30f, UiPalette.TextDim, bold: true);
+        hud.Distance = UiKit.Slider(br, "Distance", new Vector2(0.5f, 0.5f), new Vector2(60f, -34f), new Vector2(640f, 30f), 0f, 600f, 0f,
+            UiPalette.Gold, withHandle: false);
+        UiKit.Icon(br, "Boss Flag", SpriteFactory.Star, new Vector2(1f, 0.5f), new Vector2(-38f, -34f), new Vector2(52f, 52f), UiPalette.Danger);
+        UiKit.Icon(br, "Heart", SpriteFactory.Heart, new Vector2(0f, 0.5f), new Vector2(110f, 34f), new Vector2(54f, 54f), UiPalette.Danger);
+        hud.HealthBar = UiKit.Slider(br, "Health", new Vector2(0.5f, 0.5f), new Vector2(60f, 34f), new Vector2(640f, 30f), 0f, 100f, 100f,
+            UiPalette.Success, withHandle: false);
+    }
+
+    private static RectTransform BuildHoldToPlay(RectTransform canvas)
+    {
+        var group = UiKit.Group(canvas, "HoldToPlay", UiKit.Center, new Vector2(0f, -120f), new Vector2(900f, 420f));
+        var ring = UiKit.Icon(group, "Touch", SpriteFactory.Ring, UiKit.Center, new Vector2(0f, -60f), new Vector2(200f, 200f), UiPalette.Primary);
+        ring.gameObject.AddComponent<ScaleTween>(t =>
+        {
+            t.from = new Vector3(0.8f, 0.8f, 1f);
+            t.to = new Vector3(1.15f, 1.15f, 1f);
+            t.duration = 0.6f;
+            t.ease = Ease.InOutSine;
+            t.ignoreTimeScale = true;
+        });
+        UiKit.Icon(group, "Dot", SpriteFactory.Circle, UiKit.Center, new Vector2(0f, -60f), new Vector2(80f, 80f), UiPalette.Primary);
+        UiKit.Text(group, "Title", "HOLD TO PLAY", UiKit.Center, new Vector2(0f, 110f), new Vector2(900f, 110f), 92f, UiPalette.Text, bold: true);
+        UiKit.Text(group, "Hint", "drag sideways to steer", UiKit.Center, new Vector2(0f, 190f), new Vector2(900f, 60f), 44f, UiPalette.TextDim);
+        return group;
+    }
+
+    /// <summary>Shown while no finger is down. Its backdrop lets presses through; only the slider takes them.</summary>
+    private static RectTransform BuildPausePanel(RectTransform canvas, HUDListener hud, GameController controller)
+    {
+        var panel = UiKit.Fill(canvas, "PausePanel");
+        var dim = UiKit.Backdrop(panel, "Dim", UiPalette.Backdrop.WithAlpha(0.45f));
+        dim.raycastTarget = false;
+        var box = UiKit.Panel(panel, "Box", UiKit.Center, new Vector2(0f, -230f), new Vector2(860f, 560f), UiPalette.Panel, blocksPointer: false);
+        var b = box.rectTransform;
+        UiKit.Text(b, "Title", "PAUSED", UiKit.Top, new Vector2(0f, 90f), new Vector2(800f, 110f), 96f, UiPalette.Primary, bold: true);
+        UiKit.Text(b, "Hint", "Hold anywhere to drive on", UiKit.Top, new Vector2(0f, 190f), new Vector2(800f, 60f), 46f, UiPalette.Text);
+        UiKit.Text(b, "Steering Caption", "STEERING SENSITIVITY", UiKit.Top, new Vector2(0f, 310f), new Vector2(800f, 50f), 38f, UiPalette.TextDim, bold: true);
+        hud.Sensitivity = UiKit.Slider(b, "Sensitivity", UiKit.Top, new Vector2(0f, 410f), new Vector2(680f, 40f),
+            RunTuning.SensitivityMin, RunTuning.SensitivityMax, RunTuning.Sensitivity, UiPalette.Accent);
+        hud.Sensitivity.onValueChanged.AddListener(_ => controller.ChangeSensitivity());
+        UiKit.Text(b, "Slow", "slow", UiKit.Top, new Vector2(-300f, 480f), new Vector2(200f, 44f), 32f, UiPalette.TextDim);
+        UiKit.Text(b, "Fast", "fast", UiKit.Top, new Vector2(300f, 480f), new Vector2(200f, 44f), 32f, UiPalette.TextDim);
+        panel.gameObject.SetActive(false);
+        return panel;
+    }
+
+    private static RectTransform BuildDamageFlash(RectTransform canvas)
+    {
+        var flash = UiKit.Backdrop(canvas, "DamageEffect", UiPalette.Danger.WithAlpha(0f));
+        flash.raycastTarget = false;
+        flash.gameObject.AddComponent<DamageFlash>().image = flash;
+        flash.gameObject.SetActive(false);
+        return flash.rectTransform;
+    }
+
+    private static RectTransform BuildLowDiamond(RectTransform canvas)
+    {
+        var box = UiKit.Panel(canvas, "LowDiamond", UiKit.Center, new Vector2(0f, 520f), new Vector2(820f, 300f), UiPalette.PanelLight);
+        var b = box.rectTransform;
+        UiKit.Icon(b, "Icon", SpriteFactory.Diamond, new Vector2(0f, 0.5f), new Vector2(110f, -40f), new Vector2(110f, 110f), UiPalette.Diamond);
+        UiKit.Text(b, "Text", "Not enough diamonds!", new Vector2(0.5f, 0.5f), new Vector2(60f, -40f), new Vector2(600f, 110f), 52f, UiPalette.Text, bold: true);
+        var notice = box.gameObject.AddComponent<TimedNotice>();
+        var ok = UiKit.Button(b, "OK", "OK", UiKit.Bottom, new Vector2(0f, -70f), new Vector2(260f, 100f), UiPalette.Primary, 44f);
+        ok.onClick.AddListener(notice.Hide);
+        box.gameObject.SetActive(false);
+        return b;
+    }
+
+    /// <summary>The in-run offer of a run-start power-up for a rewarded video; its choices are wired by the rewards.</summary>
+    private static (GameObject Panel, GameObject[] Choices) BuildInappPanel(RectTransform canvas)
+    {
+        var panel = UiKit.Panel(canvas, "InappPanel", UiKit.Center, new Vector2(0f, 0f), new Vector2(900f, 820f), UiPalette.Panel);
+        var p = panel.rectTransform;
+        UiKit.Text(p, "Title", "POWER START", UiKit.Top, new Vector2(0f, 90f), new Vector2(820f, 100f), 80f, UiPalette.Primary, bold: true);
+        UiKit.Text(p, "Hint", "Watch a video and start with:", UiKit.Top, new Vector2(0f, 180f), new Vector2(820f, 60f), 42f, UiPalette.Text);
+        var captions = new[] { "SHIELD", "MAGNET", "SHOTS" };
+        var choices = new GameObject[captions.Length];
+        for (var i = 0; i < captions.Length; i++)
+        {
+            choices[i] = UiKit.Button(p, "Offer " + captions[i], captions[i], UiKit.Top, new Vector2(0f, 300f + 130f * i), new Vector2(620f, 110f),
+                UiPalette.Video, 46f).gameObject;
+        }
+        var notice = panel.gameObject.AddComponent<TimedNotice>();
+        notice.seconds = 8f;
+        var close = UiKit.Button(p, "No Thanks", "NO THANKS", UiKit.Bottom, new Vector2(0f, -80f), new Vector2(420f, 100f), UiPalette.Disabled, 40f);
+        close.onClick.AddListener(notice.Hide);
+        panel.gameObject.SetActive(false);
+        return (panel.gameObject, choices);
+    }
+
+    private static void Caption(RectTransform parent, string name, string text, Vector2 anchor, Vector2 pos) =>
+        UiKit.Text(parent, name, text, anchor, pos, new Vector2(300f, 34f), 26f, UiPalette.TextDim, bold: true);
+
+    /// <summary>A plain end panel; the end-of-run screens fill it with their results and buttons.</summary>
+    private static RectTransform EndPanel(RectTransform canvas, string name, string title, Color color)
+    {
+        var panel = UiKit.Fill(canvas, name);
+        UiKit.Backdrop(panel, "Backdrop");
+        UiKit.Text(panel, "Title", title, UiKit.Center, new Vector2(0f, -500f), new Vector2(1000f, 160f), 120f, color, bold: true);
+        panel.gameObject.SetActive(false);
+        return panel;
+    }
+}

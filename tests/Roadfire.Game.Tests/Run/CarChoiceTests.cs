@@ -1,0 +1,47 @@
+using Roadfire.Game.Progression;
+using Roadfire.Game.Tests.Support;
+
+namespace Roadfire.Game.Tests.Run;
+
+public sealed class CarChoiceTests
+{
+    [Theory]
+    [InlineData(null, "Comet")]
+    [InlineData(3, "Falcon")]
+    [InlineData(8, "Phantom")]
+    [InlineData(9, "Comet")]
+    [InlineData(42, "Comet")]
+    [InlineData(-1, "Comet")]
+    public void The_saved_car_drives_and_a_car_index_the_run_does_not_have_drives_car_0(int? saved, string driven)
+    {
+        using var run = new RunHost(prepareStore: store =>
+        {
+            if (saved is { } index)
+            {
+                store.SetInt(SavedKeys.CarSelected, index);
+            }
+        }).LoadRun();
+
+        Assert.Equal(driven, run.Controller.PlayerCar.name);
+        Assert.Same(run.Car.gameObject, run.Controller.PlayerCar);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 2, 10)]
+    [InlineData(4, 1, 8, 10)]
+    [InlineData(1, 3, 2, 30)]
+    public void The_car_s_own_upgrade_levels_set_the_bolt_damage_bonuses(int engineLevel, int boostLevel, int main, int side)
+    {
+        using var run = new RunHost(prepareStore: store =>
+        {
+            store.SetInt(SavedKeys.CarSelected, 2);
+            store.SetInt(SavedKeys.EngineLevel("Blaze"), engineLevel);
+            store.SetInt(SavedKeys.BoostLevel("Blaze"), boostLevel);
+            // another car's levels do not count
+            store.SetInt(SavedKeys.EngineLevel("Comet"), 6);
+        }).LoadRun();
+
+        Assert.Equal(main, run.Controller.EnemyDamageValueMain);
+        Assert.Equal(side, run.Controller.EnemyDamageValueSide);
+    }
+}

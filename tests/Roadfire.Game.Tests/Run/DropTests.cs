@@ -1,0 +1,63 @@
+using Roadfire.Game.Tests.Support;
+using Roadfire.Platform;
+
+namespace Roadfire.Game.Tests.Run;
+
+public sealed class DropTests : IDisposable
+{
+    private readonly RunHost run = new RunHost(seed: 11).LoadRun();
+
+    public void Dispose() => run.Dispose();
+
+    private List<string> CracksDropped(int kills)
+    {
+        var place = run.Controller.SpawnPoints[1].transform;
+        for (var i = 0; i < kills; i++)
+        {
+            run.Controller.SpawnPickup(place);
+        }
+        return RunHost.Children(run.Controller.HurdlesParent).Select(c => c.name).ToList();
+    }
+
+    [Fact]
+    public void A_single_crack_template_is_the_one_dropped()
+    {
+        var only = run.Controller.Cracks[1];
+        run.Controller.Cracks = [only];
+
+        Assert.Equal([only.name, only.name, only.name], CracksDropped(3));
+    }
+
+    [Fact]
+    public void Of_several_crack_templates_the_last_is_never_dropped()
+    {
+        var names = run.Controller.Cracks.Select(c => c.name).ToList();
+
+        var dropped = CracksDropped(60);
+
+        Assert.DoesNotContain(names[^1], dropped);
+        Assert.Equal(names[..^1], dropped.Distinct().Order());
+    }
+
+    [Fact]
+    public void Every_drop_leaves_a_coin_registered_for_clearing_and_sometimes_a_power_up()
+    {
+        var place = run.Controller.SpawnPoints[0].transform;
+        for (var i = 0; i < 200; i++)
+        {
+            run.Controller.SpawnPickup(place);
+        }
+        var coins = RunHost.Children(run.Controller.PickupsParent).Count(o => o.CompareTag("Coin"));
+        var powerUps = RunHost.Children(run.Controller.PickupsParent).Count(o => o.CompareTag("Pickup"));
+
+        Assert.Equal(200, coins);
+        Assert.InRange(powerUps, 3, 40);
+        Assert.Equal(400 + powerUps, run.Controller.GameObjectsToDestroy.Count);
+
+        run.Controller.RemoveGameObjectDestroy();
+        run.Host.Step();
+        Assert.Empty(RunHost.Children(run.Controller.PickupsParent));
+        Assert.Empty(RunHost.Children(run.Controller.HurdlesParent));
+        Assert.Empty(run.Controller.GameObjectsToDestroy);
+    }
+}
