@@ -1,0 +1,72 @@
+using System.Numerics;
+using Roadfire.Game.Scenes.Menu;
+using Roadfire.Game.Screens;
+using Roadfire.Platform;
+using Roadfire.Platform.Ui;
+using Timer = Roadfire.Game.Screens.Timer;
+
+namespace Roadfire.Game.Scenes.Screens;
+
+/// <summary>
+/// The game-over screen: first the continue offer (a countdown ring, the video button, the continue for two
+/// diamonds; a restart button once the offer is gone), then the results with the racer's picture, then the way
+/// back to the garage. Built into the HUD's full-canvas panel, which it leaves inactive.
+/// </summary>
+public static class GameOverScreen
+{
+    public static GameObject Build(RectTransform panel)
+    {
+        var root = EndScreenParts.Root(panel, UiPalette.Backdrop);
+        var buttons = root.gameObject.AddComponent<EndScreenButtons>();
+
+        var offer = EndScreenParts.Card(root, "Offer", 0f, -60f, 1180f);
+        var heading = EndScreenParts.Heading(offer, "ContinueText", "CONTINUE?", 110f, UiPalette.Primary);
+        var flyer = UiKit.Icon(offer, "FlayerImg", SpriteFactory.Heart, UiKit.Top, new Vector2(0f, 240f), new Vector2(110f, 110f)).gameObject;
+
+        var timer = UiKit.Group(offer, "Timer", UiKit.Center, new Vector2(0f, -90f), new Vector2(380f, 380f));
+        UiKit.Icon(timer, "Track", SpriteFactory.Ring, UiKit.Center, Vector2.Zero, new Vector2(380f, 380f), UiPalette.PanelEdge);
+        var ring = UiKit.Icon(timer, "Ring", SpriteFactory.Ring, UiKit.Center, Vector2.Zero, new Vector2(380f, 380f), UiPalette.Primary);
+        ring.type = ImageType.Filled;
+        ring.fillMethod = FillMethod.Radial360;
+        ring.fillOrigin = 2;
+        var seconds = UiKit.Text(timer, "TimeText", "5", UiKit.Center, Vector2.Zero, new Vector2(300f, 220f), 170f, UiPalette.Text, bold: true);
+
+        var video = UiKit.Button(offer, "Rewardbtn", "CONTINUE", UiKit.Bottom, new Vector2(40f, -330f), new Vector2(720f, 160f), UiPalette.Video, 54f);
+        UiKit.Icon(video.rectTransform, "Video", MenuSprites.Video, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(96f, 96f));
+        video.gameObject.AddComponent<ContinueVideoButton>();
+        video.gameObject.SetActive(false);
+
+        var restart = UiKit.Button(offer, "restartbtn", "RESTART", UiKit.Bottom, new Vector2(0f, -330f), new Vector2(720f, 160f), UiPalette.Primary, 54f);
+        restart.onClick.AddListener(buttons.Restart);
+
+        var gems = UiKit.Button(offer, "ContinueForDiamonds", "CONTINUE  2", UiKit.Bottom, new Vector2(0f, -130f), new Vector2(720f, 150f), UiPalette.Accent, 52f);
+        UiKit.Icon(gems.rectTransform, "Diamond", SpriteFactory.Diamond, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(86f, 86f));
+        gems.onClick.AddListener(buttons.ContinueForDiamonds);
+
+        var countdown = timer.gameObject.AddComponent<Timer>(t =>
+        {
+            t.restartbtn = restart.gameObject;
+            t.Rewardbtn = video.gameObject;
+            t.FlayerImg = flyer;
+            t.TimerImg = ring;
+            t.TimeText = seconds;
+            t.ContinueText = heading;
+        });
+        timer.gameObject.SetActive(false);
+
+        var resultsCard = EndScreenParts.Card(root, "Results", EndScreenParts.WaitingX, -260f, 860f);
+        EndScreenParts.Heading(resultsCard, "Heading", "RESULTS", 100f, UiPalette.Text, 84f);
+        var results = EndScreenParts.Results(resultsCard, 250f);
+        var picture = EndScreenParts.PictureCard(root, 440f, EndScreenSprites.Helmet, "SO CLOSE!\nUPGRADE AND GO AGAIN");
+        var garage = EndScreenParts.GarageCard(root, "BACK TO THE GARAGE", "Stronger guns and armour wait in the upgrade shop.");
+        EndScreenParts.TapHint(root);
+
+        root.gameObject.AddComponent<GameOverListener>(listener =>
+        {
+            EndScreenParts.Wire(listener, results, picture, offer, resultsCard, garage);
+            listener.Timer = countdown.gameObject;
+        });
+        root.gameObject.SetActive(false);
+        return root.gameObject;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Globalization;
+using Roadfire.Game.Run;
+using Roadfire.Platform;
+using Roadfire.Platform.Tweens;
+using Roadfire.Platform.Ui;
+
+namespace Roadfire.Game.Screens;
+
+/// <summary>
+/// What both end-of-run screens do: show the run's results when the screen opens, slide three panels across one
+/// after the other and return to the main menu. A tap off the buttons skips the wait of the current step.
+/// </summary>
+public abstract class EndScreenListener : Component
+{
+    /// <summary>Local x of a panel slid out to the left; a panel slid in stands at 0.</summary>
+    internal const float OutLeft = -1080f;
+    internal const float PanelStep = 2f;
+    private const float SecondSlideTime = 0.6f;
+
+    public GameObject? GirlPanel;
+    public Label CoinsReward = null!;
+    public Label DiamondReward = null!;
+    public Label EnemiesKilled = null!;
+    public Label DistanceCovered = null!;
+    public GameObject[] Panels = [];
+    private bool panelOn1;
+    private bool panelOn2;
+
+    /// <summary>The diamonds the screen says the run's end paid.</summary>
+    protected abstract string DiamondsShown { get; }
+
+    /// <summary>Seconds from opening to the second panel when nobody taps.</summary>
+    protected abstract float FirstPanelDelay { get; }
+
+    /// <summary>Seconds the first panel takes to slide out, and the second (with the picture) to slide in.</summary>
+    protected abstract float FirstOutTime { get; }
+    protected abstract float SecondInTime { get; }
+
+    protected override void OnEnable()
+    {
+        panelOn1 = false;
+        panelOn2 = false;
+        var run = GameController.instance;
+        CoinsReward.text = run.score.ToString(CultureInfo.InvariantCulture);
+        EnemiesKilled.text = run.EnemiesKilled.ToString(CultureInfo.InvariantCulture);
+        DiamondReward.text = DiamondsShown;
+        var distance = HUDListener.Instance is { } hud ? (int)hud.Distance.value : 0;
+        DistanceCovered.text = distance.ToString(CultureInfo.InvariantCulture);
+        OnResultsShown();
+        Invoke(nameof(Panel1), FirstPanelDelay);
+    }
+
+    /// <summary>A step of the screen's own after the results are shown.</summary>
+    protected virtual void OnResultsShown()
+    {
+    }
+
+    protected override void Update()
+    {
+        if (GameController.instance.IsPointerOverUIObject() || !Input.GetMouseButtonDown(0))
+        {
+            return;
+        }
+        if (panelOn2)
+        {
+            SceneLoad();
+        }
+        else if (panelOn1)
+        {
+            Panel2();
+        }
+        else
+        {
+            Panel1();
+        }
+    }
+
+    protected override void OnDisable() => CancelInvoke();
+
+    private void Panel1()
+    {
+        Slide(0, OutLeft, FirstOutTime);
+        Slide(1, 0f, SecondInTime);
+        GirlPanel?.transform.LocalMoveXTo(0f, SecondInTime);
+        panelOn1 = true;
+        CancelInvoke(nameof(Panel1));
+        Invoke(nameof(Panel2), PanelStep);
+    }
+
+    private void Panel2()
+    {
+        Slide(1, OutLeft, SecondSlideTime);
+        Slide(2, 0f, SecondSlideTime);
+        panelOn2 = true;
+        CancelInvoke(nameof(Panel2));
+        Invoke(nameof(SceneLoad), PanelStep);
+    }
+
+    private void SceneLoad() => GameController.instance.SceneLoad(GameScenes.MainMenu);
+
+    private void Slide(int panel, float x, float seconds)
+    {
+        if (panel < Panels.Length && Panels[panel] is { } target)
+        {
+            target.transform.LocalMoveXTo(x, seconds);
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Roadfire.Game.Combat;
+using Roadfire.Platform;
+
+namespace Roadfire.Game.Tests.RunEnding;
+
+/// <summary>The small components objects of a run may carry: timers that switch or destroy, and contact reactions.</summary>
+public sealed class TriggerBehaviourTests
+{
+    [Theory]
+    [InlineData("Enemy", false, true)]
+    [InlineData("Coin", false, true)]
+    [InlineData("Player", false, false)]
+    [InlineData("Enemy", true, false)]
+    public void DestroyObject_destroys_what_runs_into_it_except_the_car_and_what_only_passes_through(string tag, bool trigger, bool destroyed)
+    {
+        using var world = new TriggerWorld();
+        world.Box("Crusher", Vector3.Zero).AddComponent<DestroyObject>();
+        var other = world.Box("Other", new Vector3(-3f, 0f, 0f), tag, trigger, moving: 10f);
+        world.Run(0.5f);
+        Assert.Equal(!destroyed, GameObject.Exists(other));
+    }
+
+    [Theory]
+    [InlineData("Player", true)]
+    [InlineData("Enemy", false)]
+    public void OnObject_switches_its_object_on_when_the_car_touches_it(string tag, bool switchedOn)
+    {
+        using var world = new TriggerWorld();
+        var target = world.Make("Target");
+        target.SetActive(false);
+        world.Box("Switch", Vector3.Zero, trigger: true).AddComponent<OnObject>(o => o.obj = target);
+        world.Box("Visitor", new Vector3(-3f, 0f, 0f), tag, moving: 10f);
+        world.Run(0.5f);
+        Assert.Equal(switchedOn, target.activeSelf);
+    }
+
+    [Fact]
+    public void OffObject_switches_its_object_off_a_while_after_each_activation_and_a_second_activation_schedules_a_second_off()
+    {
+        using var world = new TriggerWorld();
+        var flash = world.Make("Flash");
+        flash.AddComponent<OffObject>(o => o.offtime = 1f);
+        world.Run(0.9f);
+        Assert.True(flash.activeSelf);
+        world.Run(0.2f);
+        Assert.False(flash.activeSelf);
+
+        flash.SetActive(true);
+        world.Run(0.5f);
+        flash.SetActive(false);
+        flash.SetActive(true);
+        world.Run(0.6f);
+        // the first activation's off came due
+        Assert.False(flash.activeSelf);
+    }
+
+    [Fact]
+    public void ObjectDestroyAfterTime_destroys_its_object_a_while_after_its_first_frame()
+    {
+        using var world = new TriggerWorld();
+        var debris = world.Make("Debris");
+        debris.AddComponent<ObjectDestroyAfterTime>(o => o.time = 2f);
+        world.Run(1.9f);
+        Assert.True(GameObject.Exists(debris));
+        world.Run(0.2f);
+        Assert.False(GameObject.Exists(debris));
+    }
+}
