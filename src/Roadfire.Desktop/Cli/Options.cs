@@ -40,4 +40,7 @@ public sealed record Options
 
     /// <summary>Lets the game play itself.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>Tells every write of the coin balance on standard output (for the kill test).</summary>
+    public bool EchoCoins { get; init; }
 }

@@ -54,6 +54,9 @@ public sealed class OptionsParser
 
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the game play itself" };
 
+    // Not in the help: for the tool that kills the program and checks the store.
+    private readonly Option<bool> echoCoins = new("--echo-coins") { Description = "Print every write of the coin balance", Hidden = true };
+
     private readonly RootCommand root;
     private readonly IReadOnlyCollection<string> sceneNames;
 
@@ -68,7 +71,7 @@ public sealed class OptionsParser
         seconds.CustomParser = ParseSeconds;
         root = new RootCommand("Roadfire, a 3D arcade lane shooter.")
         {
-            dataDir, seed, offline, headless, seconds, frames, script, stats, scene, fps, autoplay,
+            dataDir, seed, offline, headless, seconds, frames, script, stats, scene, fps, autoplay, echoCoins,
         };
     }
 
@@ -102,6 +105,7 @@ public sealed class OptionsParser
             Scene = result.GetValue(scene),
             Fps = result.GetValue(fps),
             Autoplay = result.GetValue(autoplay),
+            EchoCoins = result.GetValue(echoCoins),
         };
         return Check(options);
     }
@@ -115,6 +119,10 @@ public sealed class OptionsParser
         if (options.Scene is { } name && !sceneNames.Contains(name))
         {
             return Fail($"no scene named '{name}' (scenes: {string.Join(", ", sceneNames.Select(static s => $"'{s}'"))})");
+        }
+        if (options.Autoplay && options.ScriptPath is not null)
+        {
+            return Fail("--autoplay drives the pointer itself and cannot follow a --script");
         }
         if (options.ScriptPath is null)
         {

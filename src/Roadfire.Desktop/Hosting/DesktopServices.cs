@@ -43,15 +43,20 @@ public static class DesktopServices
     /// <summary>The seed of the run: the one asked for, else one taken from the clock.</summary>
     public static int SeedFor(Options options) => options.Seed ?? Environment.TickCount;
 
-    /// <summary>Adverts: for now they are watched to the end at once (the in-game overlay replaces this).</summary>
-    public static IAdvertising CreateAds(Options options) =>
-        new Ads.DesktopAdvertising(new SettingReachability(!options.Offline), TimeProvider.System);
+    /// <summary>
+    /// Adverts: in the window, the in-game overlay; headless, where nothing draws or closes an overlay, adverts that
+    /// are over at once (a rewarded video pays as soon as it is asked for) and read no clock, so runs repeat.
+    /// </summary>
+    public static IAdvertising CreateAds(Options options) => options.Headless
+        ? new InstantAdvertising(new SettingReachability(!options.Offline))
+        : new Ads.DesktopAdvertising(new SettingReachability(!options.Offline), TimeProvider.System);
 
     /// <summary>The system clock; a headless run gets a manual clock the host moves with its frames, so it repeats.</summary>
     private static TimeProvider CreateClock(Options options) => options.Headless ? new ManualClock() : TimeProvider.System;
 
+    /// <summary>Sound in the window; headless, a muted device that keeps no record of what it played (runs last hours).</summary>
     private static IAudioDevice CreateAudio(Options options, TextWriter errors) =>
-        options.Headless ? new SilentAudioDevice() : new RaylibAudioDevice(errors);
+        options.Headless ? new MutedAudio() : new RaylibAudioDevice(errors);
 
     private static DesktopDevice CreateDevice(Options options, ISaveStore store, TextWriter errors)
     {

@@ -1,7 +1,9 @@
 using Roadfire.Desktop.Audio;
 using Roadfire.Desktop.Cli;
 using Roadfire.Desktop.Window;
+using Roadfire.Game.Autoplay;
 using Roadfire.Platform;
+using Roadfire.Platform.Hosting;
 using Roadfire.Platform.Services;
 using Roadfire.Platform.Store;
 
@@ -90,6 +92,13 @@ public static class GameProgram
             return Failure;
         }
 
+        // Runs are counted for the summary; the kill test reads every coin write on standard output.
+        services.Analytics = new RunOutcomes(services.Analytics);
+        if (options.EchoCoins)
+        {
+            services.Store = new CoinEcho(services.Store, output);
+        }
+
         using (services)
         {
             RunSummary? summary;
@@ -142,11 +151,22 @@ public static class GameProgram
     {
         using var engine = StartEngine(services, scenes, options, errors);
         var window = new GameWindow(engine, new WindowSettings(options.Fps, options.Seconds, options.Frames), WindowLayers(), errors, stopRequested);
-        Action? everyFrame = services.Audio is RaylibAudioDevice audio ? audio.Update : null;
-        if (!window.Run(options.Script, everyFrame))
+        var memory = new ResidentMemory(options.Seconds);
+        var bot = options.Autoplay ? new AutoPlayer(engine) { AdvertClosePoint = Ads.AdLayout.CloseButton.center } : null;
+        var audio = services.Audio as RaylibAudioDevice;
+        // The bot decides the next frame's pointer after each frame, from the state that frame left.
+        void EveryFrame()
+        {
+            audio?.Update();
+            memory.BeforeFrame(window.FrameStart);
+            bot?.Act();
+        }
+        if (!window.Run(bot is null ? options.Script : AutoplayScript.Instance, EveryFrame))
         {
             return null;
         }
+        memory.AtEnd();
+        var outcomes = services.Analytics as RunOutcomes;
         return new RunSummary
         {
             Mode = "window",
@@ -161,12 +181,17 @@ public static class GameProgram
             Seed = seed,
             Errors = engine.ErrorCount,
             FailedScreenshots = window.FailedScreenshots,
+            StateHash = StateHash.Of(services.Store, engine),
+            RssStartBytes = memory.StartBytes,
+            RssEndBytes = memory.EndBytes,
+            WonRuns = outcomes?.Won ?? 0,
+            FailedRuns = outcomes?.Failed ?? 0,
         };
     }
 
     /// <summary>What draws a window frame, bottom first: the scene renderer, then the overlays above it.</summary>
     private static IReadOnlyList<Func<IFrameRenderer>> WindowLayers() =>
     [
-        static () => new PlaceholderRenderer(),
+        static () => new Rendering.GameRenderer(),
     ];
 }

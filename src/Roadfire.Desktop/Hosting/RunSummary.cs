@@ -38,6 +38,19 @@ public sealed record RunSummary
     /// <summary>Screenshots that could not be saved.</summary>
     public int FailedScreenshots { get; init; }
 
+    /// <summary>Fingerprint of the saved store and the scene's objects at exit (see <c>StateHash</c>).</summary>
+    public string StateHash { get; init; } = "";
+
+    /// <summary>Resident memory of the process once the run had warmed up, and at its end.</summary>
+    public long RssStartBytes { get; init; }
+
+    public long RssEndBytes { get; init; }
+
+    /// <summary>Runs that reached the success screen, and failures (a continued run can fail more than once).</summary>
+    public int WonRuns { get; init; }
+
+    public int FailedRuns { get; init; }
+
     public string ToJson()
     {
         using var buffer = new MemoryStream();
@@ -56,6 +69,11 @@ public sealed record RunSummary
             json.WriteNumber("seed", Seed);
             json.WriteNumber("errors", Errors);
             json.WriteNumber("failedScreenshots", FailedScreenshots);
+            json.WriteString("stateHash", StateHash);
+            json.WriteNumber("rssStartBytes", RssStartBytes);
+            json.WriteNumber("rssEndBytes", RssEndBytes);
+            json.WriteNumber("wonRuns", WonRuns);
+            json.WriteNumber("failedRuns", FailedRuns);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());

@@ -1,13 +1,11 @@
-using Roadfire.Game.Run;
 using Roadfire.Platform;
 using Roadfire.Platform.Ui;
 
 namespace Roadfire.Game.Screens;
 
 /// <summary>
-/// The continue offer's video button: asks the advertising service for a rewarded video and, once it has been
-/// watched, continues the failed run. Stands in for the game's reward dispatcher, which grants the same reward
-/// under the type <see cref="RewardType"/>.
+/// The continue offer's video button: asks for a rewarded video of the type <see cref="RewardType"/>; once it has
+/// been watched, the reward dispatcher continues the failed run.
 /// </summary>
 public sealed class ContinueVideoButton : Component
 {
@@ -22,21 +20,6 @@ public sealed class ContinueVideoButton : Component
         }
     }
 
-    /// <summary>Shows the video when the internet is there; without it nothing happens.</summary>
-    public void RequestVideo()
-    {
-        if (!Services.Internet.IsInternetReachable)
-        {
-            return;
-        }
-        Services.Ads.ShowRewardedVideo(GiveReward);
-    }
-
-    private void GiveReward()
-    {
-        if (Component.Exists(GameController.instance))
-        {
-            GameController.instance.SaveLife();
-        }
-    }
+    /// <summary>Asks the scene's reward dispatcher for the video; without the internet nothing happens.</summary>
+    public void RequestVideo() => Rewards.InappCaller.Request(RewardType);
 }

@@ -87,7 +87,9 @@ public static partial class RunScene
         new GameObject("TimeManager", engine).AddComponent<TimeManager>();
 
         var hud = RunHud.Build(controller);
-        AddSetPieces(new RunSceneParts(engine, controller, hud, ramp, rig));
+        var parts = new RunSceneParts(engine, controller, hud, ramp, rig);
+        AddSetPieces(parts);
+        AddRewards(parts);
     }
 
     /// <summary>
@@ -106,4 +108,7 @@ public static partial class RunScene
 
     /// <summary>Adds the bridges, the water stretch, the win effects and camera views, and the end screens.</summary>
     static partial void AddSetPieces(RunSceneParts parts);
+
+    /// <summary>Adds the rewarded-video caller, the run-start power-up offer and the end screens' interstitial.</summary>
+    static partial void AddRewards(RunSceneParts parts);
 }

@@ -10,8 +10,7 @@ namespace Roadfire.Game.Scenes.Menu.Rewards;
 /// <summary>
 /// The login reward: a round "DAILY" button on the showroom page and the panel it opens, with the seven day
 /// buttons (four on top, three below with the seventh day wide), the time left under them and a close button.
-/// The panel opens by itself when the menu starts and a reward is waiting, over the whole menu. One day passes
-/// between two claims.
+/// The panel opens by itself when the menu starts and a reward is waiting. One day passes between two claims.
 /// </summary>
 public static class LoginRewardBuilder
 {
@@ -23,10 +22,12 @@ public static class LoginRewardBuilder
 
     public static MainDailyReward Build(MenuSceneContext ctx)
     {
-        // Over everything, the top bar included: while it is open nothing else of the menu takes a tap.
-        var panel = UiKit.Fill(ctx.Overlay, "DailyRewardPanel");
+        // The lowest of the full panels: it covers the pages, the top bar stays usable, and a panel opened from the
+        // top bar (the shop, the settings) comes up over it.
+        var panel = UiKit.Fill(ctx.PanelsRoot, "DailyRewardPanel");
+        panel.SetAsFirstSibling();
         UiKit.Backdrop(panel, "Dim");
-        var box = UiKit.Panel(panel, "Box", UiKit.Center, new Vector2(0f, 0f), new Vector2(960f, 1180f), UiPalette.Panel).rectTransform;
+        var box = UiKit.Panel(panel, "Box", UiKit.Center, new Vector2(0f, -20f), new Vector2(960f, 1180f), UiPalette.Panel).rectTransform;
         MenuWidgets.Heading(box, "Title", "DAILY REWARD", new Vector2(0f, 100f));
         UiKit.Text(box, "Hint", "Come back every day for a bigger prize", UiKit.Top, new Vector2(0f, 210f), new Vector2(860f, 56f), 38f, UiPalette.TextDim);
 
@@ -42,8 +43,7 @@ public static class LoginRewardBuilder
             buttons[i] = DayButton(box, i, new Vector2(x, y), new Vector2(width, DaySize.Y));
         }
 
-        var display = UiKit.Text(box, "TimeLeft", "", UiKit.Top, new Vector2(0f, 990f), new Vector2(860f, 80f), 58f, UiPalette.Gold, bold: true);
-        UiKit.Text(box, "TimeLeftCaption", "next reward", UiKit.Top, new Vector2(0f, 1060f), new Vector2(860f, 44f), 32f, UiPalette.TextDim);
+        var display = UiKit.Text(box, "TimeLeft", "", UiKit.Top, new Vector2(0f, 1010f), new Vector2(860f, 90f), 62f, UiPalette.Gold, bold: true);
 
         var manager = UiKit.Group(ctx.Canvas, "MainDailyReward", UiKit.TopLeft, Vector2.Zero, Vector2.Zero).gameObject;
         var reward = manager.AddComponent<MainDailyReward>(r =>
@@ -83,8 +83,8 @@ public static class LoginRewardBuilder
 
         var claimed = UiKit.Fill(rt, "Claimed");
         RewardLayout.PanelFill(claimed, Color.Hex("#1E6B45"), blocksPointer: false);
-        var tick = UiKit.Icon(claimed, "TickBadge", SpriteFactory.Circle, UiKit.TopRight, new Vector2(-30f, 30f), new Vector2(56f, 56f), UiPalette.Success);
-        UiKit.Icon(tick.rectTransform, "Tick", RewardSprites.Tick, UiKit.Center, Vector2.Zero, new Vector2(40f, 40f), UiPalette.Text);
+        var tick = UiKit.Icon(claimed, "TickBadge", SpriteFactory.Circle, UiKit.TopRight, new Vector2(-6f, 6f), new Vector2(60f, 60f), UiPalette.Success);
+        UiKit.Icon(tick.rectTransform, "Tick", RewardSprites.Tick, UiKit.Center, Vector2.Zero, new Vector2(42f, 42f), UiPalette.Text);
         claimed.gameObject.SetActive(false);
 
         UiKit.Text(rt, "DayCaption", "DAY " + Number(day + 1), UiKit.Top, new Vector2(0f, 40f), new Vector2(size.X - 20f, 50f), 36f, UiPalette.Text, bold: true);

@@ -45,7 +45,7 @@ public static class ShopBuilder
 
         for (var i = 0; i < Offers.Length; i++)
         {
-            var caption = Row(panel, Offers[i], 300f + i * (RowHeight + RowGap));
+            var caption = Row(panel, Offers[i], 335f + i * (RowHeight + RowGap));
             if (Offers[i].RewardType == RewardTypes.TwoVideoCoins)
             {
                 ctx.Ui.InappCoinsText = caption;

@@ -22,6 +22,10 @@ public static class RunRewardsBuilder
         new("Offer SHOTS", RewardTypes.GameplayShots, "SHOTS", "Start with power bolts that hit much harder.", SpriteFactory.Arrow, UiPalette.Danger),
     ];
 
+    /// <summary>Where the pages sit on the offer panel: over its three choices, clear of its close button.</summary>
+    private static readonly Vector2 PagePosition = new(0f, 450f);
+    private static readonly Vector2 PageSize = new(860f, 420f);
+
     public static void Build(RunSceneParts parts)
     {
         ArgumentNullException.ThrowIfNull(parts);
@@ -42,7 +46,7 @@ public static class RunRewardsBuilder
         var panel = offerPanel.rectTransform!;
         var inapps = offerPanel.AddComponent<GameplayInapps>();
         var pages = new GameObject[Offers.Length + 1];
-        pages[0] = UiKit.Group(panel, "Choices", UiKit.Top, new Vector2(0f, 470f), new Vector2(860f, 520f)).gameObject;
+        pages[0] = UiKit.Group(panel, "Choices", UiKit.Top, PagePosition, PageSize).gameObject;
         for (var i = 0; i < Offers.Length; i++)
         {
             var offer = Offers[i];
@@ -61,16 +65,16 @@ public static class RunRewardsBuilder
 
     private static GameObject OfferPage(RectTransform panel, PowerUpOffer offer, GameplayInapps inapps)
     {
-        var page = UiKit.Panel(panel, "Page " + offer.Name, UiKit.Top, new Vector2(0f, 470f), new Vector2(860f, 520f), UiPalette.PanelLight).rectTransform;
-        var badge = UiKit.Icon(page, "Badge", SpriteFactory.Circle, UiKit.Top, new Vector2(-300f, 110f), new Vector2(150f, 150f), offer.Color.WithAlpha(0.25f));
+        var page = UiKit.Panel(panel, "Page " + offer.Name, UiKit.Top, PagePosition, PageSize, UiPalette.PanelLight).rectTransform;
+        var badge = UiKit.Icon(page, "Badge", SpriteFactory.Circle, UiKit.Top, new Vector2(-300f, 95f), new Vector2(140f, 140f), offer.Color.WithAlpha(0.25f));
         UiKit.Icon(badge.rectTransform, "Icon", offer.Icon, UiKit.Center, Vector2.Zero, new Vector2(96f, 96f), offer.Color);
-        UiKit.Text(page, "Name", offer.Name, UiKit.Top, new Vector2(90f, 80f), new Vector2(560f, 90f), 72f, offer.Color, TextAlignment.MiddleLeft, bold: true);
-        var text = UiKit.Text(page, "Description", offer.Description, UiKit.Top, new Vector2(0f, 250f), new Vector2(780f, 130f), 40f, UiPalette.Text);
+        UiKit.Text(page, "Name", offer.Name, UiKit.Top, new Vector2(90f, 95f), new Vector2(560f, 90f), 72f, offer.Color, TextAlignment.MiddleLeft, bold: true);
+        var text = UiKit.Text(page, "Description", offer.Description, UiKit.Top, new Vector2(0f, 215f), new Vector2(780f, 110f), 38f, UiPalette.Text);
         text.wordWrap = true;
-        var (watch, _) = MenuWidgets.IconTextButton(page, "Watch", MenuSprites.Video, "WATCH AD", UiKit.Bottom, new Vector2(150f, -80f),
+        var (watch, _) = MenuWidgets.IconTextButton(page, "Watch", MenuSprites.Video, "WATCH AD", UiKit.Bottom, new Vector2(150f, -70f),
             new Vector2(420f, 110f), UiPalette.Video, 44f);
         watch.gameObject.AddComponent<RewardedVideoButton>(b => b.RewardType = offer.RewardType);
-        var back = UiKit.Button(page, "Back", "BACK", UiKit.Bottom, new Vector2(-250f, -80f), new Vector2(260f, 110f), UiPalette.Disabled, 42f);
+        var back = UiKit.Button(page, "Back", "BACK", UiKit.Bottom, new Vector2(-250f, -70f), new Vector2(260f, 110f), UiPalette.Disabled, 42f);
         back.gameObject.AddComponent<InappTab>(t =>
         {
             t.inapps = inapps;

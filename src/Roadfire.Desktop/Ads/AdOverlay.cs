@@ -1,0 +1,176 @@
+using System.Numerics;
+using Raylib_cs;
+using Roadfire.Desktop.Graphics;
+using Roadfire.Desktop.Window;
+using Roadfire.Platform;
+using Roadfire.Platform.Ui;
+using RlColor = Raylib_cs.Color;
+
+namespace Roadfire.Desktop.Ads;
+
+/// <summary>
+/// Draws the desktop adverts over everything else in the canvas: the banner strip, and a full-screen panel
+/// with a little animated picture (a car on a road that rushes past), a countdown and the close button.
+/// </summary>
+internal sealed class AdOverlay
+{
+    private static readonly RlColor Backdrop = new(12, 16, 30, 255);
+    private static readonly RlColor Card = new(30, 40, 70, 255);
+    private static readonly RlColor Ink = new(240, 244, 252, 255);
+    private static readonly RlColor Dim = new(160, 172, 200, 255);
+    private static readonly RlColor Gold = new(255, 200, 60, 255);
+    private static readonly RlColor Road = new(60, 64, 76, 255);
+    private static readonly RlColor Grass = new(60, 150, 80, 255);
+    private static readonly RlColor CarBody = new(230, 70, 50, 255);
+    private static readonly RlColor Glass = new(40, 60, 100, 255);
+    private static readonly RlColor BannerColor = new(250, 250, 252, 255);
+    private static readonly RlColor BannerInk = new(30, 34, 46, 255);
+    private static readonly RlColor Accent = new(40, 140, 255, 255);
+
+    private readonly FontCache fonts;
+    private readonly OverlayText rewardedTitle = new("Rewarded video");
+    private readonly OverlayText interstitialTitle = new("Advertisement");
+    private readonly OverlayText appOpenTitle = new("Welcome back!");
+    private readonly OverlayText tagline = new("Roadfire Turbo — race your friends");
+    private readonly OverlayText countdown = new();
+    private readonly OverlayText status = new();
+    private readonly OverlayText earned = new("Reward earned ✓  Close to collect");
+    private readonly OverlayText adBadge = new("AD");
+    private readonly OverlayText bannerText = new("Roadfire Turbo — free to play");
+    private readonly OverlayText install = new("INSTALL");
+
+    public AdOverlay(FontCache fonts) => this.fonts = fonts;
+
+    public void Draw(DesktopAdvertising ads, InputState input, Letterbox box)
+    {
+        // Until the window feeds the pointer itself, the overlay reads the pointer the game saw.
+        if (!ads.TakePointerFed())
+        {
+            ads.FeedPointer(input.PointerHeld, input.PointerPosition);
+            ads.TakePointerFed();
+        }
+        if (box.Scale <= 0f)
+        {
+            return;
+        }
+        Raylib.BeginScissorMode((int)box.Offset.X, (int)box.Offset.Y, (int)MathF.Ceiling(box.Size.X), (int)MathF.Ceiling(box.Size.Y));
+        if (ads.IsBannerShown && !ads.IsShowingFullScreen)
+        {
+            DrawBanner(box);
+        }
+        if (ads.IsShowingFullScreen)
+        {
+            DrawFullScreen(ads, box);
+        }
+        Raylib.EndScissorMode();
+    }
+
+    private void DrawBanner(Letterbox box)
+    {
+        var r = AdLayout.Banner;
+        Fill(box, r, BannerColor);
+        Fill(box, new UiRect(r.x, r.y, r.width, 4f), new RlColor(200, 204, 214, 255));
+        Rounded(box, new UiRect(r.x + 30f, r.y + 45f, 90f, 70f), 0.4f, Gold);
+        adBadge.DrawCentered(fonts, box.ToWindow(new Vector2(r.x + 75f, r.y + 80f)), 36f * box.Scale, BannerInk, bold: true);
+        bannerText.DrawLeft(fonts, box.ToWindow(new Vector2(r.x + 150f, r.y + 80f)), 40f * box.Scale, BannerInk);
+        Rounded(box, new UiRect(r.xMax - 270f, r.y + 35f, 240f, 90f), 0.5f, Accent);
+        install.DrawCentered(fonts, box.ToWindow(new Vector2(r.xMax - 150f, r.y + 80f)), 38f * box.Scale, Ink, bold: true);
+    }
+
+    private void DrawFullScreen(DesktopAdvertising ads, Letterbox box)
+    {
+        var s = box.Scale;
+        var time = (float)ads.Elapsed;
+        Fill(box, new UiRect(0f, 0f, 1080f, 1920f), Backdrop);
+        var title = ads.Showing switch
+        {
+            AdKind.RewardedVideo => rewardedTitle,
+            AdKind.AppOpen => appOpenTitle,
+            _ => interstitialTitle,
+        };
+        title.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 300f)), 84f * s, Ink, bold: true);
+        tagline.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 400f)), 44f * s, Dim);
+        DrawPicture(box, new UiRect(140f, 500f, 800f, 700f), time);
+
+        if (ads.Showing == AdKind.RewardedVideo)
+        {
+            DrawCountdown(ads, box);
+        }
+        else if (!ads.CanClose)
+        {
+            status.SetCount("You can close this in ", (int)Math.Ceiling(ads.SecondsLeft), " s");
+            status.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 1350f)), 44f * s, Dim);
+        }
+        if (ads.CanClose)
+        {
+            DrawCloseButton(box);
+        }
+    }
+
+    private void DrawCountdown(DesktopAdvertising ads, Letterbox box)
+    {
+        var s = box.Scale;
+        var center = box.ToWindow(new Vector2(540f, 1420f));
+        var done = 1f - (float)(ads.SecondsLeft / DesktopAdvertising.RewardedSeconds);
+        Raylib.DrawRing(center, 92f * s, 110f * s, 0f, 360f, 48, new RlColor(255, 255, 255, 40));
+        Raylib.DrawRing(center, 92f * s, 110f * s, -90f, -90f + 360f * done, 48, Gold);
+        if (ads.Watched)
+        {
+            countdown.Text.Set("✓");
+            countdown.DrawCentered(fonts, center, 110f * s, Gold, bold: true);
+            earned.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 1620f)), 44f * s, Ink);
+            return;
+        }
+        countdown.SetCount("", (int)Math.Ceiling(ads.SecondsLeft), "");
+        countdown.DrawCentered(fonts, center, 110f * s, Ink, bold: true);
+        status.SetCount("Reward in ", (int)Math.Ceiling(ads.SecondsLeft), " s — closing now gives nothing");
+        status.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 1620f)), 38f * s, Dim);
+    }
+
+    private static void DrawCloseButton(Letterbox box)
+    {
+        var r = AdLayout.CloseButton;
+        var center = box.ToWindow(r.center);
+        var radius = r.width * 0.5f * box.Scale;
+        Raylib.DrawCircleV(center, radius, new RlColor(255, 255, 255, 235));
+        var arm = radius * 0.42f;
+        var thick = MathF.Max(2f, 12f * box.Scale);
+        Raylib.DrawLineEx(center - new Vector2(arm, arm), center + new Vector2(arm, arm), thick, BannerInk);
+        Raylib.DrawLineEx(center - new Vector2(arm, -arm), center + new Vector2(arm, -arm), thick, BannerInk);
+    }
+
+    /// <summary>The "video": a car swaying on a road whose marks rush toward the viewer.</summary>
+    private static void DrawPicture(Letterbox box, UiRect r, float time)
+    {
+        Rounded(box, r, 0.08f, Card);
+        var inner = new UiRect(r.x + 30f, r.y + 30f, r.width - 60f, r.height - 60f);
+        Fill(box, inner, Grass);
+        var roadLeft = inner.x + inner.width * 0.22f;
+        var roadWidth = inner.width * 0.56f;
+        Fill(box, new UiRect(roadLeft, inner.y, roadWidth, inner.height), Road);
+        const float dash = 120f;
+        var scroll = time * 600f % (dash * 2f);
+        for (var y = inner.y - dash * 2f + scroll; y < inner.yMax; y += dash * 2f)
+        {
+            var top = MathF.Max(y, inner.y);
+            var bottom = MathF.Min(y + dash, inner.yMax);
+            if (bottom > top)
+            {
+                Fill(box, new UiRect(roadLeft + roadWidth * 0.5f - 8f, top, 16f, bottom - top), Ink);
+            }
+        }
+        var sway = MathF.Sin(time * 2.2f) * roadWidth * 0.25f;
+        var car = new UiRect(roadLeft + roadWidth * 0.5f - 70f + sway, inner.yMax - 300f, 140f, 230f);
+        Rounded(box, car, 0.3f, CarBody);
+        Rounded(box, new UiRect(car.x + 20f, car.y + 50f, car.width - 40f, 70f), 0.3f, Glass);
+        var glow = (byte)(140 + 100 * MathF.Abs(MathF.Sin(time * 6f)));
+        Raylib.DrawCircleV(box.ToWindow(new Vector2(car.x + 28f, car.y + 12f)), 12f * box.Scale, new RlColor((byte)255, (byte)240, (byte)160, glow));
+        Raylib.DrawCircleV(box.ToWindow(new Vector2(car.xMax - 28f, car.y + 12f)), 12f * box.Scale, new RlColor((byte)255, (byte)240, (byte)160, glow));
+    }
+
+    private static void Fill(Letterbox box, UiRect r, RlColor color) =>
+        Raylib.DrawRectangleV(box.ToWindow(r.min), r.size * box.Scale, color);
+
+    private static void Rounded(Letterbox box, UiRect r, float roundness, RlColor color) =>
+        Raylib.DrawRectangleRounded(new Rectangle(box.ToWindow(r.min), r.size * box.Scale), roundness, 8, color);
+}

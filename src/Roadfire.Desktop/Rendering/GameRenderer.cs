@@ -1,0 +1,64 @@
+using Roadfire.Desktop.Ads;
+using Roadfire.Desktop.Graphics;
+using Roadfire.Desktop.Window;
+using Roadfire.Platform;
+
+namespace Roadfire.Desktop.Rendering;
+
+/// <summary>
+/// Draws a whole frame of the game into the window: the scene's 3D view, the UI over it, and the desktop
+/// adverts over everything. Made once the window is open (it loads the shader and fonts); everything it
+/// uploads is kept until it has gone unused for a while, then freed.
+/// </summary>
+public sealed class GameRenderer : IFrameRenderer
+{
+    /// <summary>Frames after which a mesh, texture or label layout that was not drawn is let go.</summary>
+    public const int ForgetAfterFrames = 600;
+
+    private readonly FontCache fonts;
+    private readonly TextureCache textures = new();
+    private readonly SceneRenderer scene;
+    private readonly UiRenderer ui;
+    private readonly AdOverlay ads;
+    private long frame;
+
+    public GameRenderer()
+    {
+        fonts = new FontCache();
+        scene = new SceneRenderer(textures);
+        ui = new UiRenderer(fonts, new FontMetrics(fonts), textures);
+        ads = new AdOverlay(fonts);
+    }
+
+    /// <summary>Meshes, particles and UI graphics drawn in the last frame.</summary>
+    public (int Meshes, int Particles, int Graphics) LastFrame => (scene.MeshesDrawn, scene.ParticlesDrawn, ui.Drawn);
+
+    public void Draw(Engine engine, Letterbox box)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        frame++;
+        if (box.Scale > 0f)
+        {
+            scene.Draw(engine, box, engine.Services.Device.QualityLevel, frame);
+            ui.Draw(engine, box, frame);
+        }
+        if (engine.Services.Ads is DesktopAdvertising advertising)
+        {
+            ads.Draw(advertising, engine.Input, box);
+        }
+        if (frame % ForgetAfterFrames == 0)
+        {
+            var since = frame - ForgetAfterFrames;
+            scene.Meshes.Sweep(since);
+            textures.Sweep(since);
+            ui.Sweep(since);
+        }
+    }
+
+    public void Dispose()
+    {
+        scene.Dispose();
+        textures.Dispose();
+        fonts.Dispose();
+    }
+}

@@ -1,0 +1,203 @@
+using Roadfire.Desktop.Graphics;
+
+namespace Roadfire.Desktop.Rendering;
+
+/// <summary>
+/// A label's text broken into lines for its rectangle, kept with each line's UTF-8 bytes until the text, the
+/// size or the rectangle changes. Lines break at hard line breaks and, when wrapping, at spaces (a word longer
+/// than the line stays whole). Best fit shrinks the font until the lines fit the rectangle.
+/// </summary>
+internal sealed class LabelLayout
+{
+    private readonly List<Utf8Text> texts = [];
+    private TextLine[] lines = new TextLine[4];
+    private int lineCount;
+
+    // What the layout was made for.
+    private string? keyText;
+    private int keyVersion = -1;
+    private float keyPixels = -1f;
+    private float keyMinPixels;
+    private float keyWidth;
+    private float keyHeight;
+    private float keySpacing;
+    private bool keyBold;
+    private bool keyWrap;
+    private bool keyBestFit;
+
+    /// <summary>The font size the lines are drawn at, in screen pixels (smaller than asked after a best fit).</summary>
+    public float PixelSize { get; private set; }
+
+    /// <summary>From one line's top to the next one's.</summary>
+    public float LineAdvance => PixelSize * keySpacing;
+
+    public int LineCount => lineCount;
+
+    public ReadOnlySpan<TextLine> Lines => lines.AsSpan(0, lineCount);
+
+    /// <summary>The height of all the lines together.</summary>
+    public float Height => lineCount == 0 ? 0f : PixelSize + (lineCount - 1) * LineAdvance;
+
+    /// <summary>The renderer's frame when the label was last drawn (old layouts are forgotten).</summary>
+    public long LastUsed { get; set; }
+
+    /// <summary>How many times the lines were worked out (a layout that is reused does not count).</summary>
+    public int Builds { get; private set; }
+
+    /// <summary>The zero-terminated UTF-8 bytes of one line.</summary>
+    public Utf8Text LineText(int index) => texts[index];
+
+    /// <summary>Lays the text out again when anything it depends on changed; returns whether it did.</summary>
+    /// <param name="text">The label's text.</param>
+    /// <param name="version">Its text version (the label's TextVersion).</param>
+    /// <param name="pixelSize">The font size in screen pixels.</param>
+    /// <param name="minPixelSize">The smallest size a best fit may go down to.</param>
+    /// <param name="width">The rectangle's width in screen pixels.</param>
+    /// <param name="height">The rectangle's height in screen pixels.</param>
+    public bool Update(string text, int version, float pixelSize, float minPixelSize, bool bold, bool wrap, bool bestFit,
+        float lineSpacing, float width, float height, ITextMeasure measure)
+    {
+        if (ReferenceEquals(text, keyText) && version == keyVersion && pixelSize == keyPixels && minPixelSize == keyMinPixels
+            && bold == keyBold && wrap == keyWrap && bestFit == keyBestFit && lineSpacing == keySpacing && width == keyWidth
+            && height == keyHeight)
+        {
+            return false;
+        }
+        keyText = text;
+        keyVersion = version;
+        keyPixels = pixelSize;
+        keyMinPixels = minPixelSize;
+        keyBold = bold;
+        keyWrap = wrap;
+        keyBestFit = bestFit;
+        keySpacing = lineSpacing;
+        keyWidth = width;
+        keyHeight = height;
+        Builds++;
+
+        PixelSize = MathF.Max(pixelSize, 1f);
+        Break(text, PixelSize, bold, wrap, width, measure);
+        if (bestFit && !Fits(width, height))
+        {
+            // The largest size that fits, to a tenth of a pixel; the smallest allowed when none does.
+            var low = MathF.Max(1f, MathF.Min(minPixelSize, pixelSize));
+            var high = PixelSize;
+            for (var i = 0; i < 12 && high - low > 0.1f; i++)
+            {
+                var mid = (low + high) * 0.5f;
+                PixelSize = mid;
+                Break(text, mid, bold, wrap, width, measure);
+                if (Fits(width, height))
+                {
+                    low = mid;
+                }
+                else
+                {
+                    high = mid;
+                }
+            }
+            PixelSize = low;
+            Break(text, low, bold, wrap, width, measure);
+        }
+        for (var i = 0; i < lineCount; i++)
+        {
+            if (texts.Count <= i)
+            {
+                texts.Add(new Utf8Text());
+            }
+            var line = lines[i];
+            texts[i].Set(text.AsSpan(line.Start, line.Length));
+        }
+        return true;
+    }
+
+    private bool Fits(float width, float height)
+    {
+        if (Height > height + 0.5f)
+        {
+            return false;
+        }
+        foreach (var line in Lines)
+        {
+            if (line.Width > width + 0.5f)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private void Break(string text, float pixels, bool bold, bool wrap, float width, ITextMeasure measure)
+    {
+        lineCount = 0;
+        var paragraphStart = 0;
+        while (true)
+        {
+            var end = text.IndexOf('\n', paragraphStart);
+            var paragraphEnd = end < 0 ? text.Length : end;
+            var trimmed = paragraphEnd;
+            if (trimmed > paragraphStart && text[trimmed - 1] == '\r')
+            {
+                trimmed--;
+            }
+            if (wrap)
+            {
+                Wrap(text, paragraphStart, trimmed, pixels, bold, width, measure);
+            }
+            else
+            {
+                Add(paragraphStart, trimmed - paragraphStart, measure.Width(text.AsSpan(paragraphStart, trimmed - paragraphStart), pixels, bold));
+            }
+            if (end < 0)
+            {
+                return;
+            }
+            paragraphStart = end + 1;
+        }
+    }
+
+    /// <summary>Greedy word wrap of one paragraph: as many words on a line as fit.</summary>
+    private void Wrap(string text, int start, int end, float pixels, bool bold, float width, ITextMeasure measure)
+    {
+        var lineStart = start;
+        var lineEnd = start;
+        var lineWidth = 0f;
+        var i = start;
+        while (i < end)
+        {
+            var wordStart = i;
+            while (i < end && text[i] != ' ')
+            {
+                i++;
+            }
+            var wordEnd = i;
+            var candidate = measure.Width(text.AsSpan(lineStart, wordEnd - lineStart), pixels, bold);
+            if (candidate <= width || lineEnd == lineStart)
+            {
+                lineEnd = wordEnd;
+                lineWidth = candidate;
+            }
+            else
+            {
+                Add(lineStart, lineEnd - lineStart, lineWidth);
+                lineStart = wordStart;
+                lineEnd = wordEnd;
+                lineWidth = measure.Width(text.AsSpan(wordStart, wordEnd - wordStart), pixels, bold);
+            }
+            while (i < end && text[i] == ' ')
+            {
+                i++;
+            }
+        }
+        Add(lineStart, lineEnd - lineStart, lineWidth);
+    }
+
+    private void Add(int start, int length, float width)
+    {
+        if (lineCount == lines.Length)
+        {
+            Array.Resize(ref lines, lines.Length * 2);
+        }
+        lines[lineCount++] = new TextLine(start, length, width);
+    }
+}

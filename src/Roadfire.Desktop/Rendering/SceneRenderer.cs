@@ -1,0 +1,261 @@
+using System.Numerics;
+using Raylib_cs;
+using Roadfire.Desktop.Graphics;
+using Roadfire.Desktop.Window;
+using Roadfire.Platform;
+using GameColor = Roadfire.Platform.Color;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Roadfire.Desktop.Rendering;
+
+/// <summary>
+/// The 3D view: the sky in the camera's background colour, then every mesh renderer of the scene with its
+/// object's world matrix (one draw call each), lit by the scene's light through the mesh shader; blob shadows
+/// (from quality 1); see-through meshes back to front; then the particles. Drawn straight into the canvas's
+/// letterboxed part of the window at the window's own resolution.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private static readonly Vector3 DefaultLight = new(-0.35f, -1f, 0.55f);
+    private static readonly GameColor NoCameraColor = new(0.08f, 0.09f, 0.12f);
+
+    private readonly LitShader shader;
+    private readonly TextureCache textures;
+    private readonly GpuMeshCache meshes = new();
+    private readonly SceneContents contents = new();
+    private readonly ParticleRenderer particles = new();
+    private readonly BlobShadows shadows = new();
+    private readonly Texture2D white;
+    private RlMaterial material;
+    private DrawItem[] solid = new DrawItem[64];
+    private int solidCount;
+    private DrawItem[] transparent = new DrawItem[16];
+    private int transparentCount;
+    private (Vector3 Direction, Vector3 Color, Vector3 Ambient) light = (Vector3.Zero, Vector3.Zero, Vector3.Zero);
+
+    public SceneRenderer(TextureCache textures)
+    {
+        this.textures = textures;
+        shader = LitShader.Load();
+        material = Raylib.LoadMaterialDefault();
+        white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        material.Shader = shader.Shader;
+    }
+
+    /// <summary>Meshes drawn last frame.</summary>
+    public int MeshesDrawn { get; private set; }
+
+    public int ParticlesDrawn => particles.Drawn;
+
+    public int ShadowsDrawn => shadows.Drawn;
+
+    public GpuMeshCache Meshes => meshes;
+
+    public void Draw(Engine engine, Letterbox box, int quality, long frame)
+    {
+        MeshesDrawn = 0;
+        contents.Collect(engine, quality);
+        try
+        {
+            var camera = contents.Camera;
+            if (camera is null)
+            {
+                Raylib.DrawRectangleV(box.Offset, box.Size, ColorBytes.ToRaylib(NoCameraColor));
+                return;
+            }
+            var t = camera.transform;
+            var view = CameraView.Create(t.position, t.rotation, camera.fieldOfView, box.Size.X / box.Size.Y,
+                camera.nearClipPlane, camera.farClipPlane);
+            DrawSky(camera.backgroundColor, view, box);
+            Begin3D(view, box);
+            try
+            {
+                SetLight(contents.Light);
+                DrawMeshes(engine.Physics.InterpolationAlpha, quality, frame, view);
+                particles.Draw(contents.Particles, view, textures, frame);
+            }
+            finally
+            {
+                End3D();
+            }
+        }
+        finally
+        {
+            contents.Clear();
+            shadows.Clear();
+            Array.Clear(solid, 0, solidCount);
+            solidCount = 0;
+            Array.Clear(transparent, 0, transparentCount);
+            transparentCount = 0;
+        }
+    }
+
+    public void Dispose()
+    {
+        // The material's shader and texture belong to others: give it raylib's own before freeing it.
+        material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
+        Raylib.UnloadMaterial(material);
+        meshes.Dispose();
+        shader.Dispose();
+    }
+
+    /// <summary>
+    /// The camera's background colour, lighter toward the horizon: the canvas is cleared to the horizon's colour
+    /// (a clear costs a software renderer next to nothing, a filled rectangle does not) and only the sky above
+    /// the horizon is filled, with a gradient.
+    /// </summary>
+    private static void DrawSky(GameColor background, in CameraView view, Letterbox box)
+    {
+        var horizonColor = GameColor.Lerp(background, GameColor.White, 0.45f);
+        var x = (int)MathF.Floor(box.Offset.X);
+        var y = (int)MathF.Floor(box.Offset.Y);
+        var w = (int)MathF.Ceiling(box.Offset.X + box.Size.X) - x;
+        var h = (int)MathF.Ceiling(box.Offset.Y + box.Size.Y) - y;
+        Raylib.BeginScissorMode(x, y, w, h);
+        Raylib.ClearBackground(ColorBytes.ToRaylib(horizonColor));
+        Raylib.EndScissorMode();
+        // Where a point far ahead at the eye's height lands on screen.
+        var flat = new Vector3(view.Forward.X, 0f, view.Forward.Z);
+        if (flat.LengthSquared() < 1e-6f)
+        {
+            return;
+        }
+        var device = view.ToDevice(view.Position + Vector3.Normalize(flat) * 1000f);
+        var horizon = Math.Clamp(0.5f - 0.5f * device.Y, 0f, 1f);
+        if (horizon <= 0f)
+        {
+            return;
+        }
+        Raylib.DrawRectangleGradientV(x, y, w, (int)MathF.Ceiling(box.Size.Y * horizon), ColorBytes.ToRaylib(background * 0.9f),
+            ColorBytes.ToRaylib(horizonColor));
+    }
+
+    private static void Begin3D(in CameraView view, Letterbox box)
+    {
+        Rlgl.DrawRenderBatchActive();
+        // The window may have more pixels than screen units (a high-density display).
+        var density = Raylib.GetRenderHeight() / MathF.Max(1f, Raylib.GetScreenHeight());
+        var x = (int)MathF.Round(box.Offset.X * density);
+        var w = (int)MathF.Round(box.Size.X * density);
+        var h = (int)MathF.Round(box.Size.Y * density);
+        var y = Raylib.GetRenderHeight() - (int)MathF.Round(box.Offset.Y * density) - h;
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        var projection = view.Projection;
+        Rlgl.MultMatrixf((float*)&projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        var look = view.View;
+        Rlgl.MultMatrixf((float*)&look);
+        Rlgl.EnableDepthTest();
+    }
+
+    private static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    private void SetLight(Light? sun)
+    {
+        var direction = DefaultLight;
+        var color = new Vector3(0.9f, 0.86f, 0.78f);
+        var ambient = new Vector3(0.36f, 0.4f, 0.48f);
+        if (sun is not null)
+        {
+            direction = sun.transform.forward;
+            color = new Vector3(sun.color.r, sun.color.g, sun.color.b) * sun.intensity;
+            ambient = new Vector3(sun.ambient.r, sun.ambient.g, sun.ambient.b);
+        }
+        if (light != (direction, color, ambient))
+        {
+            light = (direction, color, ambient);
+            shader.SetLight(direction, color, ambient);
+        }
+    }
+
+    private void DrawMeshes(float alpha, int quality, long frame, in CameraView view)
+    {
+        var forward = new Vector3(view.Forward.X, view.Forward.Y, -view.Forward.Z);
+        var eye = new Vector3(view.Position.X, view.Position.Y, -view.Position.Z);
+        foreach (var renderer in contents.Meshes)
+        {
+            var world = RenderPose.WorldMatrix(renderer.transform, alpha);
+            if (renderer.blobShadow && quality >= 1)
+            {
+                shadows.Add(renderer, world);
+            }
+            var item = new DrawItem
+            {
+                Renderer = renderer,
+                World = world,
+                Depth = Vector3.Dot(Vector3.Transform(renderer.mesh!.BoundsCenter, world) - eye, forward),
+            };
+            if (renderer.material is { transparent: true })
+            {
+                Add(ref transparent, ref transparentCount, item);
+            }
+            else
+            {
+                Add(ref solid, ref solidCount, item);
+            }
+        }
+        solid.AsSpan(0, solidCount).Sort(default(NearestFirst));
+        for (var i = 0; i < solidCount; i++)
+        {
+            DrawMesh(solid[i].Renderer, solid[i].World, frame);
+        }
+        shadows.Draw(textures, frame);
+        if (transparentCount == 0)
+        {
+            return;
+        }
+        transparent.AsSpan(0, transparentCount).Sort(default(FarthestFirst));
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < transparentCount; i++)
+        {
+            DrawMesh(transparent[i].Renderer, transparent[i].World, frame);
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void Add(ref DrawItem[] items, ref int count, in DrawItem item)
+    {
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+        }
+        items[count++] = item;
+    }
+
+    private void DrawMesh(MeshRenderer renderer, in Matrix4x4 world, long frame)
+    {
+        if (!meshes.TryGet(renderer.mesh!, frame, out var gpu))
+        {
+            return;
+        }
+        var m = renderer.material ?? DefaultMaterial.Instance;
+        var map = &material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Texture = m.texture is null ? white : textures.Get(m.texture, frame);
+        map->Color = ColorBytes.ToRaylib(m.color);
+        shader.SetTexture(m.textureOffset, m.textureScale);
+        shader.SetSurface(m.unlit, m.emission);
+        Raylib.DrawMesh(gpu, material, Handedness.ToRaylib(world));
+        MeshesDrawn++;
+    }
+
+    /// <summary>What a renderer whose material was taken away is drawn with.</summary>
+    private static class DefaultMaterial
+    {
+        public static readonly Roadfire.Platform.Material Instance = new();
+    }
+}

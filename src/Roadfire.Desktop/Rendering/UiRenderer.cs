@@ -1,0 +1,273 @@
+using System.Numerics;
+using Raylib_cs;
+using Roadfire.Desktop.Graphics;
+using Roadfire.Desktop.Window;
+using Roadfire.Platform;
+using Roadfire.Platform.Ui;
+using GameColor = Roadfire.Platform.Color;
+using RlColor = Raylib_cs.Color;
+using RlImage = Roadfire.Platform.Ui.Image;
+
+namespace Roadfire.Desktop.Rendering;
+
+/// <summary>
+/// The UI over the 3D view: every graphic of every canvas in draw order (canvases by sorting order, then
+/// creation; each tree in hierarchy order), mapped from the canvas to the letterboxed window at the window's
+/// resolution. Images are textured quads (stretched, nine-sliced or filled) tinted by their draw colour; labels
+/// are laid out once per change and drawn from their kept UTF-8 bytes; masks clip by scissor.
+/// </summary>
+internal sealed unsafe class UiRenderer
+{
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    private readonly FontCache fonts;
+    private readonly FontMetrics metrics;
+    private readonly TextureCache textures;
+    private readonly SpriteSources sprites = new();
+    private readonly List<Graphic> graphics = [];
+    private readonly Dictionary<Label, LabelLayout> layouts = [];
+    private readonly List<Label> staleLabels = [];
+    private readonly UiQuad[] quads = new UiQuad[ImageGeometry.MaxQuads];
+    private readonly Texture2D white;
+    private Rectangle scissor;
+    private long frame;
+
+    public UiRenderer(FontCache fonts, FontMetrics metrics, TextureCache textures)
+    {
+        this.fonts = fonts;
+        this.metrics = metrics;
+        this.textures = textures;
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Graphics drawn last frame.</summary>
+    public int Drawn { get; private set; }
+
+    /// <summary>Label layouts kept (one per label drawn lately).</summary>
+    public int LayoutCount => layouts.Count;
+
+    public void Draw(Engine engine, Letterbox box, long frameNumber)
+    {
+        frame = frameNumber;
+        Drawn = 0;
+        engine.Ui.CollectGraphics(graphics);
+        if (graphics.Count == 0)
+        {
+            return;
+        }
+        var canvasRect = new Rectangle(box.Offset, box.Size);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        scissor = default;
+        try
+        {
+            foreach (var graphic in graphics)
+            {
+                var color = graphic.DrawColor;
+                if (color.a <= 0.002f || graphic.DrawCanvas is not { } canvas)
+                {
+                    continue;
+                }
+                // Canvas pixels to window pixels for this graphic's canvas.
+                var k = box.Scale * box.CanvasSize / canvas.referenceSize;
+                var toWindow = graphic.rectTransform.CanvasMatrix * Matrix3x2.CreateScale(k) * Matrix3x2.CreateTranslation(box.Offset);
+                var clip = canvasRect;
+                if (graphic.HasClip)
+                {
+                    var c = graphic.ClipRect;
+                    clip = Intersect(clip, new Rectangle(box.Offset + c.min * k, c.size * k));
+                }
+                if (!Clip(clip))
+                {
+                    continue;
+                }
+                switch (graphic)
+                {
+                    case RlImage image:
+                        DrawImage(image, toWindow, ColorBytes.ToRaylib(color));
+                        break;
+                    case Label label:
+                        DrawLabel(label, toWindow, k, color);
+                        break;
+                }
+                Drawn++;
+            }
+        }
+        finally
+        {
+            graphics.Clear();
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndScissorMode();
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    /// <summary>Forgets the layouts of labels not drawn since <paramref name="unusedSince"/>.</summary>
+    public void Sweep(long unusedSince)
+    {
+        foreach (var (label, layout) in layouts)
+        {
+            if (layout.LastUsed < unusedSince)
+            {
+                staleLabels.Add(label);
+            }
+        }
+        foreach (var label in staleLabels)
+        {
+            layouts.Remove(label);
+        }
+        staleLabels.Clear();
+    }
+
+    /// <summary>Sets the scissor to a window rectangle; false when nothing of it is left to draw in.</summary>
+    private bool Clip(Rectangle r)
+    {
+        var x0 = (int)MathF.Floor(r.X);
+        var y0 = (int)MathF.Floor(r.Y);
+        var x1 = (int)MathF.Ceiling(r.X + r.Width);
+        var y1 = (int)MathF.Ceiling(r.Y + r.Height);
+        if (x1 <= x0 || y1 <= y0)
+        {
+            return false;
+        }
+        var wanted = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+        if (wanted.X != scissor.X || wanted.Y != scissor.Y || wanted.Width != scissor.Width || wanted.Height != scissor.Height)
+        {
+            scissor = wanted;
+            Raylib.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+        }
+        return true;
+    }
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        var x0 = MathF.Max(a.X, b.X);
+        var y0 = MathF.Max(a.Y, b.Y);
+        var x1 = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+
+    private void DrawImage(RlImage image, in Matrix3x2 toWindow, RlColor color)
+    {
+        var r = image.GetDrawRect();
+        var texture = white;
+        SpriteFrame spriteFrame = default;
+        var sprite = image.sprite;
+        if (sprite is not null)
+        {
+            var source = sprites.Get(sprite);
+            texture = textures.Get(source.Texture, frame);
+            spriteFrame = source.Frame;
+        }
+        Span<UiQuad> span = quads;
+        var n = image.type switch
+        {
+            ImageType.Filled when image.fillMethod == FillMethod.Radial360 =>
+                ImageGeometry.Radial(r, image.fillOrigin, image.fillClockwise, image.fillAmount, span),
+            ImageType.Filled => ImageGeometry.FilledLinear(r, image.fillMethod, image.fillOrigin, image.fillAmount, span),
+            _ when sprite is not null && (spriteFrame.AlwaysSliced || (image.type == ImageType.Sliced && spriteFrame.HasBorder)) =>
+                ImageGeometry.Sliced(r, sprite.Border, spriteFrame, span),
+            _ => ImageGeometry.Simple(r, span),
+        };
+        UiBatch.Draw(texture.Id, span[..n], toWindow, color);
+    }
+
+    private void DrawLabel(Label label, in Matrix3x2 toWindow, Vector2 canvasToWindow, GameColor color)
+    {
+        if (label.text.Length == 0)
+        {
+            return;
+        }
+        var rt = label.rectTransform;
+        var local = rt.LocalRect;
+        var scale = rt.CanvasScale * canvasToWindow;
+        var sx = MathF.Abs(scale.X);
+        var sy = MathF.Abs(scale.Y);
+        if (sx <= 0f || sy <= 0f)
+        {
+            return;
+        }
+        if (!layouts.TryGetValue(label, out var layout))
+        {
+            layout = new LabelLayout();
+            layouts.Add(label, layout);
+        }
+        layout.LastUsed = frame;
+        layout.Update(label.text, label.TextVersion, label.fontSize * sy, label.minFontSize * sy, label.bold, label.wordWrap,
+            label.bestFit, label.lineSpacing, local.width * sx, local.height * sy, metrics);
+        var pixels = layout.PixelSize;
+        var font = fonts.Get(pixels, label.bold);
+        var blockHeight = layout.Height / sy;
+        var (horizontal, vertical) = Split(label.alignment);
+        var top = vertical switch
+        {
+            0 => local.yMin,
+            1 => local.yMin + (local.height - blockHeight) * 0.5f,
+            _ => local.yMax - blockHeight,
+        };
+        var angle = rt.CanvasAngle;
+        var main = ColorBytes.ToRaylib(color);
+        var lines = layout.Lines;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            if (line.Length == 0)
+            {
+                continue;
+            }
+            var width = line.Width / sx;
+            var x = horizontal switch
+            {
+                0 => local.xMin,
+                1 => local.xMin + (local.width - width) * 0.5f,
+                _ => local.xMax - width,
+            };
+            var at = Vector2.Transform(new Vector2(x, top + i * layout.LineAdvance / sy), toWindow);
+            at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+            var bytes = layout.LineText(i);
+            if (label.shadow)
+            {
+                var shade = ColorBytes.ToRaylib(label.shadowColor, color.a);
+                Text(font, bytes, at + label.shadowOffset * sy, pixels, angle, shade);
+            }
+            if (label.outline && label.outlineWidth > 0f)
+            {
+                var ring = ColorBytes.ToRaylib(label.outlineColor, color.a);
+                var reach = MathF.Max(1f, label.outlineWidth * sy);
+                foreach (var direction in OutlineDirections)
+                {
+                    Text(font, bytes, at + direction * reach, pixels, angle, ring);
+                }
+            }
+            Text(font, bytes, at, pixels, angle, main);
+        }
+    }
+
+    private static void Text(Font font, Utf8Text text, Vector2 at, float pixels, float angle, RlColor color)
+    {
+        fixed (byte* p = text.Bytes)
+        {
+            if (angle == 0f)
+            {
+                Raylib.DrawTextEx(font, (sbyte*)p, at, pixels, 0f, color);
+            }
+            else
+            {
+                // The canvas turns counter-clockwise for a positive angle; raylib turns clockwise.
+                Raylib.DrawTextPro(font, (sbyte*)p, at, Vector2.Zero, -angle, pixels, 0f, color);
+            }
+        }
+    }
+
+    /// <summary>Column (0 left, 1 centre, 2 right) and row (0 top, 1 middle, 2 bottom) of an alignment.</summary>
+    private static (int Horizontal, int Vertical) Split(TextAlignment alignment)
+    {
+        var index = (int)alignment;
+        return (index % 3, index / 3);
+    }
+}

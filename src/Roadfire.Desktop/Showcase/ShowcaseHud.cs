@@ -1,0 +1,56 @@
+using Roadfire.Platform;
+using Roadfire.Platform.Ui;
+
+namespace Roadfire.Desktop.Showcase;
+
+/// <summary>
+/// Keeps the showcase's counters going: the score and the distance climb with game time, the distance bar
+/// fills and empties, a boost ring sweeps round, and the frame rate is shown twice a second. The counters take
+/// their texts from tables made up front, so running them makes no garbage.
+/// </summary>
+internal sealed class ShowcaseHud : Component
+{
+    private static readonly NumberTexts Scores = new(2000, 10, "{0:N0}");
+    private static readonly NumberTexts Distances = new(1000, 1, "{0} m");
+    private static readonly NumberTexts Rates = new(1000, 1, "FPS {0}");
+
+    public Label? score;
+    public Label? distance;
+    public Label? fps;
+    public Image? distanceBar;
+    public Image? boostRing;
+
+    private double run;
+    private float rateClock;
+    private int rateFrames;
+
+    protected internal override void Update()
+    {
+        run += Time.deltaTime;
+        if (score is not null)
+        {
+            score.text = Scores[(int)(run * 10.0)];
+        }
+        if (distance is not null)
+        {
+            distance.text = Distances[(int)(run * ShowcaseWorld.WorldSpeed)];
+        }
+        var t = (float)run;
+        if (distanceBar is not null)
+        {
+            distanceBar.fillAmount = 0.5f + 0.5f * MathF.Sin(t * 0.3f);
+        }
+        if (boostRing is not null)
+        {
+            boostRing.fillAmount = t * 0.25f % 1f;
+        }
+        rateClock += Time.unscaledDeltaTime;
+        rateFrames++;
+        if (rateClock >= 0.5f && fps is not null)
+        {
+            fps.text = Rates[Math.Min(Rates.Count - 1, (int)MathF.Round(rateFrames / rateClock))];
+            rateClock = 0f;
+            rateFrames = 0;
+        }
+    }
+}

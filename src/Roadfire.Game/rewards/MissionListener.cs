@@ -1,0 +1,161 @@
+using System.Globalization;
+using Roadfire.Game.Progression;
+using Roadfire.Platform;
+using Roadfire.Platform.Ui;
+
+namespace Roadfire.Game.Rewards;
+
+/// <summary>
+/// A mission card of the menu: shows the type's current mission and the progress that runs count, offers the
+/// collect button once the goal is reached, pays the mission's reward, moves the type on to its next mission and
+/// then waits out a cooldown (kept by the <see cref="DailyReward"/> on the same object) before counting again.
+/// </summary>
+public sealed class MissionListener : Component, IMissionCard
+{
+    public GameObject BarParent = null!;
+    public GameObject WaitButton = null!;
+    public GameObject SkipTime = null!;
+    public Label MissionName = null!;
+    public Label MissionStatement = null!;
+    public Slider MissionFillBar = null!;
+    public Label CounterText = null!;
+    public Label Coins = null!;
+    public Label Diamond = null!;
+    public Label Fuel = null!;
+    public GameObject CollectReward = null!;
+    public Image FillBar = null!;
+    public Sprite InCompletePng = null!;
+    public Sprite CompletePng = null!;
+    private LevelsData? MissionData;
+    private int MissionValue;
+    private int curMissionIndex;
+    public MissionType missionType;
+    private DailyReward? timer;
+
+    /// <summary>True while the mission of that type runs (mirrors its saved state key for this program's life).</summary>
+    public static bool TimeMissionDelay;
+    public static bool KillMissionDelay;
+    public static bool PickupMissionDelay;
+
+    /// <summary>The mission the card shows.</summary>
+    internal LevelsData? CurrentMission => MissionData;
+
+    /// <summary>The progress shown, in the type's unit.</summary>
+    internal int ShownProgress => MissionValue;
+
+    /// <summary>The index of the mission shown.</summary>
+    internal int ShownIndex => curMissionIndex;
+
+    /// <summary>True while the mission runs; false while the card waits out its cooldown.</summary>
+    internal bool IsRunning => Prefs.GetInt(MissionRecords.StateKey(missionType)) != 0;
+
+    protected override void Awake() => timer = GetComponent<DailyReward>();
+
+    protected override void OnEnable() => MissionDataFetch();
+
+    protected override void Start() => MissionDataFetch();
+
+    protected override void FixedUpdate()
+    {
+        if (!IsRunning)
+        {
+            timer?.show();
+        }
+    }
+
+    /// <summary>Loads and shows the current mission and its progress.</summary>
+    public void MissionDataFetch()
+    {
+        curMissionIndex = Prefs.GetInt(MissionRecords.IndexKey(missionType));
+        var mission = MissionRecords.Load(Services.Records, missionType, curMissionIndex);
+        MissionData = mission;
+        MissionValue = MissionRecords.Progress(Prefs, missionType);
+        if (MissionValue >= mission.FinishValue)
+        {
+            CollectReward.SetActive(true);
+            FillBar.sprite = CompletePng;
+        }
+        MissionName.text = mission.MissionName;
+        MissionStatement.text = mission.Missionstatement;
+        Coins.text = Plain(mission.Coins);
+        Diamond.text = Plain(mission.Diamonds);
+        Fuel.text = Plain(mission.Fuel);
+        CounterText.text = Plain(MissionValue) + "/" + Plain(mission.FinishValue);
+        MissionFillBar.maxValue = mission.FinishValue;
+        MissionFillBar.value = MissionValue;
+        MissionStatus();
+    }
+
+    /// <summary>Shows the running layout (the bar) or the waiting one (the countdown and the skip offer).</summary>
+    public void MissionStatus()
+    {
+        if (IsRunning)
+        {
+            BarParent.SetActive(true);
+            WaitButton.SetActive(false);
+            return;
+        }
+        BarParent.SetActive(false);
+        WaitButton.SetActive(true);
+        CollectReward.SetActive(false);
+        SkipTime.SetActive(Services.Internet.IsInternetReachable && Exists(UiManager.Instance));
+    }
+
+    /// <summary>The collect button: pays the mission just completed, moves on to the next and starts the cooldown.</summary>
+    public void CollectRewardFunction()
+    {
+        BarParent.SetActive(false);
+        CollectReward.SetActive(false);
+        WaitButton.SetActive(true);
+        FillBar.sprite = InCompletePng;
+
+        var indexKey = MissionRecords.IndexKey(missionType);
+        Prefs.SetInt(indexKey, Prefs.GetInt(indexKey) + 1);
+        MissionRecords.ResetProgress(Prefs, missionType);
+        SetState(running: false);
+
+        var completed = MissionData ?? MissionRecords.Load(Services.Records, missionType, curMissionIndex);
+        Prefs.SetInt(SavedKeys.Coins, Prefs.GetInt(SavedKeys.Coins) + completed.Coins);
+        Prefs.SetInt(SavedKeys.Diamond, Prefs.GetInt(SavedKeys.Diamond) + completed.Diamonds);
+
+        if (Alive.Or(UiManager.Instance) is { } menu)
+        {
+            menu.CoinsAnimFunc();
+            menu.GemsAnimFunc();
+        }
+        MissionDataFetch();
+        if (timer is not null)
+        {
+            timer.enabled = true;
+            timer.CalculateTime();
+        }
+    }
+
+    /// <summary>Starts the card's mission again from zero progress (the cooldown is over or was skipped).</summary>
+    public void ExtraChance()
+    {
+        MissionRecords.ResetProgress(Prefs, missionType);
+        SetState(running: true);
+        MissionDataFetch();
+        MissionStatus();
+    }
+
+    private void SetState(bool running)
+    {
+        Prefs.SetInt(MissionRecords.StateKey(missionType), running ? 1 : 0);
+        switch (missionType)
+        {
+            case MissionType.Time:
+                TimeMissionDelay = running;
+                break;
+            case MissionType.Kill:
+                KillMissionDelay = running;
+                break;
+            default:
+                PickupMissionDelay = running;
+                break;
+        }
+    }
+
+    private static string Plain(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

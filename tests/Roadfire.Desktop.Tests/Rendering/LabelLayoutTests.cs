@@ -1,0 +1,98 @@
+using Roadfire.Desktop.Rendering;
+
+namespace Roadfire.Desktop.Tests.Rendering;
+
+public sealed class LabelLayoutTests
+{
+    /// <summary>Every character is half the font size wide: at 20 px, ten characters take 100 px.</summary>
+    private sealed class HalfWidth : ITextMeasure
+    {
+        public int Calls { get; private set; }
+
+        public float Width(ReadOnlySpan<char> text, float pixelSize, bool bold)
+        {
+            Calls++;
+            return text.Length * pixelSize * 0.5f;
+        }
+    }
+
+    private readonly HalfWidth measure = new();
+    private readonly LabelLayout layout = new();
+
+    public static TheoryData<string, bool, float, string[]> Breaks => new()
+    {
+        { "one two three four", true, 100f, ["one two", "three four"] },
+        { "one two three four", false, 100f, ["one two three four"] },
+        { "unbreakableword here", true, 100f, ["unbreakableword", "here"] },
+        { "first\nsecond line", true, 1000f, ["first", "second line"] },
+        { "first\r\n\nthird", false, 1000f, ["first", "", "third"] },
+        { "ab cd", true, 50f, ["ab cd"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breaks))]
+    public void Lines_break_at_line_breaks_and_when_wrapping_at_spaces(string text, bool wrap, float width, string[] expected)
+    {
+        layout.Update(text, 1, 20f, 10f, false, wrap, false, 1f, width, 1000f, measure);
+
+        Assert.Equal(expected, Lines(text));
+        for (var i = 0; i < layout.LineCount; i++)
+        {
+            Assert.Equal(expected[i].Length * 10f, layout.Lines[i].Width);
+            Assert.Equal(expected[i], System.Text.Encoding.UTF8.GetString(layout.LineText(i).Bytes, 0, layout.LineText(i).ByteCount));
+        }
+    }
+
+    [Fact]
+    public void Best_fit_shrinks_the_font_until_the_lines_fit_the_rectangle()
+    {
+        // At 40 px "aaaa bbbb" is 180 px wide; in 100 x 30 it comes down to the largest size whose 9 characters fit (22.2 px, within half a pixel).
+        layout.Update("aaaa bbbb", 1, 40f, 10f, false, false, true, 1f, 100f, 30f, measure);
+
+        Assert.InRange(layout.PixelSize, 22.1f, 22.34f);
+        Assert.Equal(1, layout.LineCount);
+        Assert.True(layout.Lines[0].Width <= 100.5f);
+    }
+
+    [Fact]
+    public void Best_fit_stops_at_the_smallest_size_allowed()
+    {
+        layout.Update("a very long text that never fits", 1, 40f, 16f, false, false, true, 1f, 50f, 20f, measure);
+
+        Assert.Equal(16f, layout.PixelSize, 2);
+    }
+
+    [Fact]
+    public void The_block_height_counts_the_line_spacing_between_lines_only()
+    {
+        layout.Update("a\nb\nc", 1, 20f, 10f, false, false, false, 1.5f, 500f, 500f, measure);
+
+        Assert.Equal(20f + 2f * 30f, layout.Height);
+        Assert.Equal(30f, layout.LineAdvance);
+    }
+
+    [Fact]
+    public void A_layout_is_made_again_only_when_the_text_the_size_or_the_rectangle_changes()
+    {
+        var text = "score 100";
+        layout.Update(text, 1, 20f, 10f, false, true, false, 1f, 300f, 40f, measure);
+        var calls = measure.Calls;
+
+        Assert.False(layout.Update(text, 1, 20f, 10f, false, true, false, 1f, 300f, 40f, measure));
+        Assert.Equal(calls, measure.Calls);
+        Assert.True(layout.Update("score 110", 2, 20f, 10f, false, true, false, 1f, 300f, 40f, measure));
+        Assert.True(layout.Update("score 110", 2, 20f, 10f, false, true, false, 1f, 150f, 40f, measure));
+        Assert.True(layout.Update("score 110", 2, 24f, 10f, false, true, false, 1f, 150f, 40f, measure));
+        Assert.Equal(4, layout.Builds);
+    }
+
+    private string[] Lines(string text)
+    {
+        var result = new string[layout.LineCount];
+        for (var i = 0; i < result.Length; i++)
+        {
+            result[i] = text.Substring(layout.Lines[i].Start, layout.Lines[i].Length);
+        }
+        return result;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using Roadfire.Desktop.Showcase;
+
+namespace Roadfire.Desktop.Tests.Smoke;
+
+// The real program in a real window: it opens the showcase, runs a short script and saves two screenshots.
+public sealed class WindowSmokeTests : IDisposable
+{
+    /// <summary>The full-screen advert's backdrop, 0xRRGGBB.</summary>
+    private const int AdBackdrop = 0x0C101E;
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), $"roadfire-smoke-{Guid.NewGuid():N}");
+
+    public WindowSmokeTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [DisplayFact]
+    public void The_showcase_draws_its_scene_and_the_rewarded_video_over_it()
+    {
+        var first = Path.Combine(folder, "scene.png");
+        var second = Path.Combine(folder, "advert.png");
+        var script = Path.Combine(folder, "smoke.txt");
+        File.WriteAllText(script, $"""
+            # the scene, then WATCH AD (in the control panel) opens the rewarded video over it
+            wait 1.5
+            screenshot {first}
+            tap 860 1535
+            wait 1
+            screenshot {second}
+            quit
+            """);
+
+        var (code, errors) = RunProgram("--scene", ShowcaseScenes.Name, "--seconds", "4", "--script", script, "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.True(code == 0, $"the program exited with {code}:\n{errors}");
+        var scene = PngImage.Load(first);
+        var advert = PngImage.Load(second);
+        Assert.Equal((540, 960), (scene.Width, scene.Height));
+        Assert.Equal((540, 960), (advert.Width, advert.Height));
+        // Lit shapes, textures, particles and text give thousands of colours; a blank frame has one.
+        Assert.True(scene.DistinctColours() > 500, $"the scene shows only {scene.DistinctColours()} colours");
+        Assert.True(advert.DistinctColours() > 20, $"the advert shows only {advert.DistinctColours()} colours");
+        Assert.True(advert.ShareNear(AdBackdrop, 3) > 0.5, "the rewarded video does not cover the screen");
+        Assert.True(scene.ShareNear(AdBackdrop, 3) < 0.05, "the advert showed before it was asked for");
+    }
+
+    private static (int Code, string Errors) RunProgram(params string[] args)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Roadfire.dll");
+        Assert.True(File.Exists(program), $"the program is not beside the tests: {program}");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add("exec");
+        start.ArgumentList.Add(program);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("the program did not quit within a minute");
+        }
+        Task.WaitAll(errors, output);
+        return (process.ExitCode, errors.Result);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Globalization;
+using Roadfire.Game.Tests.Support;
+using Roadfire.Platform.Hosting;
+using Roadfire.Platform.Services;
+using Xunit.Abstractions;
+
+namespace Roadfire.Game.Tests.Robustness;
+
+/// <summary>
+/// Seeded random input over every scene of the game. Each seed starts every scene in turn on a fresh store and
+/// plays it with random presses, drags, releases, taps on controls, the back key, the internet switched and the
+/// clock moved on. Nothing may throw, no frame may hang, no balance may go negative, no object count may keep
+/// growing. A failure names its seed; replay one with ROADFIRE_MONKEY_SEEDS=17. The long run sets
+/// ROADFIRE_MONKEY_FRAMES=100000 (see bench/soak/monkey-long.sh).
+/// </summary>
+public sealed class MonkeyTests(ITestOutputHelper output)
+{
+    /// <summary>Frames per seed in the suite, shared out over the scenes.</summary>
+    private const int SuiteFrames = 12_000;
+
+    public static TheoryData<int> Seeds()
+    {
+        var data = new TheoryData<int>();
+        foreach (var seed in ParseSeeds(Environment.GetEnvironmentVariable("ROADFIRE_MONKEY_SEEDS")))
+        {
+            data.Add(seed);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void Random_input_over_every_scene_breaks_nothing(int seed)
+    {
+        var frames = int.TryParse(Environment.GetEnvironmentVariable("ROADFIRE_MONKEY_FRAMES"), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : SuiteFrames;
+        GameStatics.Reset();
+        using var services = PlatformServices.ForTests(new ManualClock(), seed);
+        using var host = new HeadlessHost(services, GameCatalog.All());
+        var monkey = new Monkey(host, seed);
+        var scenes = GameCatalog.All();
+        try
+        {
+            foreach (var scene in scenes)
+            {
+                if (monkey.Play(scene.Name, frames / scenes.Count) is { } problem)
+                {
+                    Assert.Fail($"monkey seed {seed}, started on '{scene.Name}', {problem}{Environment.NewLine}last inputs:{Environment.NewLine}{monkey.History}"
+                        + $"{Environment.NewLine}replay: ROADFIRE_MONKEY_SEEDS={seed} dotnet test --filter {nameof(MonkeyTests)}");
+                }
+            }
+        }
+        finally
+        {
+            GameStatics.Reset();
+        }
+        output.WriteLine($"seed {seed}: {monkey.Frames} frames, scenes seen {string.Join(", ", monkey.ScenesSeen.Order(StringComparer.Ordinal))}, "
+            + $"{host.Store.GetInt("Coins")} coins, {host.Store.GetInt("Diamond")} diamonds");
+    }
+
+    /// <summary>"3", "1-20" or "4,9,12-14"; the seeds 1 to 24 when nothing is given.</summary>
+    private static IEnumerable<int> ParseSeeds(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return Enumerable.Range(1, 24);
+        }
+        var seeds = new List<int>();
+        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var range = part.Split('-', 2);
+            var from = int.Parse(range[0], CultureInfo.InvariantCulture);
+            var to = range.Length == 2 ? int.Parse(range[1], CultureInfo.InvariantCulture) : from;
+            seeds.AddRange(Enumerable.Range(from, to - from + 1));
+        }
+        return seeds;
+    }
+}
