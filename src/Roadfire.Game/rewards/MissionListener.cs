@@ -37,15 +37,6 @@ public sealed class MissionListener : Component, IMissionCard
     public static bool KillMissionDelay;
     public static bool PickupMissionDelay;
 
-    /// <summary>The mission the card shows.</summary>
-    internal LevelsData? CurrentMission => MissionData;
-
-    /// <summary>The progress shown, in the type's unit.</summary>
-    internal int ShownProgress => MissionValue;
-
-    /// <summary>The index of the mission shown.</summary>
-    internal int ShownIndex => curMissionIndex;
-
     /// <summary>True while the mission runs; false while the card waits out its cooldown.</summary>
     internal bool IsRunning => Prefs.GetInt(MissionRecords.StateKey(missionType)) != 0;
 
