@@ -3,10 +3,9 @@ using Roadfire.Platform;
 
 namespace Roadfire.Desktop.Rendering;
 
-/// <summary>A mesh waiting to be drawn this frame, with where and how far in front of the camera it is.</summary>
+/// <summary>A mesh waiting to be drawn this frame, and where.</summary>
 internal struct DrawItem
 {
     public MeshRenderer Renderer;
     public Matrix4x4 World;
-    public float Depth;
 }

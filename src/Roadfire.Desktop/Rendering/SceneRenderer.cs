@@ -28,10 +28,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly BlobShadows shadows = new();
     private readonly Texture2D white;
     private RlMaterial material;
-    private DrawItem[] solid = new DrawItem[64];
-    private int solidCount;
-    private DrawItem[] transparent = new DrawItem[16];
-    private int transparentCount;
+    private readonly DrawList solid = new();
+    private readonly DrawList transparent = new();
     private (Vector3 Direction, Vector3 Color, Vector3 Ambient) light = (Vector3.Zero, Vector3.Zero, Vector3.Zero);
 
     public SceneRenderer(TextureCache textures)
@@ -84,10 +82,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             contents.Clear();
             shadows.Clear();
-            Array.Clear(solid, 0, solidCount);
-            solidCount = 0;
-            Array.Clear(transparent, 0, transparentCount);
-            transparentCount = 0;
+            solid.Clear();
+            transparent.Clear();
         }
     }
 
@@ -194,47 +190,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 shadows.Add(renderer, world);
             }
-            var item = new DrawItem
-            {
-                Renderer = renderer,
-                World = world,
-                Depth = Vector3.Dot(Vector3.Transform(renderer.mesh!.BoundsCenter, world) - eye, forward),
-            };
+            var item = new DrawItem { Renderer = renderer, World = world };
+            var depth = Vector3.Dot(Vector3.Transform(renderer.mesh!.BoundsCenter, world) - eye, forward);
             if (renderer.material is { transparent: true })
             {
-                Add(ref transparent, ref transparentCount, item);
+                // Back to front, so that nearer glass blends over farther.
+                transparent.Add(item, -depth);
             }
             else
             {
-                Add(ref solid, ref solidCount, item);
+                // Front to back: what a nearer object hides fails the depth test before it is shaded, which a
+                // software renderer feels (the road and the grass go last).
+                solid.Add(item, depth);
             }
         }
-        solid.AsSpan(0, solidCount).Sort(default(NearestFirst));
-        for (var i = 0; i < solidCount; i++)
+        solid.Sort();
+        for (var i = 0; i < solid.Count; i++)
         {
             DrawMesh(solid[i].Renderer, solid[i].World, frame);
         }
         shadows.Draw(textures, frame);
-        if (transparentCount == 0)
+        if (transparent.Count == 0)
         {
             return;
         }
-        transparent.AsSpan(0, transparentCount).Sort(default(FarthestFirst));
+        transparent.Sort();
         Rlgl.DisableDepthMask();
-        for (var i = 0; i < transparentCount; i++)
+        for (var i = 0; i < transparent.Count; i++)
         {
             DrawMesh(transparent[i].Renderer, transparent[i].World, frame);
         }
         Rlgl.EnableDepthMask();
-    }
-
-    private static void Add(ref DrawItem[] items, ref int count, in DrawItem item)
-    {
-        if (count == items.Length)
-        {
-            Array.Resize(ref items, items.Length * 2);
-        }
-        items[count++] = item;
     }
 
     private void DrawMesh(MeshRenderer renderer, in Matrix4x4 world, long frame)

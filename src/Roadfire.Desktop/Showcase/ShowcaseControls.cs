@@ -11,7 +11,6 @@ namespace Roadfire.Desktop.Showcase;
 /// </summary>
 internal sealed class ShowcaseControls : Component
 {
-    private static readonly NumberTexts Percents = new(101, 1, "{0} %");
     private static readonly string[] QualityTexts = ["QUALITY 0", "QUALITY 1", "QUALITY 2"];
 
     public Label? volumeText;
@@ -19,6 +18,7 @@ internal sealed class ShowcaseControls : Component
     public Label? qualityText;
     public Label? coinText;
 
+    private readonly NumberTexts percents = new(101, 1, "{0} %");
     private int coins = 37;
 
     protected internal override void Start()
@@ -34,7 +34,7 @@ internal sealed class ShowcaseControls : Component
         Services.Audio.MusicVolume = value;
         if (volumeText is not null)
         {
-            volumeText.text = Percents[(int)MathF.Round(value * 100f)];
+            volumeText.text = percents[(int)MathF.Round(value * 100f)];
         }
     }
 

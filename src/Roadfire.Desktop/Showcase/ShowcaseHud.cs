@@ -10,16 +10,16 @@ namespace Roadfire.Desktop.Showcase;
 /// </summary>
 internal sealed class ShowcaseHud : Component
 {
-    private static readonly NumberTexts Scores = new(2000, 10, "{0:N0}");
-    private static readonly NumberTexts Distances = new(1000, 1, "{0} m");
-    private static readonly NumberTexts Rates = new(1000, 1, "FPS {0}");
-
     public Label? score;
     public Label? distance;
     public Label? fps;
     public Image? distanceBar;
     public Image? boostRing;
 
+    // Made with the scene, not in its first frame.
+    private readonly NumberTexts scores = new(2000, 10, "{0:N0}");
+    private readonly NumberTexts distances = new(1000, 1, "{0} m");
+    private readonly NumberTexts rates = new(1000, 1, "FPS {0}");
     private double run;
     private float rateClock;
     private int rateFrames;
@@ -29,11 +29,11 @@ internal sealed class ShowcaseHud : Component
         run += Time.deltaTime;
         if (score is not null)
         {
-            score.text = Scores[(int)(run * 10.0)];
+            score.text = scores[(int)(run * 10.0)];
         }
         if (distance is not null)
         {
-            distance.text = Distances[(int)(run * ShowcaseWorld.WorldSpeed)];
+            distance.text = distances[(int)(run * ShowcaseWorld.WorldSpeed)];
         }
         var t = (float)run;
         if (distanceBar is not null)
@@ -48,7 +48,7 @@ internal sealed class ShowcaseHud : Component
         rateFrames++;
         if (rateClock >= 0.5f && fps is not null)
         {
-            fps.text = Rates[Math.Min(Rates.Count - 1, (int)MathF.Round(rateFrames / rateClock))];
+            fps.text = rates[Math.Min(rates.Count - 1, (int)MathF.Round(rateFrames / rateClock))];
             rateClock = 0f;
             rateFrames = 0;
         }

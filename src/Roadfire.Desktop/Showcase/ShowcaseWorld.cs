@@ -234,11 +234,11 @@ internal static class ShowcaseWorld
         });
     }
 
-    /// <summary>A burning wreck by the road, smoking (the blended particle look).</summary>
+    /// <summary>A burning wreck on the verge, smoking (the blended particle look).</summary>
     private static void AddSmoke(Engine engine)
     {
         var go = new GameObject("Smoke", engine);
-        go.transform.SetPositionAndRotation(new Vector3(-6f, 0.8f, 16f), Mathx.LookRotation(Vector3.UnitY));
+        go.transform.SetPositionAndRotation(new Vector3(5f, 0.8f, 11f), Mathx.LookRotation(Vector3.UnitY));
         go.AddComponent<ParticleSystem>(p =>
         {
             p.maxParticles = 40;
@@ -258,19 +258,19 @@ internal static class ShowcaseWorld
             p.drag = 0.3f;
             p.look = ParticleLook.Smoke;
         });
-        var wreck = Place(engine, "Wreck", ShowcaseModels.Car(new Color(0.25f, 0.22f, 0.2f), gun: false), new Vector3(-6f, 0f, 16f), 0.9f, 1f);
+        var wreck = Place(engine, "Wreck", ShowcaseModels.Car(new Color(0.25f, 0.22f, 0.2f), gun: false), new Vector3(5f, 0f, 11f), -0.5f, 1f);
         wreck.GetComponent<MeshRenderer>()!.blobShadow = true;
     }
 
     /// <summary>A see-through glass dome over a coin beside the road (the transparent pass, back to front).</summary>
     private static void AddGlassDome(Engine engine)
     {
-        var go = Place(engine, "Dome", ShowcaseModels.Dome(), new Vector3(5.6f, 1f, 16f), 0f, 1.1f);
+        var go = Place(engine, "Dome", ShowcaseModels.Dome(), new Vector3(5.4f, 1f, 24f), 0f, 1.1f);
         var material = go.GetComponent<MeshRenderer>()!.material;
         material.color = new Color(0.6f, 0.85f, 1f, 0.35f);
         material.transparent = true;
         material.emission = 0.2f;
-        var inside = Place(engine, "Dome Coin", ShowcaseModels.Coin(), new Vector3(5.6f, 1f, 16f), 0f, 1.2f);
+        var inside = Place(engine, "Dome Coin", ShowcaseModels.Coin(), new Vector3(5.4f, 1f, 24f), 0f, 1.2f);
         inside.AddComponent<ShowcaseDrift>(d =>
         {
             d.speed = 0f;
