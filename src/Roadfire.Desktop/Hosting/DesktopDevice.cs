@@ -13,6 +13,7 @@ public sealed class DesktopDevice : IDevice
 
     public const int LowestQuality = 0;
     public const int HighestQuality = 2;
+    public const int DefaultQuality = 1;
 
     private readonly ISaveStore store;
     private readonly Func<string, bool> openUrl;
@@ -32,10 +33,10 @@ public sealed class DesktopDevice : IDevice
 
     public string Version => AppVersion.Text;
 
-    /// <summary>0 (fastest) to 2 (most detail, the default); a value out of range is held to the range.</summary>
+    /// <summary>0 (fastest), 1 (the default) or 2 (most detail: multisampling, from the next start); a value out of range is held to the range.</summary>
     public int QualityLevel
     {
-        get => Math.Clamp(store.GetInt(QualityKey, HighestQuality), LowestQuality, HighestQuality);
+        get => Math.Clamp(store.GetInt(QualityKey, DefaultQuality), LowestQuality, HighestQuality);
         set
         {
             var level = Math.Clamp(value, LowestQuality, HighestQuality);

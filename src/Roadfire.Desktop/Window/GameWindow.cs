@@ -73,7 +73,12 @@ public sealed class GameWindow
     /// <returns>False when the window could not be opened.</returns>
     public bool Run(Script? script, Action? everyFrame = null)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (engine.Services.Device.QualityLevel >= 2)
+        {
+            // Multisampling is the most detail; it is chosen when the window opens, so a new level applies at the next start.
+            flags |= ConfigFlags.Msaa4xHint;
+        }
         if (settings.Fps > 0)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -202,7 +207,20 @@ public sealed class GameWindow
             down = Raylib.IsMouseButtonDown(MouseButton.Left);
             at = Raylib.GetMousePosition();
         }
-        engine.Input.SetPointer(focus.Held(down, Raylib.IsWindowFocused()), box.ToCanvas(at));
+        FeedPointer(focus.Held(down, Raylib.IsWindowFocused()), box.ToCanvas(at));
+    }
+
+    /// <summary>The finger goes to a full-screen advert first; the game sees it lifted while one shows.</summary>
+    internal void FeedPointer(bool held, System.Numerics.Vector2 canvasPosition)
+    {
+        if (engine.Services.Ads is Ads.DesktopAdvertising ads)
+        {
+            ads.RoutePointer(engine.Input, held, canvasPosition);
+        }
+        else
+        {
+            engine.Input.SetPointer(held, canvasPosition);
+        }
     }
 
     /// <summary>Saves the frame just drawn, before it is shown (the draw batch is flushed first).</summary>

@@ -10,6 +10,7 @@ internal sealed class WindowScriptTarget : IScriptTarget
     private readonly GameWindow window;
     private readonly InputState input;
     private Vector2 pointer;
+    private bool held;
 
     public WindowScriptTarget(GameWindow window, InputState input)
     {
@@ -22,16 +23,28 @@ internal sealed class WindowScriptTarget : IScriptTarget
     public void Press(Vector2 canvasPosition)
     {
         pointer = canvasPosition;
-        input.SetPointer(true, canvasPosition);
+        held = true;
+        window.FeedPointer(true, canvasPosition);
     }
 
     public void Move(Vector2 canvasPosition)
     {
         pointer = canvasPosition;
-        input.MovePointer(canvasPosition);
+        if (held)
+        {
+            window.FeedPointer(true, canvasPosition);
+        }
+        else
+        {
+            input.MovePointer(canvasPosition);
+        }
     }
 
-    public void Release() => input.SetPointer(false, pointer);
+    public void Release()
+    {
+        held = false;
+        window.FeedPointer(false, pointer);
+    }
 
     public void PressKey(Key key)
     {

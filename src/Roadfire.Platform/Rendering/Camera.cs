@@ -21,8 +21,10 @@ public sealed class Camera : Component
     public static Camera? Find(Engine engine)
     {
         Camera? any = null;
-        foreach (var go in engine.Objects)
+        var objects = engine.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var go = objects[i];
             if (!go.activeInHierarchy)
             {
                 continue;
