@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadfire.Game.Combat;
 using Roadfire.Game.Progression;
 using Roadfire.Game.Run;
+using Roadfire.Game.Scenes.Run;
 using Roadfire.Platform;
 using Roadfire.Platform.Physics;
 using Roadfire.Platform.Ui;
@@ -147,7 +148,8 @@ public sealed class AutoPlayer
         var (halfWidth, halfLength) = CarSize(car);
         var x = car.transform.position.X;
         var target = pilot.Choose(road, (x, car.transform.position.Z, halfWidth, halfLength), car.leftRightMin, car.leftRightMax, GameController.isShieldOn);
-        var perPixel = car.ControlInput is > 1e-5f and < 10f ? car.ControlInput : 0.012f;
+        // A sensitivity the slider could never give (a damaged value) is read as the scene's own.
+        var perPixel = car.ControlInput is > 1e-5f and < 10f ? car.ControlInput : RunTuning.Sensitivity;
         var slide = Math.Clamp((target - x) / perPixel, -MaxSlidePerFrame, MaxSlidePerFrame);
         if (MathF.Abs(target - x) < 0.02f)
         {

@@ -57,7 +57,8 @@ public sealed class BoltsDamage : Component
         var controller = GameController.instance;
         controller.SpawnPickup(enemy.transform);
         controller.AddScore(5);
-        Prefs.SetInt(SavedKeys.MissionKills, Prefs.GetInt(SavedKeys.MissionKills) + 1);
+        // A damaged saved count below 0 starts again from 0; the top of the range holds.
+        Prefs.SetInt(SavedKeys.MissionKills, int.CreateSaturating(Math.Max(0L, Prefs.GetInt(SavedKeys.MissionKills)) + 1));
         controller.EnemiesKilled++;
         Destroy(enemy);
     }

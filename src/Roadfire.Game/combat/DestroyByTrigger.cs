@@ -65,7 +65,8 @@ public sealed class DestroyByTrigger : Component
                 gameController.AddScore(scoreValue);
                 PickupSpawned = true;
             }
-            Prefs.SetInt(SavedKeys.MissionKills, Prefs.GetInt(SavedKeys.MissionKills) + 1);
+            // A damaged saved count below 0 starts again from 0; the top of the range holds.
+            Prefs.SetInt(SavedKeys.MissionKills, int.CreateSaturating(Math.Max(0L, Prefs.GetInt(SavedKeys.MissionKills)) + 1));
             Destroy(gameObject);
         }
         else if (Spark is not null)

@@ -243,7 +243,8 @@ public sealed class PlayerController : Component
                 PickupParticles[i].SetActive(false);
             }
         }
-        Prefs.SetInt(SavedKeys.MissionPickups, Prefs.GetInt(SavedKeys.MissionPickups) + 1);
+        // A damaged saved count below 0 starts again from 0; the top of the range holds.
+        Prefs.SetInt(SavedKeys.MissionPickups, int.CreateSaturating(Math.Max(0L, Prefs.GetInt(SavedKeys.MissionPickups)) + 1));
         var mover = other.GetComponentInParent<Done_Mover>();
         if (mover is not null)
         {

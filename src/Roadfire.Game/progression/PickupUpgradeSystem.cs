@@ -169,10 +169,11 @@ public sealed class PickupUpgradeSystem : Component
         CheckAllUpgrades();
     }
 
-    private int Level(string key) => Prefs.GetInt(key);
+    // A damaged saved level below 0 reads as 0, and is priced as level 1 like an absent one: no price is negative.
+    private int Level(string key) => Math.Max(0, Prefs.GetInt(key));
 
     /// <summary>The stored level times 450; a level never stored is priced as level 1.</summary>
-    private int Price(string key) => Prefs.GetInt(key, 1) * PricePerLevel;
+    private int Price(string key) => int.CreateSaturating((long)Math.Max(1, Prefs.GetInt(key, 1)) * PricePerLevel);
 
     /// <summary>The six upgrades in screen order: Ultra, Shot, Magnet, Score, Bullet, Heal.</summary>
     private Row[] Rows() =>

@@ -12,15 +12,18 @@ public sealed class PlayerUpgradeHandler : Component
     /// <summary>Coins per level: the next level of an upgrade at level n costs n times this.</summary>
     public const int PricePerLevel = 1000;
 
-    public int currentEngineLevel => Prefs.GetInt(SavedKeys.EngineLevel(name), 1);
+    // Levels start at 1: a damaged saved level below that reads as 1, so that no price turns negative.
+    public int currentEngineLevel => Math.Max(1, Prefs.GetInt(SavedKeys.EngineLevel(name), 1));
 
-    public int currentBoostLevel => Prefs.GetInt(SavedKeys.BoostLevel(name), 1);
+    public int currentBoostLevel => Math.Max(1, Prefs.GetInt(SavedKeys.BoostLevel(name), 1));
 
-    public int currentBonusLevel => Prefs.GetInt(SavedKeys.BonusLevel(name), 1);
+    public int currentBonusLevel => Math.Max(1, Prefs.GetInt(SavedKeys.BonusLevel(name), 1));
 
-    public int nextPriceForEngineUpgrade => currentEngineLevel * PricePerLevel;
+    public int nextPriceForEngineUpgrade => Price(currentEngineLevel);
 
-    public int nextPriceForBoostUpgrade => currentBoostLevel * PricePerLevel;
+    public int nextPriceForBoostUpgrade => Price(currentBoostLevel);
 
-    public int nextPriceForBonusUpgrade => currentBonusLevel * PricePerLevel;
+    public int nextPriceForBonusUpgrade => Price(currentBonusLevel);
+
+    private static int Price(int level) => int.CreateSaturating((long)level * PricePerLevel);
 }

@@ -62,7 +62,7 @@ public sealed class UiManager : Component
                 GemsGift.SetActive(true);
             }
             var bonus = Random.Range(ReturnBonus.Min, ReturnBonus.Max + 1);
-            Prefs.SetInt(SavedKeys.Coins, Prefs.GetInt(SavedKeys.Coins) + bonus);
+            Prefs.SetInt(SavedKeys.Coins, int.CreateSaturating((long)Prefs.GetInt(SavedKeys.Coins) + bonus));
         }
     }
 

@@ -167,7 +167,7 @@ public sealed class InappCaller : Component
         {
             return;
         }
-        Prefs.SetInt(balanceKey, Prefs.GetInt(balanceKey) + amount);
+        Prefs.SetInt(balanceKey, int.CreateSaturating((long)Prefs.GetInt(balanceKey) + amount));
         if (coinAnimation)
         {
             menu.CoinsAnimFunc();
@@ -187,7 +187,7 @@ public sealed class InappCaller : Component
         {
             return;
         }
-        Prefs.SetInt(balanceKey, Prefs.GetInt(balanceKey) + amount);
+        Prefs.SetInt(balanceKey, int.CreateSaturating((long)Prefs.GetInt(balanceKey) + amount));
         menu.CoinsAnimFunc();
         counter = 0;
         ShowOfferProgress(label, counter);

@@ -186,13 +186,13 @@ public sealed class MainDailyReward : Component
 
     private void AddCoins(int amount)
     {
-        Prefs.SetInt(SavedKeys.Coins, Prefs.GetInt(SavedKeys.Coins) + amount);
+        Prefs.SetInt(SavedKeys.Coins, int.CreateSaturating((long)Prefs.GetInt(SavedKeys.Coins) + amount));
         Alive.Or(UiManager.Instance)?.UpdateCoins();
     }
 
     private void AddDiamonds(int amount)
     {
-        Prefs.SetInt(SavedKeys.Diamond, Prefs.GetInt(SavedKeys.Diamond) + amount);
+        Prefs.SetInt(SavedKeys.Diamond, int.CreateSaturating((long)Prefs.GetInt(SavedKeys.Diamond) + amount));
         Alive.Or(UiManager.Instance)?.UpdateGems();
     }
 

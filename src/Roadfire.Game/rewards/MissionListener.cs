@@ -106,8 +106,8 @@ public sealed class MissionListener : Component, IMissionCard
         SetState(running: false);
 
         var completed = MissionData ?? MissionRecords.Load(Services.Records, missionType, curMissionIndex);
-        Prefs.SetInt(SavedKeys.Coins, Prefs.GetInt(SavedKeys.Coins) + completed.Coins);
-        Prefs.SetInt(SavedKeys.Diamond, Prefs.GetInt(SavedKeys.Diamond) + completed.Diamonds);
+        Prefs.SetInt(SavedKeys.Coins, int.CreateSaturating((long)Prefs.GetInt(SavedKeys.Coins) + completed.Coins));
+        Prefs.SetInt(SavedKeys.Diamond, int.CreateSaturating((long)Prefs.GetInt(SavedKeys.Diamond) + completed.Diamonds));
 
         if (Alive.Or(UiManager.Instance) is { } menu)
         {

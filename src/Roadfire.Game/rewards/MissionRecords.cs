@@ -37,12 +37,13 @@ internal static class MissionRecords
     };
 
     /// <summary>The progress toward the goal: whole minutes of play, or the kill or pickup count.</summary>
-    public static int Progress(ISaveStore store, MissionType type) => type switch
+    /// <remarks>A damaged saved count below 0 shows, and counts, as 0.</remarks>
+    public static int Progress(ISaveStore store, MissionType type) => Math.Max(0, type switch
     {
         MissionType.Time => (int)(store.GetFloat(SavedKeys.TotalPlaytime) / 60f),
         MissionType.Kill => store.GetInt(SavedKeys.MissionKills),
         _ => store.GetInt(SavedKeys.MissionPickups),
-    };
+    });
 
     /// <summary>Counting starts again from nothing.</summary>
     public static void ResetProgress(ISaveStore store, MissionType type)

@@ -196,7 +196,7 @@ public sealed partial class GameController
         }
     }
 
-    private void AddDiamonds(int amount) => Prefs.SetInt(SavedKeys.Diamond, Prefs.GetInt(SavedKeys.Diamond) + amount);
+    private void AddDiamonds(int amount) => Prefs.SetInt(SavedKeys.Diamond, int.CreateSaturating((long)Prefs.GetInt(SavedKeys.Diamond) + amount));
 
     private static void StopScroller(GameObject? strip)
     {

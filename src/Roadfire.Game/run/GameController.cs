@@ -94,8 +94,8 @@ public sealed partial class GameController : Component
         }
         PlayerCar = Instantiate(Players[carIndex], Vector3.Zero, Quaternion.Identity);
 
-        EnemyDamageValueMain = 2 * Prefs.GetInt(SavedKeys.EngineLevel(PlayerCar.name), 1);
-        EnemyDamageValueSide = 10 * Prefs.GetInt(SavedKeys.BoostLevel(PlayerCar.name), 1);
+        EnemyDamageValueMain = 2 * WeaponLevel(SavedKeys.EngineLevel(PlayerCar.name));
+        EnemyDamageValueSide = 10 * WeaponLevel(SavedKeys.BoostLevel(PlayerCar.name));
 
         ShowDiamonds();
 
@@ -209,6 +209,11 @@ public sealed partial class GameController : Component
         }
     }
 
+    /// <summary>Levels start at 1; a damaged saved level is held between 1 and a level no upgrade path reaches.</summary>
+    private int WeaponLevel(string key) => Math.Clamp(Prefs.GetInt(key, 1), 1, MaxWeaponLevel);
+
+    private const int MaxWeaponLevel = 100_000;
+
     private static void SetTemplateSpeeds(List<GameObject> templates, float speed)
     {
         foreach (var template in templates)
@@ -230,7 +235,9 @@ public sealed partial class GameController : Component
 
     public void TimeAdd()
     {
-        Prefs.SetFloat(SavedKeys.TotalPlaytime, Prefs.GetFloat(SavedKeys.TotalPlaytime) + 1f);
+        var played = Prefs.GetFloat(SavedKeys.TotalPlaytime);
+        // A damaged saved count (not a number, infinite or below 0) starts again from 0.
+        Prefs.SetFloat(SavedKeys.TotalPlaytime, (float.IsFinite(played) && played >= 0f ? played : 0f) + 1f);
         Invoke(nameof(TimeAdd), 1f);
     }
 
@@ -245,7 +252,7 @@ public sealed partial class GameController : Component
     public void AddScore(int newScoreValue)
     {
         score += newScoreValue;
-        Prefs.SetInt(SavedKeys.Coins, Prefs.GetInt(SavedKeys.Coins) + newScoreValue);
+        Prefs.SetInt(SavedKeys.Coins, int.CreateSaturating((long)Prefs.GetInt(SavedKeys.Coins) + newScoreValue));
         UpdateScore();
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Roadfire.Game.Tests.Support;
 using Roadfire.Platform.Hosting;
 using Roadfire.Platform.Services;
+using Roadfire.Platform.Testing;
 using Xunit.Abstractions;
 
 namespace Roadfire.Game.Tests.Robustness;
@@ -42,9 +43,11 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         var scenes = GameCatalog.All();
         try
         {
-            foreach (var scene in scenes)
+            for (var i = 0; i < scenes.Count; i++)
             {
-                if (monkey.Play(scene.Name, frames / scenes.Count) is { } problem)
+                var scene = scenes[i];
+                var share = frames / scenes.Count + (i == scenes.Count - 1 ? frames % scenes.Count : 0);
+                if (monkey.Play(scene.Name, share) is { } problem)
                 {
                     Assert.Fail($"monkey seed {seed}, started on '{scene.Name}', {problem}{Environment.NewLine}last inputs:{Environment.NewLine}{monkey.History}"
                         + $"{Environment.NewLine}replay: ROADFIRE_MONKEY_SEEDS={seed} dotnet test --filter {nameof(MonkeyTests)}");
@@ -55,7 +58,9 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         {
             GameStatics.Reset();
         }
+        var events = (RecordingAnalytics)services.Analytics;
         output.WriteLine($"seed {seed}: {monkey.Frames} frames, scenes seen {string.Join(", ", monkey.ScenesSeen.Order(StringComparer.Ordinal))}, "
+            + $"{events.CountOf("Game_Start")} runs started, {events.CountOf("Game_Fail")} failed, {events.CountOf("Game_Success")} won, "
             + $"{host.Store.GetInt("Coins")} coins, {host.Store.GetInt("Diamond")} diamonds");
     }
 
