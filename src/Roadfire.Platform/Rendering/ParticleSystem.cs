@@ -93,23 +93,23 @@ public sealed class ParticleSystem : Component
             switch (shape)
             {
                 case ParticleShape.Cone:
-                {
-                    var spread = MathF.Tan(coneAngle * Mathx.Deg2Rad);
-                    dir = Vector3.Normalize(new Vector3(rng.Range(-spread, spread), rng.Range(-spread, spread), 1f));
-                    dir = Vector3.Transform(dir, rot);
-                    break;
-                }
+                    {
+                        var spread = MathF.Tan(coneAngle * Mathx.Deg2Rad);
+                        dir = Vector3.Normalize(new Vector3(rng.Range(-spread, spread), rng.Range(-spread, spread), 1f));
+                        dir = Vector3.Transform(dir, rot);
+                        break;
+                    }
                 case ParticleShape.Box:
                     start += Vector3.Transform(new Vector3(rng.Range(-shapeRadius, shapeRadius), 0f, rng.Range(-shapeRadius, shapeRadius)), rot);
                     dir = Vector3.Transform(Mathx.Up, rot);
                     break;
                 default:
-                {
-                    var p = rng.InsideUnitSphere;
-                    dir = p.LengthSquared() < 1e-6f ? Mathx.Up : Vector3.Normalize(p);
-                    start += p * shapeRadius;
-                    break;
-                }
+                    {
+                        var p = rng.InsideUnitSphere;
+                        dir = p.LengthSquared() < 1e-6f ? Mathx.Up : Vector3.Normalize(p);
+                        start += p * shapeRadius;
+                        break;
+                    }
             }
             ref var part = ref _particles[_alive++];
             part.Position = start;

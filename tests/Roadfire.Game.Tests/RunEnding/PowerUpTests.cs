@@ -21,7 +21,8 @@ public sealed class PowerUpTests
         [4] = (r => Assert.True(r.Car.PickupParticles[4].activeInHierarchy), r => Assert.False(r.Car.PickupParticles[4].activeInHierarchy)),
         [5] = (r => Assert.True(GameController.isShieldOn && r.TimeScale == 1.5f), r => Assert.False(GameController.isShieldOn)),
         [6] = (r => Assert.Equal(r.Car.GetComponent<HealthPlayer>()!.StartingHealth, r.Car.GetComponent<HealthPlayer>()!.CurrentHealth),
-               _ => { }),
+               _ => { }
+        ),
         [7] = (r => Assert.True(PlayerController.DroneOne && Drone(r) is not null), r => Assert.True(!PlayerController.DroneOne && Drone(r) is not null)),
     };
 
