@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Roadfire.Desktop.Graphics;
+using Roadfire.Desktop.Showcase;
 using Roadfire.Platform;
 using GameColor = Roadfire.Platform.Color;
 using GpuMesh = Raylib_cs.Mesh;

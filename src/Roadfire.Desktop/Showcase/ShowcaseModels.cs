@@ -4,8 +4,8 @@ using Roadfire.Platform;
 namespace Roadfire.Desktop.Showcase;
 
 /// <summary>
-/// The showcase's composed models, each one mesh with vertex colours (one draw call per object): the same
-/// recipes as the bare raylib bench, so that both draw the same load.
+/// The showcase's composed models, each one mesh with vertex colours (one draw call per object). The bare raylib
+/// bench compiles this same file, so that both draw the same load.
 /// </summary>
 internal static class ShowcaseModels
 {

@@ -6,7 +6,7 @@ namespace Roadfire.Platform.Ui;
 /// Paints the made-in-code sprites from signed distances (negative inside a shape, in pixels), which gives
 /// every edge one pixel of smooth falloff.
 /// </summary>
-internal static class SpritePainter
+public static class SpritePainter
 {
     /// <summary>A texture whose every pixel is the colour the shader returns at the pixel's centre.</summary>
     public static TextureData Paint(int width, int height, Func<Vector2, Color> shader)
@@ -22,6 +22,9 @@ internal static class SpritePainter
         tex.MarkChanged();
         return tex;
     }
+
+    /// <summary>A square texture painted by the shader.</summary>
+    public static TextureData Paint(int size, Func<Vector2, Color> shader) => Paint(size, size, shader);
 
     /// <summary>How much of a pixel a shape covers, from the pixel centre's signed distance to its edge.</summary>
     public static float Coverage(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using static Roadfire.Platform.Ui.SpritePainter;
 using Roadfire.Platform;
 using Roadfire.Platform.Ui;
 
@@ -61,7 +62,7 @@ public static class LaunchArt
         {
             var star = new Vector2((cell.X + Hash(cell + new Vector2(7f, 3f))) * 9f, (cell.Y + Hash(cell + new Vector2(2f, 9f))) * 9f);
             var bright = (1f - t) * (h - 0.93f) / 0.07f;
-            c = Over(c, Color.White.WithAlpha(bright), Cover(Vector2.Distance(p, star) - 0.9f));
+            c = Over(c, Color.White.WithAlpha(bright), Coverage(Vector2.Distance(p, star) - 0.9f));
         }
         // The sun, cut by bands that widen toward its lower edge.
         var sunCentre = new Vector2(Width * 0.5f, HorizonY - 10f);
@@ -78,7 +79,7 @@ public static class LaunchArt
             var cut = (s - 0.5f) * 1.2f;
             band = Frac(p.Y / 16f) < cut ? 0f : 1f;
         }
-        c = Over(c, sun, Cover(d) * band);
+        c = Over(c, sun, Coverage(d) * band);
         // A bright rim where the sky meets the ground.
         var rim = MathF.Exp(-(HorizonY - p.Y) / 6f);
         return Over(c, Glow, rim * 0.8f);
@@ -98,22 +99,22 @@ public static class LaunchArt
         var across = MathF.Abs(Frac(depth * 0.5f) - 0.5f) * 2f;
         var acrossPx = across / (0.5f * depth * depth / (Height - HorizonY)) * 0.5f;
         var along = MathF.Abs(Frac(u * 0.5f + 0.5f) - 0.5f) * 2f * pixelsPerU;
-        var grid = MathF.Max(Cover(acrossPx - 0.6f), Cover(along - 0.6f));
+        var grid = MathF.Max(Coverage(acrossPx - 0.6f), Coverage(along - 0.6f));
         c = Over(c, Grid.WithAlpha(0.55f * fade), grid);
 
         var au = MathF.Abs(u);
         if (au < 1.04f)
         {
             var road = Color.Lerp(Asphalt, AsphaltNear, t);
-            c = Over(c, road, Cover((au - 1f) * pixelsPerU));
+            c = Over(c, road, Coverage((au - 1f) * pixelsPerU));
             // The edge lines glow.
             var edge = (MathF.Abs(au - 0.95f) - 0.025f) * pixelsPerU;
-            c = Over(c, Edge.WithAlpha(0.35f), Cover(edge - 6f * t));
-            c = Over(c, Edge, Cover(edge) * fade);
+            c = Over(c, Edge.WithAlpha(0.35f), Coverage(edge - 6f * t));
+            c = Over(c, Edge, Coverage(edge) * fade);
             // Two dashed lines part the three lanes.
             var dash = Frac(depth * 0.35f) < 0.5f ? 1f : 0f;
             var lane = (MathF.Abs(au - 1f / 3f) - 0.018f) * pixelsPerU;
-            c = Over(c, Lane.WithAlpha(0.85f), Cover(lane) * dash * fade);
+            c = Over(c, Lane.WithAlpha(0.85f), Coverage(lane) * dash * fade);
         }
         return c;
     }
@@ -132,18 +133,4 @@ public static class LaunchArt
     }
 
     private static float Frac(float v) => v - MathF.Floor(v);
-
-    private static float Cover(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
-
-    private static Color Over(Color dst, Color src, float coverage)
-    {
-        var sa = src.a * coverage;
-        if (sa <= 0f)
-        {
-            return dst;
-        }
-        var a = sa + dst.a * (1f - sa);
-        var k = dst.a * (1f - sa);
-        return new Color((src.r * sa + dst.r * k) / a, (src.g * sa + dst.g * k) / a, (src.b * sa + dst.b * k) / a, a);
-    }
 }

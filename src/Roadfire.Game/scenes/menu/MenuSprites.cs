@@ -1,4 +1,5 @@
 using System.Numerics;
+using static Roadfire.Platform.Ui.SpritePainter;
 using Roadfire.Platform;
 using Roadfire.Platform.Ui;
 
@@ -71,13 +72,13 @@ public static class MenuSprites
         var dark = Color.Hex("#7A4A00");
         return new Sprite("padlock", Paint(size, p =>
         {
-            var body = Box(p, new Vector2(64f, 84f), new Vector2(40f, 32f), 8f);
+            var body = RoundedBox(p, new Vector2(64f, 84f), new Vector2(40f, 32f), 8f);
             var ring = MathF.Abs(Vector2.Distance(p, new Vector2(64f, 50f)) - 24f) - 7f;
             var shackle = p.Y < 60f ? ring : 1f;
             var hole = Vector2.Distance(p, new Vector2(64f, 80f)) - 8f;
-            var px = Over(Color.Clear, dark, Cover(MathF.Min(body - 3f, shackle - 3f) + 3f));
-            px = Over(px, gold, Cover(MathF.Min(body, shackle)));
-            return Over(px, dark, Cover(hole));
+            var px = Over(Color.Clear, dark, Coverage(MathF.Min(body - 3f, shackle - 3f) + 3f));
+            px = Over(px, gold, Coverage(MathF.Min(body, shackle)));
+            return Over(px, dark, Coverage(hole));
         }));
     }
 
@@ -92,15 +93,15 @@ public static class MenuSprites
         {
             var arm1 = Segment(p, rotors[0], rotors[3]) - 6f;
             var arm2 = Segment(p, rotors[1], rotors[2]) - 6f;
-            var px = Over(Color.Clear, frame, Cover(MathF.Min(arm1, arm2)));
+            var px = Over(Color.Clear, frame, Coverage(MathF.Min(arm1, arm2)));
             foreach (var r in rotors)
             {
-                px = Over(px, rotor.WithAlpha(0.85f), Cover(Vector2.Distance(p, r) - 22f));
-                px = Over(px, frame, Cover(Vector2.Distance(p, r) - 7f));
+                px = Over(px, rotor.WithAlpha(0.85f), Coverage(Vector2.Distance(p, r) - 22f));
+                px = Over(px, frame, Coverage(Vector2.Distance(p, r) - 7f));
             }
-            px = Over(px, frame, Cover(Vector2.Distance(p, new Vector2(64f, 64f)) - 26f));
-            px = Over(px, body, Cover(Vector2.Distance(p, new Vector2(64f, 64f)) - 21f));
-            return Over(px, Color.Hex("#FF4D5E"), Cover(Vector2.Distance(p, new Vector2(64f, 64f)) - 7f));
+            px = Over(px, frame, Coverage(Vector2.Distance(p, new Vector2(64f, 64f)) - 26f));
+            px = Over(px, body, Coverage(Vector2.Distance(p, new Vector2(64f, 64f)) - 21f));
+            return Over(px, Color.Hex("#FF4D5E"), Coverage(Vector2.Distance(p, new Vector2(64f, 64f)) - 7f));
         }));
     }
 
@@ -115,10 +116,10 @@ public static class MenuSprites
             var q = new Vector2((p.X - 64f) / 58f, (p.Y - 74f) / 22f);
             var discDistance = (q.Length() - 1f) * 22f;
             var domeDistance = p.Y > 74f ? 1f : Vector2.Distance(p, new Vector2(64f, 72f)) - 30f;
-            var px = Over(Color.Clear, rim, Cover(discDistance));
-            px = Over(px, disc, Cover(discDistance + 5f));
-            px = Over(px, dome, Cover(domeDistance));
-            return Over(px, Color.White.WithAlpha(0.8f), Cover(Vector2.Distance(p, new Vector2(54f, 58f)) - 6f));
+            var px = Over(Color.Clear, rim, Coverage(discDistance));
+            px = Over(px, disc, Coverage(discDistance + 5f));
+            px = Over(px, dome, Coverage(domeDistance));
+            return Over(px, Color.White.WithAlpha(0.8f), Coverage(Vector2.Distance(p, new Vector2(54f, 58f)) - 6f));
         }));
     }
 
@@ -131,10 +132,10 @@ public static class MenuSprites
         return new Sprite("drone-delta", Paint(size, p =>
         {
             var outer = Triangle(p, new Vector2(64f, 12f), new Vector2(6f, 112f), new Vector2(122f, 112f));
-            var spine = Box(p, new Vector2(64f, 70f), new Vector2(9f, 44f), 6f);
-            var px = Over(Color.Clear, dark, Cover(outer));
-            px = Over(px, wing, Cover(outer + 5f));
-            return Over(px, body, Cover(spine));
+            var spine = RoundedBox(p, new Vector2(64f, 70f), new Vector2(9f, 44f), 6f);
+            var px = Over(Color.Clear, dark, Coverage(outer));
+            px = Over(px, wing, Coverage(outer + 5f));
+            return Over(px, body, Coverage(spine));
         }));
     }
 
@@ -143,10 +144,10 @@ public static class MenuSprites
         const int size = 96;
         return new Sprite("video", Paint(size, p =>
         {
-            var frame = Box(p, new Vector2(48f, 48f), new Vector2(44f, 34f), 12f);
+            var frame = RoundedBox(p, new Vector2(48f, 48f), new Vector2(44f, 34f), 12f);
             var tri = Triangle(p, new Vector2(38f, 30f), new Vector2(38f, 66f), new Vector2(66f, 48f));
-            var px = Over(Color.Clear, Color.White, Cover(frame));
-            return Over(px, UiPalette.Video, Cover(tri));
+            var px = Over(Color.Clear, Color.White, Coverage(frame));
+            return Over(px, UiPalette.Video, Coverage(tri));
         }));
     }
 
@@ -156,7 +157,7 @@ public static class MenuSprites
         return new Sprite("check", Paint(size, p =>
         {
             var d = MathF.Min(Segment(p, new Vector2(18f, 50f), new Vector2(40f, 72f)), Segment(p, new Vector2(40f, 72f), new Vector2(80f, 26f))) - 9f;
-            return Color.White.WithAlpha(Cover(d));
+            return Color.White.WithAlpha(Coverage(d));
         }));
     }
 
@@ -168,52 +169,18 @@ public static class MenuSprites
         var dark = Color.Hex("#6B4A12");
         return new Sprite("bullet", Paint(size, p =>
         {
-            var body = Box(p, new Vector2(64f, 84f), new Vector2(22f, 32f), 4f);
+            var body = RoundedBox(p, new Vector2(64f, 84f), new Vector2(22f, 32f), 4f);
             // A half ellipse above the body: the pointed copper tip.
             var q = new Vector2((p.X - 64f) / 22f, (p.Y - 54f) / 36f);
             var tip = MathF.Max((q.Length() - 1f) * 22f, p.Y - 56f);
-            var px = Over(Color.Clear, dark, Cover(MathF.Min(body, tip) - 3f));
-            px = Over(px, copper, Cover(tip));
-            px = Over(px, brass, Cover(body));
-            return Over(px, dark, Cover(Box(p, new Vector2(64f, 104f), new Vector2(22f, 3f), 0f)));
+            var px = Over(Color.Clear, dark, Coverage(MathF.Min(body, tip) - 3f));
+            px = Over(px, copper, Coverage(tip));
+            px = Over(px, brass, Coverage(body));
+            return Over(px, dark, Coverage(RoundedBox(p, new Vector2(64f, 104f), new Vector2(22f, 3f), 0f)));
         }));
     }
 
-    // ---- a little painter: signed distances in pixels, negative inside --------------------------------------
-
-    private static TextureData Paint(int size, Func<Vector2, Color> shader)
-    {
-        var tex = new TextureData(size, size) { Repeat = false };
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                tex.SetPixel(x, y, shader(new Vector2(x + 0.5f, y + 0.5f)));
-            }
-        }
-        tex.MarkChanged();
-        return tex;
-    }
-
-    private static float Cover(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
-
-    private static Color Over(Color dst, Color src, float coverage)
-    {
-        var sa = src.a * coverage;
-        if (sa <= 0f)
-        {
-            return dst;
-        }
-        var a = sa + dst.a * (1f - sa);
-        var k = dst.a * (1f - sa);
-        return new Color((src.r * sa + dst.r * k) / a, (src.g * sa + dst.g * k) / a, (src.b * sa + dst.b * k) / a, a);
-    }
-
-    private static float Box(Vector2 p, Vector2 center, Vector2 half, float radius)
-    {
-        var q = Vector2.Abs(p - center) - half + new Vector2(radius);
-        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
-    }
+    // ---- more signed distances (in pixels, negative inside) ------------------------------------------------
 
     private static float Segment(Vector2 p, Vector2 a, Vector2 b)
     {
