@@ -138,8 +138,9 @@ public sealed class ScriptRunner
                 target.PressKey(command.Key);
                 return true;
             case ScriptCommandKind.Screenshot:
+                // The picture is this frame's: what follows waits for the next frame, so it cannot show up in it.
                 target.Screenshot(command.Path);
-                return true;
+                return false;
             case ScriptCommandKind.Quit:
                 QuitRequested = true;
                 target.Quit();

@@ -52,6 +52,18 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void A_screenshot_pictures_the_frame_before_the_commands_that_follow_it()
+    {
+        var (runner, target) = Start("press 100 100\nscreenshot /tmp/a.png\nrelease\nscreenshot /tmp/b.png\nquit");
+
+        target.RunFrames(runner, Frame60);
+
+        // The release must not reach the frame the first picture shows, nor the quit the second's.
+        Assert.True(target.FrameOf("release") > target.FrameOf("screenshot /tmp/a.png"));
+        Assert.True(target.FrameOf("quit") > target.FrameOf("screenshot /tmp/b.png"));
+    }
+
+    [Fact]
     public void A_drag_moves_the_held_finger_in_a_straight_line_and_ends_on_its_target()
     {
         var (runner, target) = Start("press 100 100\ndrag 300 -60 0.5\nrelease");
@@ -84,8 +96,10 @@ public class ScriptRunnerTests
 
         target.RunFrames(runner, Frame60);
 
-        Assert.All(target.Calls.Take(5), c => Assert.Equal(0, c.Frame));
-        Assert.Equal((6, "key Escape"), target.Calls[^1]);
+        // Up to the screenshot, which closes the frame it pictures; the release starts the next one.
+        Assert.All(target.Calls.Take(4), c => Assert.Equal(0, c.Frame));
+        Assert.Equal((1, "release"), target.Calls[4]);
+        Assert.Equal((7, "key Escape"), target.Calls[^1]);
     }
 
     [Fact]
