@@ -268,30 +268,19 @@ public sealed class UiSystem
     }
 
     /// <summary>The first enabled control at or above the element.</summary>
-    private static Selectable? FindControl(Graphic? hit)
-    {
-        for (var t = hit?.transform; t is not null; t = t.parent)
-        {
-            var comps = t.gameObject.ComponentList;
-            for (var i = 0; i < comps.Count; i++)
-            {
-                if (comps[i] is Selectable { enabled: true, Destroyed: false } s)
-                {
-                    return s;
-                }
-            }
-        }
-        return null;
-    }
+    private static Selectable? FindControl(Graphic? hit) => FindAbove<Selectable>(hit);
 
-    private static ScrollSnap? FindSwipeParent(Graphic? hit)
+    private static ScrollSnap? FindSwipeParent(Graphic? hit) => FindAbove<ScrollSnap>(hit);
+
+    /// <summary>The first enabled, live control of that kind on the element's object or above it.</summary>
+    private static T? FindAbove<T>(Graphic? hit) where T : Selectable
     {
         for (var t = hit?.transform; t is not null; t = t.parent)
         {
             var comps = t.gameObject.ComponentList;
             for (var i = 0; i < comps.Count; i++)
             {
-                if (comps[i] is ScrollSnap { enabled: true, Destroyed: false } s)
+                if (comps[i] is T { enabled: true, Destroyed: false } s)
                 {
                     return s;
                 }
