@@ -30,7 +30,7 @@ internal sealed class AdOverlay
     private readonly FontCache fonts;
     private readonly OverlayText rewardedTitle = new("Rewarded video");
     private readonly OverlayText interstitialTitle = new("Advertisement");
-    private readonly OverlayText appOpenTitle = new("Welcome back!");
+    private readonly OverlayText appOpenTitle = new("Brought to you by");
     private readonly OverlayText tagline = new("Roadfire Turbo — race your friends");
     private readonly OverlayText countdown = new();
     private readonly OverlayText status = new();

@@ -37,7 +37,7 @@ public static class DroneHangarPanel
         for (var i = 0; i < cards.Length; i++)
         {
             var card = UiKit.Panel(panel, "Drone" + (i + 1), UiKit.Top, new Vector2(0f, FirstCardY + i * CardStep), new Vector2(1000f, 350f),
-                UiPalette.Panel.WithAlpha(0.96f)).rectTransform;
+                UiPalette.Panel).rectTransform;
             var frame = UiKit.Panel(card, "PictureFrame", new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(250f, 250f), UiPalette.PanelLight,
                 blocksPointer: false).rectTransform;
             UiKit.Icon(frame, "Picture", MenuSprites.Drone(i), UiKit.Center, Vector2.Zero, new Vector2(200f, 200f));

@@ -37,7 +37,7 @@ public static class PickupUpgradePanel
             new Vector2(960f, 56f), 34f, UiPalette.TextDim);
         var looks = Looks();
         var card = UiKit.Panel(panel, "Card", UiKit.Top, new Vector2(0f, CardTop + (looks.Length * RowHeight + 40f) / 2f),
-            new Vector2(1020f, looks.Length * RowHeight + 40f), UiPalette.Panel.WithAlpha(0.96f)).rectTransform;
+            new Vector2(1020f, looks.Length * RowHeight + 40f), UiPalette.Panel).rectTransform;
         var rows = new PickupRow[looks.Length];
         for (var i = 0; i < looks.Length; i++)
         {
@@ -95,7 +95,7 @@ public static class PickupUpgradePanel
         UiKit.Icon(row, "Icon", look.Icon, left, new Vector2(80f, -10f), new Vector2(96f, 96f), look.Tint);
         UiKit.Text(row, "Title", look.Title, left, new Vector2(310f, -72f), new Vector2(320f, 60f), 42f, UiPalette.Text, TextAlignment.MiddleLeft, bold: true);
         UiKit.Text(row, "LevelCaption", "LEVEL", left, new Vector2(545f, -72f), new Vector2(120f, 50f), 30f, UiPalette.TextDim, TextAlignment.MiddleRight);
-        var level = UiKit.Text(row, "Level", "0", left, new Vector2(645f, -72f), new Vector2(70f, 60f), 44f, UiPalette.Accent,
+        var level = UiKit.Text(row, "Level", "0", left, new Vector2(660f, -72f), new Vector2(70f, 60f), 44f, UiPalette.Accent,
             TextAlignment.MiddleLeft, bold: true);
         var bar = MenuWidgets.SegmentBar(row, "Bar", look.Cap, left, new Vector2(150f, 0f), new Vector2(56f, 40f), 10f);
         UiKit.Text(row, "About", look.About, left, new Vector2(420f, 68f), new Vector2(540f, 48f), 30f, UiPalette.TextDim, TextAlignment.MiddleLeft);

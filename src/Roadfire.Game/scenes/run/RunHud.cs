@@ -140,8 +140,9 @@ internal static class RunHud
         return (panel.gameObject, choices);
     }
 
+    /// <summary>A small caption under a balance; outlined, because it lies on the moving road.</summary>
     private static void Caption(RectTransform parent, string name, string text, Vector2 anchor, Vector2 pos) =>
-        UiKit.Text(parent, name, text, anchor, pos, new Vector2(300f, 34f), 26f, UiPalette.TextDim, bold: true);
+        UiKit.Text(parent, name, text, anchor, pos, new Vector2(300f, 40f), 30f, UiPalette.Text, bold: true).outline = true;
 
     /// <summary>A plain end panel; the end-of-run screens fill it with their results and buttons.</summary>
     private static RectTransform EndPanel(RectTransform canvas, string name, string title, Color color)
