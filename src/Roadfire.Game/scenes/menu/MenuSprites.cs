@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Roadfire.Platform.Ui.SpritePainter;
 using Roadfire.Platform;
 using Roadfire.Platform.Ui;
+using static Roadfire.Platform.Ui.SpritePainter;
 
 namespace Roadfire.Game.Scenes.Menu;
 
