@@ -18,10 +18,6 @@ public sealed class Pickup : Component
     /// <summary>Seconds between two pulls of the coin magnet.</summary>
     internal const float MagnetInterval = 0.5f;
 
-    /// <summary>Time scale of the ultra's fast forward while a finger is down, and the slow motion without one.</summary>
-    internal const float FastForward = 1.5f;
-    internal const float SlowMotion = 0.05f;
-
     public float OffTime;
     public bool Especial;
     public bool Magneto;
@@ -88,7 +84,7 @@ public sealed class Pickup : Component
             }
             UltraOn = false;
             GameController.isShieldOn = false;
-            Time.timeScale = 1f;
+            GameSpeed.Restore(Time);
         }
         if (Bullet && runExists)
         {
@@ -117,18 +113,20 @@ public sealed class Pickup : Component
         }
         if (UltraOn)
         {
-            Time.timeScale = FastForward;
+            GameSpeed.FastForward(Time);
         }
         var ended = GameController.IsWin || GameController.IsFail;
-        if (Input.GetMouseButtonUp(0) && !ended)
+        // The ultra follows the drive wherever it is pressed, over the UI too.
+        var drive = engine.Drive.Read();
+        if (drive.WentUp && !ended)
         {
             UltraOn = false;
-            Time.timeScale = SlowMotion;
+            GameSpeed.LiftFinger(Time);
         }
-        if (Input.GetMouseButtonDown(0) && !ended)
+        if (drive.WentDown && !ended)
         {
             UltraOn = true;
-            Time.timeScale = FastForward;
+            GameSpeed.FastForward(Time);
         }
     }
 

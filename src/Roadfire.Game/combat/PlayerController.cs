@@ -7,13 +7,12 @@ using Roadfire.Platform.Tweens;
 
 namespace Roadfire.Game.Combat;
 
-/// <summary>The player's car: steering under the finger, the main gun, full speed or slow motion, contacts, drones.</summary>
+/// <summary>
+/// The player's car: steering and the held drive from the drive input (the finger today), the main gun, full speed
+/// or slow motion, contacts, drones.
+/// </summary>
 public sealed class PlayerController : Component
 {
-    /// <summary>Time scale while a finger is down, and while none is.</summary>
-    internal const float DrivingScale = 1f;
-    internal const float SlowScale = 0.05f;
-
     private const float TurnRate = 15f;
     private const float CrashDelay = 2.5f;
 
@@ -40,7 +39,7 @@ public sealed class PlayerController : Component
     private HealthPlayer healthPlayer = null!;
     private GameController gameController = null!;
 
-    private Action<Finger>? dragHandler;
+    private Action<float>? dragHandler;
     private PositionTween?[] recoil = [];
     private AudioSource? shotSound;
 
@@ -75,17 +74,18 @@ public sealed class PlayerController : Component
         shotSound = GetComponent<AudioSource>();
     }
 
-    /// <summary>Steering answers the finger again (a revival).</summary>
+    /// <summary>Steering answers the drive input again (a revival).</summary>
     public void ControlsEnable()
     {
         // One subscription at most: activation and a revival may both ask for it.
-        engine.Gestures.FingerHeld -= dragHandler;
-        engine.Gestures.FingerHeld += dragHandler;
+        engine.Drive.Steered -= dragHandler;
+        engine.Drive.Steered += dragHandler;
     }
 
-    public void ControlsDisable() => engine.Gestures.FingerHeld -= dragHandler;
+    public void ControlsDisable() => engine.Drive.Steered -= dragHandler;
 
-    public void On_Drag(Finger touch)
+    /// <summary>Steers by <paramref name="steer"/>, the frame's sideways drag in reference pixels.</summary>
+    public void On_Drag(float steer)
     {
         if (GameOver)
         {
@@ -96,7 +96,7 @@ public sealed class PlayerController : Component
         {
             return;
         }
-        var dx = touch.ScreenDelta.X;
+        var dx = steer;
         var candidate = local.X + dx * ControlInput;
         Xvalue = candidate;
         if (candidate <= leftRightMin)
@@ -117,21 +117,19 @@ public sealed class PlayerController : Component
 
     protected override void Update()
     {
-        if (gameController.IsPointerOverUIObject())
-        {
-            return;
-        }
-        if (Input.PointerHeld && Time.time > nextFire && !GameController.IsFail && !GameController.IsWin)
+        // A press or a release over a UI element is the UI's: the car neither fires nor changes speed for it.
+        var drive = engine.Drive.ReadOffUi();
+        if (drive.Held && Time.time > nextFire && !GameController.IsFail && !GameController.IsWin)
         {
             nextFire = Time.time + fireRate;
             Instantiate(shot, shotSpawn.position, shotSpawn.rotation, gameController.BoltsParent.transform);
             shotSound?.Play();
         }
-        if (Input.PointerDown)
+        if (drive.WentDown)
         {
             PointerWentDown();
         }
-        if (Input.PointerUp)
+        if (drive.WentUp)
         {
             if (!GameController.IsFail && !GameController.IsWin)
             {
@@ -139,7 +137,7 @@ public sealed class PlayerController : Component
                 {
                     hudListener.PausePanel.SetActive(true);
                 }
-                Time.timeScale = SlowScale;
+                GameSpeed.LiftFinger(Time);
             }
             SetRecoil(false);
         }
@@ -156,7 +154,7 @@ public sealed class PlayerController : Component
             rig.LocalRotateTo(new Vector3(90f, 0f, 0f), 0.5f);
             GameStarted = true;
         }
-        Time.timeScale = DrivingScale;
+        GameSpeed.Drive(Time);
     }
 
     private void SetRecoil(bool on)

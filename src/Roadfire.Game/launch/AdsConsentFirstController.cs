@@ -46,7 +46,7 @@ public sealed class AdsConsentFirstController : Component
             ConsentPanel.SetActive(true);
             UserSplash1.SetActive(false);
         }
-        Time.timeScale = 1f;
+        GameSpeed.Restore(Time);
     }
 
     protected override void Update()
@@ -83,7 +83,7 @@ public sealed class AdsConsentFirstController : Component
     /// <summary>Opens the quit prompt and freezes time behind it.</summary>
     public void Quit()
     {
-        Time.timeScale = 0f;
+        GameSpeed.Freeze(Time);
         QuitPanel.SetActive(true);
     }
 
@@ -91,7 +91,7 @@ public sealed class AdsConsentFirstController : Component
 
     public void NoQuit()
     {
-        Time.timeScale = 1f;
+        GameSpeed.Restore(Time);
         QuitPanel.SetActive(false);
     }
 

@@ -106,7 +106,7 @@ public sealed partial class GameController : Component
         IsFail = false;
         score = 0;
 
-        Time.timeScale = 0.3f;
+        GameSpeed.WaitForFirstPress(Time);
         UpdateScore();
 
         SetTemplateSpeeds(hazards, -3f);
@@ -120,7 +120,9 @@ public sealed partial class GameController : Component
 
     protected override void Update()
     {
-        if (IsPointerOverUIObject())
+        // While the pointer rests over a UI element the step does nothing at all, the end of the run included.
+        var drive = engine.Drive;
+        if (drive.OverUi)
         {
             return;
         }
@@ -141,7 +143,7 @@ public sealed partial class GameController : Component
             return;
         }
 
-        if (!IsEnemySpawn && Input.GetMouseButtonDown(0))
+        if (!IsEnemySpawn && drive.Read().WentDown)
         {
             StartCoroutine(SpawnWaves());
             StartCoroutine(SpawnMissile());

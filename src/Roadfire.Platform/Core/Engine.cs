@@ -30,6 +30,7 @@ public sealed class Engine : IDisposable
     // The frame's service steps, made once: a method group passed as an Action is a new delegate on every call.
     private readonly Action _uiStep;
     private readonly Action _gestureStep;
+    private readonly Action _driveStep;
     private readonly Action _physicsStep;
     private readonly Action _tweenStep;
 
@@ -44,9 +45,11 @@ public sealed class Engine : IDisposable
         Tweens = new TweenRunner(this);
         Ui = new UiSystem(this);
         Gestures = new Gestures(this);
+        Drive = new DriveInput(this);
         Scenes = new SceneManager(this);
         _uiStep = Ui.ProcessPointer;
         _gestureStep = Gestures.Raise;
+        _driveStep = Drive.Raise;
         _physicsStep = Physics.Step;
         _tweenStep = Tweens.Update;
         _current = this;
@@ -74,6 +77,9 @@ public sealed class Engine : IDisposable
     public UiSystem Ui { get; }
 
     public Gestures Gestures { get; }
+
+    /// <summary>The drive input the car reads: held drive, its edges and the steer, from every device.</summary>
+    public DriveInput Drive { get; }
 
     public SceneManager Scenes { get; }
 
@@ -106,6 +112,7 @@ public sealed class Engine : IDisposable
         Input.BeginFrame();
         Guard(_uiStep);
         Guard(_gestureStep);
+        Guard(_driveStep);
         RunPendingStarts();
         while (Time.TryBeginFixedStep())
         {

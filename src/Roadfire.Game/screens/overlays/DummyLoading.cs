@@ -30,7 +30,7 @@ public sealed class DummyLoading : Component
         // A closing still scheduled from this showing must not close the next one early.
         CancelInvoke(nameof(showIAD));
         CancelInvoke(nameof(Offloading));
-        Time.timeScale = 1f;
+        GameSpeed.Restore(Time);
     }
 
     private IEnumerator IAd_Show()
@@ -41,7 +41,7 @@ public sealed class DummyLoading : Component
 
     private void showIAD()
     {
-        Time.timeScale = 1f;
+        GameSpeed.Restore(Time);
         Invoke(nameof(Offloading), CloseDelay);
     }
 

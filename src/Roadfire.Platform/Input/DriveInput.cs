@@ -1,0 +1,126 @@
+namespace Roadfire.Platform;
+
+/// <summary>
+/// The drive between the devices and the car: a held "drive" flag with its edges and a steer amount, merged from
+/// every source so that the car cannot tell one device from another. The pointer is the first source; a second
+/// source holding the drive while one already does takes nothing up, and letting one go while another holds lets
+/// nothing go. <see cref="Steered"/> is raised once a frame, after the finger-held gesture, while any source
+/// steers, with the sum of their steers.
+/// </summary>
+public sealed class DriveInput
+{
+    private readonly List<IDriveSource> _sources = [];
+    private readonly List<bool> _counted = [];
+
+    internal DriveInput(Engine engine)
+    {
+        Pointer = new PointerDrive(engine);
+        _sources.Add(Pointer);
+    }
+
+    /// <summary>The finger's source, always present.</summary>
+    public PointerDrive Pointer { get; }
+
+    public IReadOnlyList<IDriveSource> Sources => _sources;
+
+    /// <summary>Every frame some source steers: the frame's steer in reference pixels of the 1080-wide canvas.</summary>
+    public event Action<float>? Steered;
+
+    /// <summary>Whether a source rests over a UI element now (a press there belongs to the UI).</summary>
+    public bool OverUi
+    {
+        get
+        {
+            foreach (var source in _sources)
+            {
+                if (source.OverUi)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    public void Add(IDriveSource source)
+    {
+        if (!_sources.Contains(source))
+        {
+            _sources.Add(source);
+        }
+    }
+
+    public void Remove(IDriveSource source)
+    {
+        if (!ReferenceEquals(source, Pointer))
+        {
+            _sources.Remove(source);
+        }
+    }
+
+    /// <summary>The drive of this frame from every source, a press over the UI included.</summary>
+    public DriveFrame Read() => Merge(offUi: false);
+
+    /// <summary>The drive of this frame with every source that rests over a UI element left out, asked now.</summary>
+    public DriveFrame ReadOffUi() => Merge(offUi: true);
+
+    private DriveFrame Merge(bool offUi)
+    {
+        // Each source is asked once whether it rests over the UI (a walk of the canvases for the pointer).
+        var count = _sources.Count;
+        _counted.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            _counted.Add(!offUi || !_sources[i].OverUi);
+        }
+        // A single source gives its own flags; with several, the drive behaves like one finger.
+        bool held = false, down = false, up = false;
+        for (var i = 0; i < count; i++)
+        {
+            if (!_counted[i])
+            {
+                continue;
+            }
+            var source = _sources[i];
+            held |= source.Held;
+            down |= source.WentDown && !HeldBySomeOther(i, alreadyHeld: true);
+            up |= source.WentUp && !HeldBySomeOther(i, alreadyHeld: false);
+        }
+        return new DriveFrame(held, down, up);
+    }
+
+    /// <summary>
+    /// Whether a counted source other than <paramref name="self"/> holds the drive; for a press only a hold that
+    /// was there before this frame counts, so two sources taken up in one frame both press.
+    /// </summary>
+    private bool HeldBySomeOther(int self, bool alreadyHeld)
+    {
+        for (var i = 0; i < _sources.Count; i++)
+        {
+            var other = _sources[i];
+            if (i != self && _counted[i] && other.Held && !(alreadyHeld && other.WentDown))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    internal void Raise()
+    {
+        var steering = false;
+        var steer = 0f;
+        foreach (var source in _sources)
+        {
+            if (source.Steering)
+            {
+                steering = true;
+                steer += source.Steer;
+            }
+        }
+        if (steering)
+        {
+            Steered?.Invoke(steer);
+        }
+    }
+}
