@@ -1,6 +1,7 @@
 using Roadfire.Desktop.Audio;
 using Roadfire.Desktop.Cli;
 using Roadfire.Desktop.Window;
+using Roadfire.Game;
 using Roadfire.Game.Autoplay;
 using Roadfire.Platform;
 using Roadfire.Platform.Hosting;
@@ -101,6 +102,8 @@ public static class GameProgram
 
         using (services)
         {
+            // A game starts from the static state a fresh program has, also when this process has run one before.
+            GameStatics.Reset();
             RunSummary? summary;
             try
             {

@@ -15,7 +15,7 @@ public sealed class MusicPlayer : Component
     public const float DefaultMusicVolume = 0.7f;
     public const float DefaultSoundVolume = 1f;
 
-    private static MusicPlayer? instance;
+    internal static MusicPlayer? instance;
 
     public string MenuTrack = AudioClips.MenuMusic;
 

@@ -13,7 +13,7 @@ internal static class ReturnBonus
     public const int Min = 70;
     public const int Max = 99;
 
-    private static GameController? paidFor;
+    internal static GameController? paidFor;
 
     /// <summary>True once for each run the menu is reached from; false for every later menu start without a run between.</summary>
     public static bool TryClaim()

@@ -23,6 +23,7 @@ internal sealed class LaunchRig : IDisposable
 
     private LaunchRig(IEnumerable<SceneDefinition> scenes)
     {
+        GameStatics.Reset();
         Services = PlatformServices.ForTests();
         Host = new HeadlessHost(Services, scenes);
     }
@@ -84,5 +85,6 @@ internal sealed class LaunchRig : IDisposable
     {
         Host.Dispose();
         Services.Dispose();
+        GameStatics.Reset();
     }
 }

@@ -15,7 +15,6 @@ public sealed class MenuHookTests
     public void After_the_launch_the_menu_opens_without_the_overlay_and_its_gear_opens_the_settings()
     {
         // A program that has not been in a run yet.
-        GameController.GameplayBack = false;
         using var rig = LaunchRig.WholeGame();
         rig.Store.SetInt(SavedKeys.ConsentAd, 1);
         rig.Store.SetFloat(SavedKeys.MusicVolume, 0.4f);
@@ -44,31 +43,24 @@ public sealed class MenuHookTests
         rig.Host.Load(GameScenes.Gameplay);
         rig.Host.RunSeconds(0.5f);
         rig.Engine.Time.timeScale = 0.05f;
-        try
-        {
-            GameController.instance.SceneLoad(GameScenes.MainMenu);
-            rig.Host.Step();
-            Assert.Equal(GameScenes.MainMenu, rig.Scene);
-            var overlay = rig.Single<DummyLoading>().gameObject;
-            var coinsLabel = UiManager.Instance!.CoinsText;
-            var beforeBonus = int.Parse(coinsLabel.text, CultureInfo.InvariantCulture);
+        GameController.instance.SceneLoad(GameScenes.MainMenu);
+        rig.Host.Step();
+        Assert.Equal(GameScenes.MainMenu, rig.Scene);
+        var overlay = rig.Single<DummyLoading>().gameObject;
+        var coinsLabel = UiManager.Instance!.CoinsText;
+        var beforeBonus = int.Parse(coinsLabel.text, CultureInfo.InvariantCulture);
 
-            Assert.True(overlay.activeSelf);
-            Assert.True(rig.Engine.Ui.IsOverUi(new Vector2(540f, 960f)));
-            rig.Host.RunSeconds(4.8f);
-            Assert.True(overlay.activeSelf);
+        Assert.True(overlay.activeSelf);
+        Assert.True(rig.Engine.Ui.IsOverUi(new Vector2(540f, 960f)));
+        rig.Host.RunSeconds(4.8f);
+        Assert.True(overlay.activeSelf);
 
-            rig.Host.RunSeconds(0.3f);
-            Assert.False(overlay.activeSelf);
-            Assert.Equal(1f, rig.TimeScale);
-            rig.Host.RunSeconds(3.6f);
-            var coins = rig.Store.GetInt(SavedKeys.Coins);
-            Assert.InRange(coins - beforeBonus, 70, 99);
-            Assert.Equal(coins.ToString(CultureInfo.InvariantCulture), coinsLabel.text);
-        }
-        finally
-        {
-            GameController.GameplayBack = false;
-        }
+        rig.Host.RunSeconds(0.3f);
+        Assert.False(overlay.activeSelf);
+        Assert.Equal(1f, rig.TimeScale);
+        rig.Host.RunSeconds(3.6f);
+        var coins = rig.Store.GetInt(SavedKeys.Coins);
+        Assert.InRange(coins - beforeBonus, 70, 99);
+        Assert.Equal(coins.ToString(CultureInfo.InvariantCulture), coinsLabel.text);
     }
 }

@@ -27,7 +27,7 @@ internal sealed class RewardsRig : IDisposable
     public RewardsRig(Action<ISaveStore>? before = null, bool online = true, RewardsRig? restartOf = null, string scene = GameScenes.MainMenu,
         IEnumerable<SceneDefinition>? scenes = null)
     {
-        ResetStatics();
+        GameStatics.Reset();
         Clock = restartOf?.Clock ?? new FakeTimeProvider(Start);
         services = PlatformServices.ForTests(Clock, seed: 3);
         if (restartOf is not null)
@@ -149,22 +149,6 @@ internal sealed class RewardsRig : IDisposable
             services.Store = new InMemorySaveStore();
         }
         services.Dispose();
-        ResetStatics();
-    }
-
-    private static void ResetStatics()
-    {
         GameStatics.Reset();
-        RewardedVideoButton.Requested = null;
-        UiManager.Instance = null;
-        InappCaller.instance = null;
-        MainDailyReward.instance = null;
-        DailyReward.instance = null;
-        MissionListener.TimeMissionDelay = false;
-        MissionListener.KillMissionDelay = false;
-        MissionListener.PickupMissionDelay = false;
-        CarSelections.instance = null;
-        UpgradeSystem.instance = null;
-        PickupUpgradeSystem.instance = null;
     }
 }

@@ -1,6 +1,8 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Roadfire.Desktop.Hosting;
 using Roadfire.Game.Autoplay;
+using Roadfire.Game.Run;
 using Roadfire.Game.Tests.Support;
 using Roadfire.Platform.Hosting;
 using Roadfire.Platform.Services;
@@ -53,6 +55,24 @@ public sealed class DeterminismTests
     }
 
     [Fact]
+    public void The_program_starts_afresh_after_an_earlier_game_in_the_same_process()
+    {
+        using var folder = new TempDataFolder();
+        string[] Args(string data) => ["--headless", "--seconds", "150", "--stats", "--seed", "7", "--data-dir", folder.Combine(data), "--autoplay"];
+
+        var fresh = RunProgram(Args("fresh"));
+        // An earlier game that ended as its run went back to the menu: the run flag is set and the menu has not yet
+        // paid the return bonus for that run's controller.
+        var afterAnother = RunProgram(Args("after"), leftBehind: static () =>
+        {
+            GameController.GameplayBack = true;
+            GameController.instance = (GameController)RuntimeHelpers.GetUninitializedObject(typeof(GameController));
+        });
+
+        Assert.Equal(fresh, afterAnother);
+    }
+
+    [Fact]
     public void Two_games_played_by_the_bot_with_one_seed_stay_level_frame_for_frame()
     {
         const int frames = 9000;
@@ -94,10 +114,11 @@ public sealed class DeterminismTests
 
     private sealed record Ending(string StateHash, long Frames, double GameSeconds, string Scene, int Errors);
 
-    /// <summary>The program's own headless path, in this process, as a fresh program would start it.</summary>
-    private static Ending RunProgram(string[] args)
+    /// <summary>The program's own headless path, in this process, as a fresh program would start it (or after <paramref name="leftBehind"/>).</summary>
+    private static Ending RunProgram(string[] args, Action? leftBehind = null)
     {
         GameStatics.Reset();
+        leftBehind?.Invoke();
         var output = new StringWriter();
         var errors = new StringWriter();
         int code;

@@ -1,4 +1,8 @@
 using Roadfire.Game.Progression;
+using Roadfire.Game.Rewards;
+using Roadfire.Game.Scenes.Menu.Overlays;
+using Roadfire.Game.Scenes.Menu.Rewards;
+using Roadfire.Game.Scenes.Menu.Settings;
 using Roadfire.Platform;
 using Roadfire.Platform.Ui;
 
@@ -7,13 +11,19 @@ namespace Roadfire.Game.Scenes.Menu;
 /// <summary>
 /// The main menu scene, "Main Menu", build index 1. It builds the 3D view (turntable and showroom), the frame
 /// with the three pages and the balances, the upgrade panels, the drone hangar, the notices and the fly
-/// animations, then hands a <see cref="MenuSceneContext"/> to the builders of the later panels. Each of those is
-/// a partial method below, written in its own file of this class (a hook left without a body costs nothing).
+/// animations, then hands a <see cref="MenuSceneContext"/> to the builders of the later panels (mission cards,
+/// rewarded videos, shop, login reward, banner, settings, loading overlay), called in the order they are built.
 /// </summary>
-public static partial class MenuScene
+public static class MenuScene
 {
     /// <summary>Sorting order of the overlay canvas; a loading overlay goes above it.</summary>
     public const int OverlaySortingOrder = 10;
+
+    /// <summary>Sorting order of the loading overlay's canvas: above everything else of the menu.</summary>
+    public const int LoadingSortingOrder = OverlaySortingOrder + 10;
+
+    /// <summary>The identifier the menu writes to the saved store.</summary>
+    public const string GameIdentifier = "roadfire.desktop";
 
     public static SceneDefinition Definition { get; } = new(GameScenes.MenuIndex, GameScenes.MainMenu, Build);
 
@@ -81,42 +91,17 @@ public static partial class MenuScene
             RewardedButtons = rewarded,
         };
 
-        // The later panels, each in its own file of this class.
-        BuildMissionCards(menu);
-        BuildRewardedVideos(menu);
-        BuildShop(menu);
-        BuildLoginReward(menu);
-        BuildBanner(menu);
-        BuildSettings(menu);
-        BuildLoadingOverlay(menu);
-        BuildMusic(menu);
+        // The later panels, each by its own builder.
+        menu.Ui.MissionListenersObj = [.. MissionCardBuilder.Build(menu.MissionsPageRoot).Cast<IMissionCard>()];
+        RewardedVideoCallerBuilder.Build(engine, GameIdentifier);
+        ShopBuilder.Build(menu);
+        LoginRewardBuilder.Build(menu);
+        menu.MainPanel.AddComponent<ShowBannerAd>();
+        SettingsPanelBuilder.AddToMenu(menu);
+        LoadingOverlayBuilder.AddToMenu();
 
         AddClickSound(ui, canvas, overlay);
     }
-
-    /// <summary>Fills <see cref="MenuSceneContext.MissionsPageRoot"/> with the three mission cards and sets <c>UiManager.MissionListenersObj</c>.</summary>
-    static partial void BuildMissionCards(MenuSceneContext menu);
-
-    /// <summary>Adds the rewarded-video caller and points <see cref="RewardedVideoButton.Requested"/> (or the buttons of <see cref="MenuSceneContext.RewardedButtons"/>) at it.</summary>
-    static partial void BuildRewardedVideos(MenuSceneContext menu);
-
-    /// <summary>The shop panel (coin and diamond videos, the two-video offers and their labels).</summary>
-    static partial void BuildShop(MenuSceneContext menu);
-
-    /// <summary>The seven-day login reward panel.</summary>
-    static partial void BuildLoginReward(MenuSceneContext menu);
-
-    /// <summary>The banner on the menu pages.</summary>
-    static partial void BuildBanner(MenuSceneContext menu);
-
-    /// <summary>The settings panel and its button in <see cref="MenuSceneContext.SettingsSlot"/>.</summary>
-    static partial void BuildSettings(MenuSceneContext menu);
-
-    /// <summary>The loading overlay shown when the menu opens after a run.</summary>
-    static partial void BuildLoadingOverlay(MenuSceneContext menu);
-
-    /// <summary>The music and sound player that lives across scenes.</summary>
-    static partial void BuildMusic(MenuSceneContext menu);
 
     private static void Wire(UiManager ui, GameObject mainPanel, GaragePage.Parts garage, ShowroomPage.Parts showroom,
         CarUpgradePanel.Parts carUpgrades, PickupUpgradePanel.Parts pickupUpgrades, DroneHangarPanel.Parts hangar)

@@ -6,7 +6,7 @@ namespace Roadfire.Game.Scenes.Menu;
 
 /// <summary>
 /// What the menu scene's builders hand on to the builders of later panels (mission cards, login reward, shop,
-/// rewarded videos, banner, settings, loading overlay, music): the canvases, the pages, the places left free for
+/// rewarded videos, banner, settings, loading overlay): the canvases, the pages, the places left free for
 /// their buttons and the menu's managers. Every position is a canvas position of the 1080 x 1920 portrait canvas.
 /// </summary>
 public sealed class MenuSceneContext

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadfire.Game.Combat;
 using Roadfire.Game.Run;
 using Roadfire.Game.Scenes.Models;
 using Roadfire.Platform;
@@ -8,6 +9,9 @@ namespace Roadfire.Game.Scenes.Run;
 /// <summary>What a kill drops: the coin and the eight power-up pickups, lying still on the road as it scrolls.</summary>
 internal static class DropTemplates
 {
+    /// <summary>A coin scatters from where its enemy died but stays over the road's lanes.</summary>
+    private const float CoinLimit = 4.5f;
+
     public static GameObject Coin(Engine engine)
     {
         var go = new GameObject("Coin", engine) { tag = "Coin" };
@@ -21,7 +25,13 @@ internal static class DropTemplates
             f.speed = 5f;
             f.RotateAxis = FanRotate.Axis.Y;
         });
-        RunTemplates.Coin(go);
+        go.AddComponent<CoinMovement>(m =>
+        {
+            m.leftRightMin = -CoinLimit;
+            m.leftRightMax = CoinLimit;
+        });
+        // Off until the magnet switches it on.
+        go.AddComponent<CoinMove>(m => m.enabled = false);
         return go.MakeTemplate();
     }
 
@@ -46,7 +56,6 @@ internal static class DropTemplates
                 f.speed = 3f;
                 f.RotateAxis = FanRotate.Axis.Y;
             });
-            RunTemplates.Pickup(go, kind);
             pickups.Add(go.MakeTemplate());
         }
         return pickups;

@@ -1,13 +1,18 @@
 using Roadfire.Game.Run;
+using Roadfire.Game.Scenes.Run.Rewards;
+using Roadfire.Game.Scenes.Run.SetPieces;
+using Roadfire.Game.Scenes.Screens;
 using Roadfire.Platform;
 
 namespace Roadfire.Game.Scenes.Run;
 
 /// <summary>
 /// The run scene, "Gameplay": templates first, then the scene's objects with their fields set, as a scene editor
-/// would. The set pieces and end screens add their own content through <c>AddSetPieces</c>.
+/// would; then the bridges, the water stretch, the win effects and camera views (<see cref="SetPieceBuilder"/>),
+/// the end screens (<see cref="EndScreenBuilder"/>) and the rewarded videos, the run-start power-up offer and the
+/// end screens' interstitial (<see cref="RunRewardsBuilder"/>).
 /// </summary>
-public static partial class RunScene
+public static class RunScene
 {
     public static SceneDefinition Definition { get; } = new(GameScenes.RunIndex, GameScenes.Gameplay, Build);
 
@@ -87,9 +92,9 @@ public static partial class RunScene
         new GameObject("TimeManager", engine).AddComponent<TimeManager>();
 
         var hud = RunHud.Build(controller);
-        var parts = new RunSceneParts(engine, controller, hud, ramp, rig);
-        AddSetPieces(parts);
-        AddRewards(parts);
+        SetPieceBuilder.Build(controller);
+        EndScreenBuilder.Build(hud);
+        RunRewardsBuilder.Build(new RunSceneParts(engine, controller, hud, ramp, rig));
     }
 
     /// <summary>
@@ -105,10 +110,4 @@ public static partial class RunScene
         }
         return movers;
     }
-
-    /// <summary>Adds the bridges, the water stretch, the win effects and camera views, and the end screens.</summary>
-    static partial void AddSetPieces(RunSceneParts parts);
-
-    /// <summary>Adds the rewarded-video caller, the run-start power-up offer and the end screens' interstitial.</summary>
-    static partial void AddRewards(RunSceneParts parts);
 }

@@ -1,14 +1,14 @@
 using System.Numerics;
+using Roadfire.Game.Scenes.Run.SetPieces;
 using Roadfire.Platform;
 
 namespace Roadfire.Game.Scenes.Run;
 
 /// <summary>
-/// Where the run's templates meet the power-up and coin work: the power-up objects of a car are created here,
-/// inactive, and <c>DressPowerUp</c>, <c>DressCoin</c> and <c>DressPickup</c> (implemented beside the pickup
-/// components) add their behaviour to them.
+/// Where the run's templates meet the power-up work: the power-up objects of a car are created here, inactive,
+/// and <see cref="PowerUpBuilder"/> gives them their behaviour.
 /// </summary>
-public static partial class RunTemplates
+public static class RunTemplates
 {
     /// <summary>The power-up kinds by pickup kind index, which are also the power-up objects' names.</summary>
     public static readonly string[] PowerUpNames = ["Especial", "Bullet", "Magneto", "Pontos", "Tiro", "Ultra", "XP", "Drone"];
@@ -18,20 +18,7 @@ public static partial class RunTemplates
     {
         var go = TemplateKit.Child(car, PowerUpNames[index], Vector3.Zero);
         go.SetActive(false);
-        DressPowerUp(go, index);
+        PowerUpBuilder.Equip(go, index);
         return go;
     }
-
-    /// <summary>Adds the power-up behaviour (its kind flag and duration) to a car's power-up object.</summary>
-    static partial void DressPowerUp(GameObject powerUp, int index);
-
-    /// <summary>Adds the coin's scatter and magnet flight to the coin template.</summary>
-    static partial void DressCoin(GameObject coin);
-
-    /// <summary>Adds anything a collectible power-up pickup carries besides its mover and trigger.</summary>
-    static partial void DressPickup(GameObject pickup, int index);
-
-    internal static void Coin(GameObject coin) => DressCoin(coin);
-
-    internal static void Pickup(GameObject pickup, int index) => DressPickup(pickup, index);
 }

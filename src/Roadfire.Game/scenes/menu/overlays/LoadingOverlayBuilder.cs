@@ -13,6 +13,19 @@ namespace Roadfire.Game.Scenes.Menu.Overlays;
 /// </summary>
 public static class LoadingOverlayBuilder
 {
+    /// <summary>
+    /// The menu's loading overlay, on a canvas of its own above the rest of the menu. It shows when the menu opens
+    /// after a run (which may have left the game in slow motion, and has just paid the return bonus that the
+    /// closing coin animation brings in); any other start of the menu goes without it.
+    /// </summary>
+    public static DummyLoading AddToMenu()
+    {
+        var canvas = UiKit.Canvas("Loading Canvas", MenuScene.LoadingSortingOrder);
+        var overlay = Build(canvas);
+        overlay.gameObject.SetActive(RunReturn.IsNew());
+        return overlay;
+    }
+
     public static DummyLoading Build(RectTransform parent)
     {
         var root = UiKit.Fill(parent, "DummyLoading");

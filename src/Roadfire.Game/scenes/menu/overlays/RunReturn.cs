@@ -8,7 +8,7 @@ namespace Roadfire.Game.Scenes.Menu.Overlays;
 /// </summary>
 internal static class RunReturn
 {
-    private static GameController? seen;
+    internal static GameController? seen;
 
     /// <summary>True once per run that the menu is reached from.</summary>
     public static bool IsNew()

@@ -52,6 +52,15 @@ public static class SettingsPanelBuilder
         return listener;
     }
 
+    /// <summary>The settings panel over the whole main canvas, opened by the gear in the top bar's settings place.</summary>
+    public static SettingsListner AddToMenu(MenuSceneContext menu)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        var panel = Build(menu.Canvas);
+        OpenButton(menu.SettingsSlot, panel, UiKit.Center, Vector2.Zero, 110f);
+        return panel;
+    }
+
     /// <summary>A round gear button that opens the panel.</summary>
     public static Button OpenButton(RectTransform parent, SettingsListner panel, Vector2 anchor, Vector2 pos, float diameter = 120f)
     {
