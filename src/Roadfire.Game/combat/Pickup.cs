@@ -1,4 +1,3 @@
-using Roadfire.Game.Progression;
 using Roadfire.Game.Run;
 using Roadfire.Platform;
 
@@ -37,26 +36,26 @@ public sealed class Pickup : Component
             run.ChangeCam();
             UltraOn = true;
             GameController.isShieldOn = true;
-            OffTime += Prefs.GetInt(SavedKeys.UltraLevel);
+            OffTime += Level(PickupCatalog.Ultra);
         }
         if (Magneto)
         {
             InvokeRepeating(nameof(CoinsMove), 0f, MagnetInterval);
-            OffTime += Prefs.GetInt(SavedKeys.MagnetLevel);
+            OffTime += Level(PickupCatalog.Magneto);
         }
         if (Bullet)
         {
             run.ChangeBolts(PowerBolt);
-            OffTime += Prefs.GetInt(SavedKeys.ShotLevel);
+            OffTime += Level(PickupCatalog.Bullet);
         }
         if (Pontos)
         {
-            OffTime += Prefs.GetInt(SavedKeys.ScoreLevel);
+            OffTime += Level(PickupCatalog.Pontos);
         }
         if (XP)
         {
             CarHealth()?.Recover();
-            OffTime += Prefs.GetInt(SavedKeys.HealLevel);
+            OffTime += Level(PickupCatalog.XP);
         }
         if (Drone && Component.Exists(PlayerController.instance))
         {
@@ -133,6 +132,9 @@ public sealed class Pickup : Component
     private void CoinsMove() => GameController.instance.CoinMoverOn();
 
     private void Off() => gameObject.SetActive(false);
+
+    /// <summary>The saved level that lengthens the power-up of <paramref name="kind"/>; 0 for a kind no upgrade lengthens.</summary>
+    private int Level(int kind) => PickupCatalog.Kinds[kind].UpgradeKey is { } key ? Prefs.GetInt(key) : 0;
 
     private HealthPlayer? CarHealth() =>
         GetComponentInParent<HealthPlayer>() ?? (Component.Exists(PlayerController.instance) ? PlayerController.instance.GetComponent<HealthPlayer>() : null);

@@ -236,7 +236,7 @@ public sealed class PlayerController : Component
     {
         for (var i = 0; i < PickupParticles.Length; i++)
         {
-            if (i is not (0 or 1 or 2 or 5 or 7))
+            if (!PickupCatalog.KeepsRunning(i))
             {
                 PickupParticles[i].SetActive(false);
             }

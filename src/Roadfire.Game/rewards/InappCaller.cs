@@ -22,9 +22,9 @@ public sealed class InappCaller : Component
     public const int VideosPerOffer = 2;
 
     /// <summary>The car's power-up objects that the run-start rewards switch on.</summary>
-    public const int UltraKind = 5;
-    public const int ShotsKind = 1;
-    public const int MagnetKind = 2;
+    public const int UltraKind = PickupCatalog.Ultra;
+    public const int ShotsKind = PickupCatalog.Bullet;
+    public const int MagnetKind = PickupCatalog.Magneto;
 
     private string? _RewardType;
     public GameObject? LoadingPanel;

@@ -21,7 +21,7 @@ public sealed class MainDailyReward : Component
     public const int Days = 7;
 
     /// <summary>The car that the seventh day unlocks.</summary>
-    public const int RewardCar = 8;
+    public const int RewardCar = CarCatalog.LoginPrize;
 
     /// <summary>What the seventh day pays once that car is already unlocked.</summary>
     public const int SeventhDayDiamonds = 50;

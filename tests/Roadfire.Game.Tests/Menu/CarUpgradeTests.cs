@@ -1,6 +1,5 @@
 using Roadfire.Game.Progression;
 using Roadfire.Game.Scenes.Menu;
-using Roadfire.Game.Scenes.Models;
 using Roadfire.Platform;
 using Roadfire.Platform.Ui;
 
@@ -47,7 +46,7 @@ public sealed class CarUpgradeTests
             Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Ui.CoinsText.text);
         }
 
-        Assert.Equal(6, rig.Store.GetInt(Key(upgrade, CarModels.Names[0])));
+        Assert.Equal(6, rig.Store.GetInt(Key(upgrade, CarCatalog.Cars[0].Name)));
         Assert.Equal("Level 6", row.Level.text);
         Assert.Equal("Max", row.Price.text);
         Assert.Equal(6, Green(row));
@@ -58,7 +57,7 @@ public sealed class CarUpgradeTests
         row.CoinButton.GetComponent<Button>()!.interactable = true;
         rig.Tap(row.CoinButton);
         Assert.Equal(coins, rig.Coins);
-        Assert.Equal(6, rig.Store.GetInt(Key(upgrade, CarModels.Names[0])));
+        Assert.Equal(6, rig.Store.GetInt(Key(upgrade, CarCatalog.Cars[0].Name)));
     }
 
     [Theory]
@@ -86,7 +85,7 @@ public sealed class CarUpgradeTests
 
         rig.Tap(screen.upgradeEngine);
         Assert.Equal(0, rig.Coins);
-        Assert.Equal(2, rig.Store.GetInt(SavedKeys.EngineLevel(CarModels.Names[0])));
+        Assert.Equal(2, rig.Store.GetInt(SavedKeys.EngineLevel(CarCatalog.Cars[0].Name)));
 
         screen.upgradeBoost.GetComponent<Button>()!.interactable = true;
         rig.Tap(screen.upgradeBoost);
@@ -95,7 +94,7 @@ public sealed class CarUpgradeTests
         rig.Tap(screen.upgradeBoost);
         rig.Host.RunSeconds(1.5f);
         Assert.True(rig.Garage.NoCash.activeSelf, "the second refusal shows the notice anew, for its full time");
-        Assert.Equal(1, rig.Store.GetInt(SavedKeys.BoostLevel(CarModels.Names[0]), 1));
+        Assert.Equal(1, rig.Store.GetInt(SavedKeys.BoostLevel(CarCatalog.Cars[0].Name), 1));
     }
 
     [Fact]
@@ -104,7 +103,7 @@ public sealed class CarUpgradeTests
         using var rig = new MenuRig(store =>
         {
             store.SetInt(SavedKeys.Coins, 100);
-            store.SetInt(SavedKeys.EngineLevel(CarModels.Names[0]), 5);
+            store.SetInt(SavedKeys.EngineLevel(CarCatalog.Cars[0].Name), 5);
         });
         var screen = rig.OpenCarUpgrades();
         Assert.True(screen.RewardedupgradeEngine.activeSelf);
@@ -116,7 +115,7 @@ public sealed class CarUpgradeTests
 
         rig.Tap(screen.RewardedupgradeEngine);
         Assert.Equal(2, rig.Ads.RewardsGiven);
-        Assert.Equal(7, rig.Store.GetInt(SavedKeys.EngineLevel(CarModels.Names[0])));
+        Assert.Equal(7, rig.Store.GetInt(SavedKeys.EngineLevel(CarCatalog.Cars[0].Name)));
         Assert.Equal(6, screen.MainWeaponBar.Count(s => s.sprite == MenuSprites.GreenBar));
         Assert.Equal(100, rig.Coins);
     }
@@ -128,7 +127,7 @@ public sealed class CarUpgradeTests
         {
             store.SetInt(SavedKeys.Coins, 5000);
             store.SetInt(SavedKeys.CarUnlocked(1), 1);
-            store.SetInt(SavedKeys.BonusLevel(CarModels.Names[1]), 4);
+            store.SetInt(SavedKeys.BonusLevel(CarCatalog.Cars[1].Name), 4);
         });
         var screen = rig.OpenCarUpgrades();
         rig.Tap(screen.upgradeBonus);
@@ -140,7 +139,7 @@ public sealed class CarUpgradeTests
 
         Assert.Equal("Level 4", screen.upgradeBonusLevel.text);
         Assert.Equal("4000", screen.upgradeBonusLevelPrice.text);
-        Assert.Equal(2, rig.Store.GetInt(SavedKeys.BonusLevel(CarModels.Names[0])));
+        Assert.Equal(2, rig.Store.GetInt(SavedKeys.BonusLevel(CarCatalog.Cars[0].Name)));
     }
 
     private static int Green(Row row) => row.Bar.Count(s => s.sprite == MenuSprites.GreenBar);

@@ -1,5 +1,4 @@
 using Roadfire.Game.Progression;
-using Roadfire.Game.Scenes.Models;
 using Roadfire.Platform.Ui;
 
 namespace Roadfire.Game.Tests.Menu;
@@ -26,13 +25,14 @@ public sealed class GarageTests
         Assert.Equal([0], rig.ShownGarageCars());
         Assert.True(rig.Garage.SpecObj.activeSelf);
         Assert.False(rig.Garage.BuyBtn.activeSelf);
-        Assert.Equal(CarModels.Names[0], rig.Garage.ActiveCarModel!.name);
+        Assert.Equal(CarCatalog.Cars[0].Name, rig.Garage.ActiveCarModel!.name);
     }
 
+    /// <summary>The first index past the last car, and a few further off.</summary>
+    public static TheoryData<int> CarsTheGarageDoesNotHave => [CarCatalog.Count, 42, -1];
+
     [Theory]
-    [InlineData(9)]
-    [InlineData(42)]
-    [InlineData(-1)]
+    [MemberData(nameof(CarsTheGarageDoesNotHave))]
     public void ASavedCarTheGarageDoesNotHaveShowsCar0(int saved)
     {
         using var rig = new MenuRig(store => store.SetInt(SavedKeys.CarSelected, saved));
@@ -43,12 +43,18 @@ public sealed class GarageTests
         Assert.Equal([0], rig.ShownGarageCars());
     }
 
+    public static TheoryData<string[], int> Browsing => new()
+    {
+        { ["previous"], CarCatalog.Count - 1 },
+        { ["previous", "next"], 0 },
+        { ["next", "next", "previous"], 1 },
+        { ["previous", "previous", "previous"], CarCatalog.Count - 3 },
+        // once round the whole garage
+        { [.. Enumerable.Repeat("next", CarCatalog.Count)], 0 },
+    };
+
     [Theory]
-    [InlineData(new[] { "previous" }, 8)]
-    [InlineData(new[] { "previous", "next" }, 0)]
-    [InlineData(new[] { "next", "next", "previous" }, 1)]
-    [InlineData(new[] { "previous", "previous", "previous" }, 6)]
-    [InlineData(new[] { "next", "next", "next", "next", "next", "next", "next", "next", "next" }, 0)]
+    [MemberData(nameof(Browsing))]
     public void BrowsingWrapsBothWaysWithExactlyOneModelShown(string[] presses, int expected)
     {
         using var rig = new MenuRig();
@@ -62,7 +68,7 @@ public sealed class GarageTests
 
         Assert.Equal(expected, rig.Garage.ModleNum);
         Assert.Equal([expected], rig.ShownGarageCars());
-        Assert.Equal(CarModels.Names[expected].ToUpperInvariant(), MenuRig.Child(rig.Garage, "CarName").GetComponent<Label>()!.text);
+        Assert.Equal(CarCatalog.Cars[expected].Name.ToUpperInvariant(), MenuRig.Child(rig.Garage, "CarName").GetComponent<Label>()!.text);
     }
 
     [Fact]
@@ -79,7 +85,7 @@ public sealed class GarageTests
         rig.Tap(MenuRig.Child(rig.Garage, "NextButton"));
         Assert.Equal(2, rig.Store.GetInt(SavedKeys.CarSelected));
         Assert.True(rig.Garage.BuyBtn.activeSelf);
-        Assert.Equal(CarPrices.All[3].ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Garage.PriceText2.text);
+        Assert.Equal(CarCatalog.Cars[3].Price.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Garage.PriceText2.text);
         Assert.False(rig.Host.Engine.Ui.IsReachable(select.GetComponent<Button>()!));
 
         rig.Tap(MenuRig.Child(rig.Garage, "PreviousButton"));
@@ -87,12 +93,14 @@ public sealed class GarageTests
         Assert.False(rig.Garage.BuyBtn.activeSelf);
     }
 
+    /// <summary>The cheapest car to buy and the last.</summary>
+    public static TheoryData<int> CarsToBuy => [1, CarCatalog.Count - 1];
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(8)]
+    [MemberData(nameof(CarsToBuy))]
     public void ABalanceEqualToThePriceDoesNotBuyAndOneCoinMoreDoes(int car)
     {
-        var price = CarPrices.All[car];
+        var price = CarCatalog.Cars[car].Price;
         using var rig = new MenuRig(store => store.SetInt(SavedKeys.Coins, price));
         rig.OpenPage(0);
         for (var i = 0; i < car; i++)
@@ -128,8 +136,8 @@ public sealed class GarageTests
         rig.Tap(MenuRig.Child(rig.Garage, "BuyBtn/RewardBtn"));
 
         Assert.Equal(1, rig.Ads.RewardsGiven);
-        Assert.Equal(1, rig.Store.GetInt(SavedKeys.CarUnlocked(8)));
-        Assert.Equal(8, rig.Store.GetInt(SavedKeys.CarSelected));
+        Assert.Equal(1, rig.Store.GetInt(SavedKeys.CarUnlocked(CarCatalog.Count - 1)));
+        Assert.Equal(CarCatalog.Count - 1, rig.Store.GetInt(SavedKeys.CarSelected));
         Assert.Equal(500, rig.Coins);
         Assert.True(rig.Garage.SpecObj.activeSelf);
     }

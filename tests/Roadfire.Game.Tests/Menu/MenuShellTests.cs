@@ -76,7 +76,7 @@ public sealed class MenuShellTests
         rig.OpenPage(2);
         Assert.True(showroom.Garage.activeSelf);
         Assert.Equal([3], Enumerable.Range(0, showroom.Cars.Length).Where(i => showroom.Cars[i].activeInHierarchy));
-        Assert.Equal(Scenes.Models.CarModels.Names[3].ToUpperInvariant(), ShowroomName(rig));
+        Assert.Equal(CarCatalog.Cars[3].Name.ToUpperInvariant(), ShowroomName(rig));
     }
 
     private static string ShowroomName(MenuRig rig) =>

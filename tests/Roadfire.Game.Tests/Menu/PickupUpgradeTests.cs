@@ -1,4 +1,5 @@
 using System.Globalization;
+using Roadfire.Game.Combat;
 using Roadfire.Game.Progression;
 using Roadfire.Game.Scenes.Menu;
 using Roadfire.Platform;
@@ -10,13 +11,16 @@ public sealed class PickupUpgradeTests
 {
     public static TheoryData<string, string, int> Upgrades => new()
     {
-        { "Ultra", SavedKeys.UltraLevel, PickupUpgradeCaps.Ultra },
-        { "Shot", SavedKeys.ShotLevel, PickupUpgradeCaps.Shot },
-        { "Magnet", SavedKeys.MagnetLevel, PickupUpgradeCaps.Magnet },
-        { "Score", SavedKeys.ScoreLevel, PickupUpgradeCaps.Score },
-        { "Bullet", SavedKeys.BulletLevel, PickupUpgradeCaps.Bullet },
-        { "Heal", SavedKeys.HealLevel, PickupUpgradeCaps.Heal },
+        { "Ultra", SavedKeys.UltraLevel, Cap(SavedKeys.UltraLevel) },
+        { "Shot", SavedKeys.ShotLevel, Cap(SavedKeys.ShotLevel) },
+        { "Magnet", SavedKeys.MagnetLevel, Cap(SavedKeys.MagnetLevel) },
+        { "Score", SavedKeys.ScoreLevel, Cap(SavedKeys.ScoreLevel) },
+        { "Bullet", SavedKeys.BulletLevel, Cap(SavedKeys.BulletLevel) },
+        { "Heal", SavedKeys.HealLevel, Cap(SavedKeys.HealLevel) },
     };
+
+    /// <summary>How many levels the upgrade of <paramref name="levelKey"/> sells for coins.</summary>
+    private static int Cap(string levelKey) => PickupCatalog.Upgrades.Single(u => u.LevelKey == levelKey).Cap;
 
     private static Row RowOf(PickupUpgradeSystem s, string upgrade) => upgrade switch
     {
@@ -92,7 +96,7 @@ public sealed class PickupUpgradeTests
     [Fact]
     public void ARewardedLevelPastTheCapShowsMaxKeepsTheVideoAndFillsEverySegment()
     {
-        using var rig = new MenuRig(store => store.SetInt(SavedKeys.HealLevel, PickupUpgradeCaps.Heal - 1));
+        using var rig = new MenuRig(store => store.SetInt(SavedKeys.HealLevel, Cap(SavedKeys.HealLevel) - 1));
         var screen = rig.OpenPickupUpgrades();
         Assert.True(screen.RewardedupgradeHeal.activeSelf);
 
@@ -102,7 +106,7 @@ public sealed class PickupUpgradeTests
         rig.Tap(screen.RewardedupgradeHeal);
 
         Assert.Equal(2, rig.Ads.RewardsGiven);
-        Assert.Equal(PickupUpgradeCaps.Heal + 1, rig.Store.GetInt(SavedKeys.HealLevel));
+        Assert.Equal(Cap(SavedKeys.HealLevel) + 1, rig.Store.GetInt(SavedKeys.HealLevel));
         Assert.All(screen.HealBar, s => Assert.Same(MenuSprites.GreenBar, s.sprite));
         Assert.Equal(0, rig.Coins);
     }

@@ -26,11 +26,11 @@ public sealed class RunHandOffTests
         });
         var screen = rig.OpenCarUpgrades();
         rig.Tap(screen.upgradeEngine);
-        Assert.Equal(2, rig.Store.GetInt(SavedKeys.EngineLevel(CarModels.Names[0])));
+        Assert.Equal(2, rig.Store.GetInt(SavedKeys.EngineLevel(CarCatalog.Cars[0].Name)));
         rig.Tap(MenuRig.Child(screen, "BackButton"));
 
         Play(rig);
-        Assert.Equal(CarModels.Names[0], GameController.instance.PlayerCar.name);
+        Assert.Equal(CarCatalog.Cars[0].Name, GameController.instance.PlayerCar.name);
         Assert.Equal(2 * 2, GameController.instance.EnemyDamageValueMain);
 
         GameController.instance.SceneLoad(GameScenes.MainMenu);
@@ -41,7 +41,7 @@ public sealed class RunHandOffTests
         rig.OpenPage(0);
         rig.Tap(MenuRig.Child(rig.Garage, "NextButton"));
         Play(rig);
-        Assert.Equal(CarModels.Names[1], GameController.instance.PlayerCar.name);
+        Assert.Equal(CarCatalog.Cars[1].Name, GameController.instance.PlayerCar.name);
         Assert.Equal(2 * 1, GameController.instance.EnemyDamageValueMain);
     }
 

@@ -1,6 +1,5 @@
 using Roadfire.Game.Progression;
 using Roadfire.Game.Rewards;
-using Roadfire.Game.Scenes.Models;
 using Roadfire.Platform;
 using Roadfire.Platform.Services;
 using Roadfire.Platform.Testing;
@@ -9,7 +8,7 @@ namespace Roadfire.Game.Tests.Rewards;
 
 public sealed class InappCallerTests
 {
-    private static readonly string Car0 = CarModels.Names[0];
+    private static readonly string Car0 = CarCatalog.Cars[0].Name;
 
     /// <summary>
     /// A reward type, what is on screen before its video (the screen that holds its target), and every saved

@@ -169,14 +169,14 @@ public sealed class LoginRewardTests
         using var rig = new RewardsRig(store =>
         {
             Due(store, 6);
-            store.SetInt(SavedKeys.CarUnlocked(8), carAlreadyUnlocked ? 1 : 0);
+            store.SetInt(SavedKeys.CarUnlocked(CarCatalog.LoginPrize), carAlreadyUnlocked ? 1 : 0);
         });
         var prize = rig.Find<SeventhDayPrize>();
         Assert.Equal(!carAlreadyUnlocked, prize.carPrize.activeSelf);
 
         rig.Tap(Day(rig, 6));
 
-        Assert.Equal(1, rig.Store.GetInt(SavedKeys.CarUnlocked(8)));
+        Assert.Equal(1, rig.Store.GetInt(SavedKeys.CarUnlocked(CarCatalog.LoginPrize)));
         Assert.Equal((0, diamonds), (rig.Coins, rig.Diamonds));
         Assert.Equal(7, rig.Store.GetInt(SavedKeys.Day));
         Assert.All(Enumerable.Range(0, 7), d => Assert.True(Claimed(Day(rig, d))));

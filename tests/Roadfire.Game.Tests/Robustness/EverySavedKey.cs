@@ -1,5 +1,4 @@
 using Roadfire.Game.Progression;
-using Roadfire.Game.Scenes.Models;
 
 namespace Roadfire.Game.Tests.Robustness;
 
@@ -25,10 +24,10 @@ internal static class EverySavedKey
         {
             yield return (key, SavedKeyKind.Integer);
         }
-        for (var car = 0; car < CarModels.Count; car++)
+        for (var car = 0; car < CarCatalog.Count; car++)
         {
             yield return (SavedKeys.CarUnlocked(car), SavedKeyKind.Integer);
-            var name = CarModels.Names[car];
+            var name = CarCatalog.Cars[car].Name;
             yield return (SavedKeys.EngineLevel(name), SavedKeyKind.Integer);
             yield return (SavedKeys.BoostLevel(name), SavedKeyKind.Integer);
             yield return (SavedKeys.BonusLevel(name), SavedKeyKind.Integer);

@@ -5,13 +5,18 @@ namespace Roadfire.Game.Tests.Run;
 
 public sealed class CarChoiceTests
 {
+    public static TheoryData<int?, string> SavedCars => new()
+    {
+        { null, "Comet" },
+        { 3, "Falcon" },
+        { CarCatalog.Count - 1, CarCatalog.Cars[^1].Name },
+        { CarCatalog.Count, "Comet" },
+        { 42, "Comet" },
+        { -1, "Comet" },
+    };
+
     [Theory]
-    [InlineData(null, "Comet")]
-    [InlineData(3, "Falcon")]
-    [InlineData(8, "Phantom")]
-    [InlineData(9, "Comet")]
-    [InlineData(42, "Comet")]
-    [InlineData(-1, "Comet")]
+    [MemberData(nameof(SavedCars))]
     public void The_saved_car_drives_and_a_car_index_the_run_does_not_have_drives_car_0(int? saved, string driven)
     {
         using var run = new RunHost(prepareStore: store =>

@@ -1,5 +1,4 @@
 using Roadfire.Game.Progression;
-using Roadfire.Game.Scenes.Models;
 using Roadfire.Platform;
 using Roadfire.Platform.Ui;
 
@@ -30,7 +29,7 @@ public sealed class CarNameLabel : Component
             {
                 return;
             }
-            car = ChosenCar.Read(Prefs, CarModels.Count);
+            car = ChosenCar.Read(Prefs, CarCatalog.Count);
         }
         else
         {
@@ -40,10 +39,10 @@ public sealed class CarNameLabel : Component
             }
             car = garage.ModleNum;
         }
-        if (car != shown && car >= 0 && car < CarModels.Count)
+        if (car != shown && car >= 0 && car < CarCatalog.Count)
         {
             shown = car;
-            label.text = CarModels.Names[car].ToUpperInvariant();
+            label.text = CarCatalog.Cars[car].Name.ToUpperInvariant();
         }
     }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Roadfire.Game.Progression;
-using Roadfire.Game.Scenes.Models;
 using Roadfire.Platform;
 using Roadfire.Platform.Ui;
 
@@ -19,6 +18,13 @@ public static class GaragePage
     private const float ArrowY = MenuLayout.CarMiddle - MenuLayout.TopBarHeight;
 
     private const float ChipsY = 835f;
+
+    /// <summary>The row of number chips: its width, the pitch and gap of full-size chips and their digits' size.</summary>
+    internal const float ChipsWidth = 990f;
+    private const float ChipPitch = 110f;
+    private const float ChipGap = 14f;
+    private const float ChipFont = 42f;
+
     private const float ActionY = 1060f;
     private const float ExtrasY = 1290f;
 
@@ -35,12 +41,13 @@ public static class GaragePage
         previous.transform.Find("Icon")!.localScale = new Vector3(-1f, 1f, 1f);
         var next = UiKit.IconButton(page, "NextButton", SpriteFactory.Arrow, UiKit.TopRight, new Vector2(-95f, ArrowY), 140f, UiPalette.PanelLight);
 
-        var chips = UiKit.Group(page, "CarNumbers", UiKit.Top, new Vector2(0f, ChipsY), new Vector2(990f, 100f));
-        var chipButtons = new Button[CarModels.Count];
+        var chips = UiKit.Group(page, "CarNumbers", UiKit.Top, new Vector2(0f, ChipsY), new Vector2(ChipsWidth, 100f));
+        var chipButtons = new Button[CarCatalog.Count];
+        var (first, pitch, size) = ChipLayout(chipButtons.Length);
         for (var i = 0; i < chipButtons.Length; i++)
         {
             var chip = UiKit.Button(chips, "Car" + (i + 1), (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0f, 0.5f),
-                new Vector2(55f + i * 110f, 0f), new Vector2(96f, 96f), UiPalette.PanelLight, 42f);
+                new Vector2(first + i * pitch, 0f), new Vector2(size, size), UiPalette.PanelLight, ChipFont * size / (ChipPitch - ChipGap));
             chipButtons[i] = chip;
         }
 
@@ -89,7 +96,7 @@ public static class GaragePage
             g.PriceText = stage.PriceTags;
             g.PriceText2 = price;
             g.MyCash = myCash;
-            g.Price = [.. CarPrices.All];
+            g.Price = [.. CarCatalog.Cars.Select(c => c.Price)];
             g.GarageAnim = stage.GarageAnim;
         });
         previous.onClick.AddListener(garage.PreviousModleBtn);
@@ -103,5 +110,17 @@ public static class GaragePage
             chipButtons[i].onClick.AddListener(garage.GarageAnimate);
         }
         return new Parts(garage, upgrade, powerUps, drones);
+    }
+
+    /// <summary>
+    /// The number chips of <paramref name="cars"/> cars, centred in their row: the x of the first chip's centre
+    /// from the row's left edge, the pitch between centres and the chips' size. They shrink when the cars no longer
+    /// fit at the full pitch.
+    /// </summary>
+    internal static (float First, float Pitch, float Size) ChipLayout(int cars)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(cars);
+        var pitch = MathF.Min(ChipPitch, ChipsWidth / cars);
+        return ((ChipsWidth - pitch * cars) / 2f + pitch / 2f, pitch, pitch - ChipGap);
     }
 }

@@ -8,7 +8,7 @@ namespace Roadfire.Game.Scenes.Menu;
 
 /// <summary>
 /// The 3D view behind the menu: a camera, a light, a night-blue backdrop with a floor, the garage's turntable
-/// with the nine car models (exactly one shown) and the showroom's platform with its own nine models. Both sets
+/// with a model of every car (exactly one shown) and the showroom's platform with its own set. Both sets
 /// stand on the same spot; the menu shows one of them at a time.
 /// </summary>
 public static class MenuStage
@@ -16,7 +16,7 @@ public static class MenuStage
     /// <summary>The clip of the garage's car change: the turntable shrinks, the car changes, it grows back.</summary>
     public const string CarChangeClip = "CarChange";
 
-    private static readonly Lazy<Mesh[]> CarMeshes = new(() => [.. Enumerable.Range(0, CarModels.Count).Select(CarModels.Build)]);
+    private static readonly Lazy<Mesh[]> CarMeshes = new(() => [.. CarCatalog.Cars.Select(c => CarModels.Build(c.Model))]);
     private static readonly Lazy<Mesh> PadlockMesh = new(BuildPadlock);
     private static readonly Lazy<Mesh> PlatformMesh = new(BuildPlatform);
     private static readonly Lazy<Mesh> BackdropMesh = new(BuildBackdrop);
@@ -65,11 +65,11 @@ public static class MenuStage
             a.defaultClip = CarChangeClip;
         });
         anim.enabled = false;
-        var garageCars = new GameObject[CarModels.Count];
-        var priceTags = new GameObject[CarModels.Count];
+        var garageCars = new GameObject[CarCatalog.Count];
+        var priceTags = new GameObject[CarCatalog.Count];
         for (var i = 0; i < garageCars.Length; i++)
         {
-            var car = Car(turntable.transform, CarModels.Names[i], i);
+            var car = Car(turntable.transform, CarCatalog.Cars[i].Name, i);
             car.AddComponent<PlayerUpgradeHandler>();
             garageCars[i] = car;
             var tag = new GameObject("PriceTag", engine);
@@ -86,10 +86,10 @@ public static class MenuStage
         var stand = new GameObject("ShowroomTurntable", engine);
         stand.transform.SetParent(showroom.transform, false);
         stand.AddComponent<Turntable>().degreesPerSecond = 12f;
-        var showroomCars = new GameObject[CarModels.Count];
+        var showroomCars = new GameObject[CarCatalog.Count];
         for (var i = 0; i < showroomCars.Length; i++)
         {
-            var car = Car(stand.transform, "Showroom " + CarModels.Names[i], i);
+            var car = Car(stand.transform, "Showroom " + CarCatalog.Cars[i].Name, i);
             car.AddComponent<ShowroomCar>().carIndex = i;
             showroomCars[i] = car;
         }

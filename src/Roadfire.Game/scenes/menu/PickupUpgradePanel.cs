@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadfire.Game.Combat;
 using Roadfire.Game.Progression;
 using Roadfire.Platform;
 using Roadfire.Platform.Ui;
@@ -18,15 +19,21 @@ public static class PickupUpgradePanel
 
     private readonly record struct UpgradeLook(string Key, string Title, string About, Sprite Icon, int Cap, Color Tint);
 
+    /// <summary>The rows of <see cref="PickupCatalog.Upgrades"/>, in its order, with their icons.</summary>
     private static UpgradeLook[] Looks() =>
-    [
-        new("Ultra", "ULTRA", "Shield and fast forward last longer", SpriteFactory.Star, PickupUpgradeCaps.Ultra, Color.White),
-        new("Shot", "SHOT", "Power shots last longer", SpriteFactory.Arrow, PickupUpgradeCaps.Shot, UiPalette.Accent),
-        new("Magnet", "MAGNET", "The coin magnet lasts longer", SpriteFactory.Coin, PickupUpgradeCaps.Magnet, Color.White),
-        new("Score", "SCORE", "The score boost lasts longer", SpriteFactory.Diamond, PickupUpgradeCaps.Score, Color.White),
-        new("Bullet", "BULLET", "A sharpshooter's rank", MenuSprites.Bullet, PickupUpgradeCaps.Bullet, Color.White),
-        new("Heal", "HEAL", "The repair kit lasts longer", SpriteFactory.Heart, PickupUpgradeCaps.Heal, Color.White),
-    ];
+        [.. PickupCatalog.Upgrades.Select(u => new UpgradeLook(u.Name, u.Name.ToUpperInvariant(), u.About, Icon(u.Name), u.Cap, Tint(u.Name)))];
+
+    private static Sprite Icon(string upgrade) => upgrade switch
+    {
+        "Shot" => SpriteFactory.Arrow,
+        "Magnet" => SpriteFactory.Coin,
+        "Score" => SpriteFactory.Diamond,
+        "Bullet" => MenuSprites.Bullet,
+        "Heal" => SpriteFactory.Heart,
+        _ => SpriteFactory.Star,
+    };
+
+    private static Color Tint(string upgrade) => upgrade == "Shot" ? UiPalette.Accent : Color.White;
 
     public static Parts Build(RectTransform panels, IDictionary<string, RewardedVideoButton> rewarded)
     {

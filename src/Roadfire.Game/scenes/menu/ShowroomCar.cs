@@ -1,5 +1,4 @@
 using Roadfire.Game.Progression;
-using Roadfire.Game.Scenes.Models;
 using Roadfire.Platform;
 
 namespace Roadfire.Game.Scenes.Menu;
@@ -14,7 +13,7 @@ public sealed class ShowroomCar : Component
 
     protected override void OnEnable()
     {
-        if (ChosenCar.Read(Prefs, CarModels.Count) != carIndex)
+        if (ChosenCar.Read(Prefs, CarCatalog.Count) != carIndex)
         {
             gameObject.SetActive(false);
         }

@@ -4,46 +4,16 @@ using Roadfire.Platform;
 namespace Roadfire.Game.Scenes.Models;
 
 /// <summary>
-/// The nine player cars, by car index. The garage names its car objects with <see cref="Names"/> and the run's car
-/// templates carry the same names, so the per-car upgrade keys match. Each model is one mesh, nose toward +z.
+/// The car models: each car's <see cref="CarStyle"/> (from the car catalogue) made into one mesh, nose toward +z.
 /// </summary>
 public static class CarModels
 {
-    private static readonly string[] CarNames =
-    [
-        "Comet", "Viper", "Blaze", "Falcon", "Titan", "Nova", "Raptor", "Storm", "Phantom",
-    ];
+    /// <summary>Height of a car's roof, where its guns sit.</summary>
+    public static float RoofHeight(CarStyle style) => 0.35f + style.Height + 0.5f;
 
-    private static readonly CarStyle[] Styles =
-    [
-        new(Color.Hex("#E8402F"), Color.Hex("#F5F5F5"), 1.7f, 3.2f, 0.55f, CarFeature.Stripe),
-        new(Color.Hex("#2FB84A"), Color.Hex("#101010"), 1.6f, 3.4f, 0.45f, CarFeature.Spoiler | CarFeature.Stripe),
-        new(Color.Hex("#F28C1E"), Color.Hex("#2A2A2A"), 1.8f, 3.0f, 0.6f, CarFeature.Scoop),
-        new(Color.Hex("#2F7BE8"), Color.Hex("#E0E8F0"), 1.6f, 3.5f, 0.45f, CarFeature.Fins | CarFeature.Spoiler),
-        new(Color.Hex("#5A5F66"), Color.Hex("#F2C12E"), 2.0f, 3.4f, 0.75f, CarFeature.Bumper | CarFeature.Scoop),
-        new(Color.Hex("#B03FD9"), Color.Hex("#FFFFFF"), 1.7f, 3.3f, 0.5f, CarFeature.Stripe | CarFeature.Fins),
-        new(Color.Hex("#F2D81E"), Color.Hex("#151515"), 1.75f, 3.5f, 0.5f, CarFeature.Spoiler | CarFeature.Scoop),
-        new(Color.Hex("#1EC8D8"), Color.Hex("#0B3C5D"), 1.8f, 3.6f, 0.55f, CarFeature.Fins | CarFeature.Bumper),
-        new(Color.Hex("#141414"), Color.Hex("#E8B923"), 1.9f, 3.8f, 0.5f, CarFeature.Spoiler | CarFeature.Fins | CarFeature.Stripe | CarFeature.Scoop),
-    ];
-
-    /// <summary>The car names by car index; names have no spaces (they prefix the upgrade keys).</summary>
-    public static IReadOnlyList<string> Names => CarNames;
-
-    public static int Count => CarNames.Length;
-
-    /// <summary>Height of car <paramref name="index"/>'s roof, where its guns sit.</summary>
-    public static float RoofHeight(int index) => 0.35f + Styles[index].Height + 0.5f;
-
-    /// <summary>Length of car <paramref name="index"/> from bumper to bumper.</summary>
-    public static float Length(int index) => Styles[index].Length;
-
-    /// <summary>The body of car <paramref name="index"/> as one low-poly mesh with vertex colours.</summary>
-    public static Mesh Build(int index)
+    /// <summary>A car's body as one low-poly mesh with vertex colours.</summary>
+    public static Mesh Build(CarStyle s)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(index);
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, CarNames.Length);
-        var s = Styles[index];
         var b = new MeshBuilder { SmoothNormals = false };
         var w = s.Width;
         var l = s.Length;
@@ -106,18 +76,5 @@ public static class CarModels
             b.AddBox(new Vector3(0f, 0.4f, -l * 0.5f - 0.08f), new Vector3(w * 1.02f, 0.22f, 0.18f), s.Trim);
         }
         return b.Build();
-    }
-
-    private readonly record struct CarStyle(Color Body, Color Trim, float Width, float Length, float Height, CarFeature Features);
-
-    [Flags]
-    private enum CarFeature
-    {
-        None = 0,
-        Stripe = 1,
-        Spoiler = 2,
-        Scoop = 4,
-        Fins = 8,
-        Bumper = 16,
     }
 }

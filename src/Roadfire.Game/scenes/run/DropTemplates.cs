@@ -6,7 +6,7 @@ using Roadfire.Platform;
 
 namespace Roadfire.Game.Scenes.Run;
 
-/// <summary>What a kill drops: the coin and the eight power-up pickups, lying still on the road as it scrolls.</summary>
+/// <summary>What a kill drops: the coin and one power-up pickup per kind, lying still on the road as it scrolls.</summary>
 internal static class DropTemplates
 {
     /// <summary>A coin scatters from where its enemy died but stays over the road's lanes.</summary>
@@ -38,9 +38,9 @@ internal static class DropTemplates
     public static List<GameObject> Pickups(Engine engine)
     {
         var pickups = new List<GameObject>();
-        for (var kind = 0; kind < DropModels.PickupKinds; kind++)
+        for (var kind = 0; kind < PickupCatalog.Count; kind++)
         {
-            var go = new GameObject("Pickup " + RunTemplates.PowerUpNames[kind], engine) { tag = "Pickup" };
+            var go = new GameObject("Pickup " + PickupCatalog.Kinds[kind].Name, engine) { tag = "Pickup" };
             var r = TemplateKit.Model(go, DropModels.Pickup(kind), shadow: true);
             r.material.emission = 0.3f;
             TemplateKit.Body(go);

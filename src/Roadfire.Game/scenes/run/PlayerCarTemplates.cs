@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadfire.Game.Combat;
+using Roadfire.Game.Progression;
 using Roadfire.Game.Run;
 using Roadfire.Game.Scenes.Models;
 using Roadfire.Platform;
@@ -9,15 +10,15 @@ using Roadfire.Platform.Tweens;
 namespace Roadfire.Game.Scenes.Run;
 
 /// <summary>
-/// The nine player cars by car index (index 8 the special car). Each template is named like the garage's car, so
-/// the upgrade keys read for the run are the ones the garage writes.
+/// The player cars of <see cref="CarCatalog"/> by car index. Each template is named like the garage's car, so the
+/// upgrade keys read for the run are the ones the garage writes.
 /// </summary>
 internal static class PlayerCarTemplates
 {
     public static List<GameObject> Cars(Engine engine, CarParts parts)
     {
         var cars = new List<GameObject>();
-        for (var i = 0; i < CarModels.Count; i++)
+        for (var i = 0; i < CarCatalog.Count; i++)
         {
             cars.Add(Car(engine, i, parts).MakeTemplate());
         }
@@ -26,18 +27,20 @@ internal static class PlayerCarTemplates
 
     private static GameObject Car(Engine engine, int index, CarParts parts)
     {
-        var car = new GameObject(CarModels.Names[index], engine) { tag = "Player" };
+        var entry = CarCatalog.Cars[index];
+        var model = entry.Model;
+        var car = new GameObject(entry.Name, engine) { tag = "Player" };
         TemplateKit.Body(car, kinematic: true);
-        TemplateKit.Box(car, new Vector3(0f, RunTuning.HitHeight * 0.5f, 0f), new Vector3(1.4f, RunTuning.HitHeight, CarModels.Length(index) * 0.8f));
+        TemplateKit.Box(car, new Vector3(0f, RunTuning.HitHeight * 0.5f, 0f), new Vector3(1.4f, RunTuning.HitHeight, model.Length * 0.8f));
         var shotSound = car.AddComponent<AudioSource>();
         shotSound.clip = AudioClips.Shot;
         shotSound.volume = 0.3f;
 
-        var body = TemplateKit.ModelChild(car, "CarModel", CarModels.Build(index), Vector3.Zero, shadow: true);
+        var body = TemplateKit.ModelChild(car, "CarModel", CarModels.Build(model), Vector3.Zero, shadow: true);
         var hover = TemplateKit.ModelChild(car, "HoverCraft", CarPartModels.HoverCraft, Vector3.Zero, shadow: true);
         hover.SetActive(false);
 
-        var roof = CarModels.RoofHeight(index);
+        var roof = CarModels.RoofHeight(model);
         var guns = new GameObject[2];
         for (var g = 0; g < guns.Length; g++)
         {
@@ -51,24 +54,24 @@ internal static class PlayerCarTemplates
             recoil.enabled = false;
             guns[g] = gun;
         }
-        var muzzle = TemplateKit.Child(car, "shotSpawn", new Vector3(0f, RunTuning.MuzzleHeight, CarModels.Length(index) * 0.5f + 0.4f));
+        var muzzle = TemplateKit.Child(car, "shotSpawn", new Vector3(0f, RunTuning.MuzzleHeight, model.Length * 0.5f + 0.4f));
         var mounts = new[]
         {
             TemplateKit.Child(car, "Drone Mount L", new Vector3(-1.7f, 2f, -0.4f)).transform,
             TemplateKit.Child(car, "Drone Mount R", new Vector3(1.7f, 2f, -0.4f)).transform,
         };
 
-        var powerUps = new GameObject[DropModels.PickupKinds];
+        var powerUps = new GameObject[PickupCatalog.Count];
         for (var k = 0; k < powerUps.Length; k++)
         {
             powerUps[k] = RunTemplates.PowerUpObject(car, k);
-            PowerUpLook(powerUps[k], k, parts);
+            Look(powerUps[k], PickupCatalog.Kinds[k], parts)?.Invoke();
         }
-        var effects = new GameObject[DropModels.PickupKinds];
+        var effects = new GameObject[PickupCatalog.Count];
         for (var k = 0; k < effects.Length; k++)
         {
-            var fx = TemplateKit.Child(car, "Effect " + RunTemplates.PowerUpNames[k], new Vector3(0f, 0.8f, 0f));
-            var c = DropModels.KindColors[k];
+            var fx = TemplateKit.Child(car, "Effect " + PickupCatalog.Kinds[k].Name, new Vector3(0f, 0.8f, 0f));
+            var c = PickupCatalog.Kinds[k].Color;
             TemplateKit.Burst(fx, c, c.WithAlpha(0f), 30, 7f, 0.5f, ParticleLook.Spark, 0.6f).playOnAwake = false;
             effects[k] = fx;
         }
@@ -100,31 +103,26 @@ internal static class PlayerCarTemplates
         return car;
     }
 
-    /// <summary>What each power-up object shows and holds while it is on.</summary>
-    private static void PowerUpLook(GameObject powerUp, int kind, CarParts parts)
+    // Every named look has its builder, so a look added without one does not compile; no other value is ever made.
+#pragma warning disable CS8524
+    /// <summary>What a power-up object shows and holds while it is on: nothing for <see cref="PowerUpLook.None"/>.</summary>
+    private static Action? Look(GameObject powerUp, PickupKind kind, CarParts parts) => kind.Look switch
     {
-        var color = DropModels.KindColors[kind];
-        switch (kind)
-        {
-            case 3:
-                Plough(powerUp);
-                break;
-            case 4:
-                SideGuns(powerUp, parts.SideBolt);
-                break;
-            case 5:
-                var shield = TemplateKit.ModelChild(powerUp, "Shield", CarPartModels.Shield, Vector3.Zero);
-                var m = shield.GetComponent<MeshRenderer>()!.material;
-                m.color = color.WithAlpha(0.35f);
-                m.transparent = true;
-                m.emission = 0.5f;
-                break;
-            case 7:
-                break;
-            default:
-                Ring(powerUp, color);
-                break;
-        }
+        PowerUpLook.None => null,
+        PowerUpLook.Ring => () => Ring(powerUp, kind.Color),
+        PowerUpLook.Plough => () => Plough(powerUp),
+        PowerUpLook.SideGuns => () => SideGuns(powerUp, parts.SideBolt),
+        PowerUpLook.Shield => () => Shield(powerUp, kind.Color),
+    };
+#pragma warning restore CS8524
+
+    private static void Shield(GameObject powerUp, Color color)
+    {
+        var shield = TemplateKit.ModelChild(powerUp, "Shield", CarPartModels.Shield, Vector3.Zero);
+        var m = shield.GetComponent<MeshRenderer>()!.material;
+        m.color = color.WithAlpha(0.35f);
+        m.transparent = true;
+        m.emission = 0.5f;
     }
 
     private static void Ring(GameObject powerUp, Color color)

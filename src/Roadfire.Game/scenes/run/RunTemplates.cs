@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadfire.Game.Combat;
 using Roadfire.Game.Scenes.Run.SetPieces;
 using Roadfire.Platform;
 
@@ -10,13 +11,10 @@ namespace Roadfire.Game.Scenes.Run;
 /// </summary>
 public static class RunTemplates
 {
-    /// <summary>The power-up kinds by pickup kind index, which are also the power-up objects' names.</summary>
-    public static readonly string[] PowerUpNames = ["Especial", "Bullet", "Magneto", "Pontos", "Tiro", "Ultra", "XP", "Drone"];
-
     /// <summary>Creates the car's power-up object for kind <paramref name="index"/>, inactive, and dresses it.</summary>
     public static GameObject PowerUpObject(GameObject car, int index)
     {
-        var go = TemplateKit.Child(car, PowerUpNames[index], Vector3.Zero);
+        var go = TemplateKit.Child(car, PickupCatalog.Kinds[index].Name, Vector3.Zero);
         go.SetActive(false);
         PowerUpBuilder.Equip(go, index);
         return go;

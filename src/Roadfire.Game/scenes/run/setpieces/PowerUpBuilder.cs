@@ -4,36 +4,27 @@ using Roadfire.Platform;
 namespace Roadfire.Game.Scenes.Run.SetPieces;
 
 /// <summary>
-/// Gives a car's power-up object (one per pickup kind index) its <see cref="Pickup"/>: the flag of its kind and
-/// its duration. What each object shows while it runs comes with the car.
+/// Gives a car's power-up object (one per pickup kind index) its <see cref="Pickup"/>: the flags of its kind and
+/// its duration, both from <see cref="PickupCatalog"/>. What each object shows while it runs comes with the car.
 /// </summary>
 public static class PowerUpBuilder
 {
-    /// <summary>Pickup kind indexes, as the collectible pickups and the rewarded videos name them.</summary>
-    public const int Especial = 0;
-    public const int Bullet = 1;
-    public const int Magneto = 2;
-    public const int Pontos = 3;
-    public const int Tiro = 4;
-    public const int Ultra = 5;
-    public const int XP = 6;
-    public const int Drone = 7;
-
     public static Pickup Equip(GameObject powerUp, int kind)
     {
         ArgumentNullException.ThrowIfNull(powerUp);
-        var seconds = SetPieceTuning.PowerUpSeconds[kind];
+        var entry = PickupCatalog.Kinds[kind];
+        var flags = entry.Flags;
         return powerUp.AddComponent<Pickup>(p =>
         {
-            p.OffTime = seconds;
-            p.Especial = kind == Especial;
-            p.Bullet = kind == Bullet;
-            p.Magneto = kind == Magneto;
-            p.Pontos = kind == Pontos;
-            p.Tiro = kind == Tiro;
-            p.Ultra = kind == Ultra;
-            p.XP = kind == XP;
-            p.Drone = kind == Drone;
+            p.OffTime = entry.Seconds;
+            p.Especial = flags.HasFlag(PickupFlags.Especial);
+            p.Bullet = flags.HasFlag(PickupFlags.Bullet);
+            p.Magneto = flags.HasFlag(PickupFlags.Magneto);
+            p.Pontos = flags.HasFlag(PickupFlags.Pontos);
+            p.Tiro = flags.HasFlag(PickupFlags.Tiro);
+            p.Ultra = flags.HasFlag(PickupFlags.Ultra);
+            p.XP = flags.HasFlag(PickupFlags.XP);
+            p.Drone = flags.HasFlag(PickupFlags.Drone);
         });
     }
 }

@@ -67,14 +67,4 @@ public static class SetPieceTuning
     public const float ConfettiHeight = 9f;
 
     public const float ConfettiCannonX = 4.5f;
-
-    // ---- power-ups (seconds before the saved level is added) -------------------------------------------------
-
-    /// <summary>
-    /// Durations by pickup kind index. The water stretch is long enough to feel like a place; the shield with its
-    /// fast forward is short because it makes the car untouchable; the score wedge and the side guns sit between;
-    /// health is given at once, so its object only lives as long as its sparkle; the drone power-up stays on long
-    /// enough that a second drone pickup soon after does not stack another drone on the same mount.
-    /// </summary>
-    public static readonly float[] PowerUpSeconds = [12f, 8f, 8f, 6f, 8f, 5f, 1.5f, 12f];
 }
