@@ -1,4 +1,3 @@
-using System.Globalization;
 using Roadfire.Game.Progression;
 using Roadfire.Platform;
 using Roadfire.Platform.Services;
@@ -24,6 +23,8 @@ public sealed class HUDListener : Component
     public Label CoinsText = null!;
     public Label DiamondText = null!;
     private int Randomnum;
+    private BalanceLabel? coinsLabel;
+    private BalanceLabel? gemsLabel;
 
     public static HUDListener Instance = null!;
 
@@ -34,8 +35,16 @@ public sealed class HUDListener : Component
 
     protected override void OnEnable()
     {
-        CoinsText.text = Prefs.GetInt(SavedKeys.Coins).ToString(CultureInfo.InvariantCulture);
-        DiamondText.text = Prefs.GetInt(SavedKeys.Diamond).ToString(CultureInfo.InvariantCulture);
+        var wallet = Wallet.Of(Prefs);
+        coinsLabel = new BalanceLabel(wallet, Currency.Coins, CoinsText);
+        gemsLabel = new BalanceLabel(wallet, Currency.Diamonds, DiamondText);
+    }
+
+    protected override void OnDisable()
+    {
+        coinsLabel?.Dispose();
+        gemsLabel?.Dispose();
+        coinsLabel = gemsLabel = null;
     }
 
     protected override void Start()
