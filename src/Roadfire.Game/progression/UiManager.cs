@@ -40,8 +40,7 @@ public sealed class UiManager : Component
 
     public static UiManager? Instance;
 
-    private BalanceLabel? coinsLabel;
-    private BalanceLabel? gemsLabel;
+    private BalanceBar? balances;
 
     /// <summary>The tab button now highlighted.</summary>
     public GameObject? HighlightedTab => SelectedBtn;
@@ -51,18 +50,12 @@ public sealed class UiManager : Component
 
     protected override void Awake() => Instance = this;
 
-    protected override void OnEnable()
-    {
-        var wallet = Wallet.Of(Prefs);
-        coinsLabel = new BalanceLabel(wallet, Currency.Coins, CoinsText);
-        gemsLabel = new BalanceLabel(wallet, Currency.Diamonds, DiamondText);
-    }
+    protected override void OnEnable() => balances = new BalanceBar(Wallet.Of(Prefs), CoinsText, DiamondText);
 
     protected override void OnDisable()
     {
-        coinsLabel?.Dispose();
-        gemsLabel?.Dispose();
-        coinsLabel = gemsLabel = null;
+        balances?.Dispose();
+        balances = null;
     }
 
     protected override void Start()
@@ -79,7 +72,7 @@ public sealed class UiManager : Component
             }
             var bonus = Random.Range(ReturnBonus.Min, ReturnBonus.Max + 1);
             // The bonus is brought in by the coin fly that starts when the loading overlay closes.
-            coinsLabel?.Hold();
+            balances?.Coins.Hold();
             Wallet.Of(Prefs).Add(Currency.Coins, bonus);
         }
     }
@@ -134,7 +127,7 @@ public sealed class UiManager : Component
     /// <summary>The coin fly; the coin label waits for it (call it before paying what it brings).</summary>
     public void CoinsAnimFunc()
     {
-        coinsLabel?.Hold();
+        balances?.Coins.Hold();
         CoinsAnim.SetActive(true);
         Rewards.CoinsManager.instance?.PrepareCoins();
         Invoke(nameof(UpdateCoins), CoinsRefreshDelay);
@@ -143,16 +136,16 @@ public sealed class UiManager : Component
     /// <summary>The diamond fly; the diamond label waits for it (call it before paying what it brings).</summary>
     public void GemsAnimFunc()
     {
-        gemsLabel?.Hold();
+        balances?.Diamonds.Hold();
         GemsAnim.SetActive(true);
         Invoke(nameof(UpdateGems), GemsRefreshDelay);
     }
 
     /// <summary>The coin fly has landed: the coin label shows the saved balance and follows it again.</summary>
-    public void UpdateCoins() => coinsLabel?.Release();
+    public void UpdateCoins() => balances?.Coins.Release();
 
     /// <summary>The diamond fly has landed.</summary>
-    public void UpdateGems() => gemsLabel?.Release();
+    public void UpdateGems() => balances?.Diamonds.Release();
 
     public void LoadScene(string SceneName) => SceneManager.LoadScene(SceneName);
 

@@ -23,8 +23,7 @@ public sealed class HUDListener : Component
     public Label CoinsText = null!;
     public Label DiamondText = null!;
     private int Randomnum;
-    private BalanceLabel? coinsLabel;
-    private BalanceLabel? gemsLabel;
+    private BalanceBar? balances;
 
     public static HUDListener Instance = null!;
 
@@ -33,18 +32,12 @@ public sealed class HUDListener : Component
 
     protected override void Awake() => Instance = this;
 
-    protected override void OnEnable()
-    {
-        var wallet = Wallet.Of(Prefs);
-        coinsLabel = new BalanceLabel(wallet, Currency.Coins, CoinsText);
-        gemsLabel = new BalanceLabel(wallet, Currency.Diamonds, DiamondText);
-    }
+    protected override void OnEnable() => balances = new BalanceBar(Wallet.Of(Prefs), CoinsText, DiamondText);
 
     protected override void OnDisable()
     {
-        coinsLabel?.Dispose();
-        gemsLabel?.Dispose();
-        coinsLabel = gemsLabel = null;
+        balances?.Dispose();
+        balances = null;
     }
 
     protected override void Start()
