@@ -201,7 +201,7 @@ public sealed class AutoPlayer
     /// <summary>A continue for diamonds only when they are there; a video only when the internet is.</summary>
     private bool Wanted(string name) => name switch
     {
-        "ContinueForDiamonds" => engine.Services.Store.GetInt(SavedKeys.Diamond) >= GameController.ContinuePrice,
+        "ContinueForDiamonds" => Wallet.Of(engine.Services.Store).Balance(Currency.Diamonds) >= GameController.ContinuePrice,
         "Rewardbtn" => engine.Services.Internet.IsInternetReachable,
         _ => true,
     };

@@ -29,6 +29,7 @@ public sealed class CarSelections : Component
     public Animator GarageAnim = null!;
     public GameObject? ActiveCarModel;
     private IAdvertising? md;
+    private BalanceLabel? cash;
 
     public static CarSelections? instance;
 
@@ -42,13 +43,19 @@ public sealed class CarSelections : Component
     protected override void OnEnable()
     {
         RewardBtn.SetActive(RewardedVideos.CanOffer(this, md));
-        MyCash.text = Plain(Prefs.GetInt(SavedKeys.Coins));
+        cash = new BalanceLabel(Wallet.Of(Prefs), Currency.Coins, MyCash);
         for (var i = 0; i < PriceText.Length; i++)
         {
             PriceText[i].SetActive(!IsUnlocked(i));
         }
         PriceText2.text = Plain(Price[ModleNum]);
         ActiveCarModel = CarModle[ModleNum];
+    }
+
+    protected override void OnDisable()
+    {
+        cash?.Dispose();
+        cash = null;
     }
 
     protected override void Start()
@@ -132,18 +139,20 @@ public sealed class CarSelections : Component
 
     public void Buy()
     {
-        var coins = Prefs.GetInt(SavedKeys.Coins);
-        if (Price[ModleNum] >= coins)
+        var wallet = Wallet.Of(Prefs);
+        // A car takes strictly more coins than its price.
+        if (Price[ModleNum] >= wallet.Balance(Currency.Coins))
         {
             NoCash.SetActive(true);
             return;
         }
-        Prefs.SetInt(SavedKeys.Coins, coins - Price[ModleNum]);
-        Prefs.SetInt(SavedKeys.CarUnlocked(ModleNum), 1);
-        PriceText[ModleNum].SetActive(false);
-        ActiveCarModel = CarModle[ModleNum];
-        SpecObj.SetActive(true);
-        UiManager.Instance?.UpdateCoins();
+        wallet.TryBuy(Currency.Coins, Price[ModleNum], () =>
+        {
+            Prefs.SetInt(SavedKeys.CarUnlocked(ModleNum), 1);
+            PriceText[ModleNum].SetActive(false);
+            ActiveCarModel = CarModle[ModleNum];
+            SpecObj.SetActive(true);
+        });
         CarCheck();
     }
 

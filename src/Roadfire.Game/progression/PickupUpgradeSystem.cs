@@ -89,7 +89,7 @@ public sealed class PickupUpgradeSystem : Component
                 row.Bar[i].sprite = i < level ? GreenBar : BlackBar;
             }
         }
-        var coins = Prefs.GetInt(SavedKeys.Coins);
+        var coins = Wallet.Of(Prefs).Balance(Currency.Coins);
         foreach (var row in rows)
         {
             var level = Level(row.Key);
@@ -151,21 +151,15 @@ public sealed class PickupUpgradeSystem : Component
         {
             return;
         }
-        var coins = Prefs.GetInt(SavedKeys.Coins);
-        var price = Price(key);
-        if (coins < price)
+        if (!Wallet.Of(Prefs).TryBuy(Currency.Coins, Price(key), addLevel))
         {
             CarSelections.ShowNoCashAnew();
-            return;
         }
-        Prefs.SetInt(SavedKeys.Coins, coins - price);
-        addLevel();
     }
 
     private void AddLevel(string key)
     {
         Prefs.SetInt(key, Prefs.GetInt(key) + 1);
-        UiManager.Instance?.UpdateCoins();
         CheckAllUpgrades();
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Roadfire.Game.Launch;
 using Roadfire.Platform;
 using Roadfire.Platform.Ui;
@@ -9,6 +8,8 @@ namespace Roadfire.Game.Progression;
 /// The frame of the main menu: the coin and diamond balances, the menu's panels, the three pages of the
 /// scroll-snap control (garage, missions, showroom) with the highlighted tab of the current page, the menu music,
 /// the bonus for coming back from a run, and the balance refresh a fixed time after the fly animations start.
+/// The balance labels follow the wallet; a fly animation holds its label until the refresh, so that what it
+/// brings shows when it lands.
 /// </summary>
 public sealed class UiManager : Component
 {
@@ -39,6 +40,8 @@ public sealed class UiManager : Component
 
     public static UiManager? Instance;
 
+    private BalanceBar? balances;
+
     /// <summary>The tab button now highlighted.</summary>
     public GameObject? HighlightedTab => SelectedBtn;
 
@@ -47,10 +50,16 @@ public sealed class UiManager : Component
 
     protected override void Awake() => Instance = this;
 
+    protected override void OnEnable() => balances = new BalanceBar(Wallet.Of(Prefs), CoinsText, DiamondText);
+
+    protected override void OnDisable()
+    {
+        balances?.Dispose();
+        balances = null;
+    }
+
     protected override void Start()
     {
-        CoinsText.text = Plain(Prefs.GetInt(SavedKeys.Coins));
-        DiamondText.text = Plain(Prefs.GetInt(SavedKeys.Diamond));
         SelectedBtn = Clickbtns[2];
         CurrentPanel = UiPanels[0];
         CurrentPanel.SetActive(true);
@@ -62,7 +71,9 @@ public sealed class UiManager : Component
                 GemsGift.SetActive(true);
             }
             var bonus = Random.Range(ReturnBonus.Min, ReturnBonus.Max + 1);
-            Prefs.SetInt(SavedKeys.Coins, int.CreateSaturating((long)Prefs.GetInt(SavedKeys.Coins) + bonus));
+            // The bonus is brought in by the coin fly that starts when the loading overlay closes.
+            balances?.Coins.Hold();
+            Wallet.Of(Prefs).Add(Currency.Coins, bonus);
         }
     }
 
@@ -113,22 +124,28 @@ public sealed class UiManager : Component
         Panel.SetActive(true);
     }
 
+    /// <summary>The coin fly; the coin label waits for it (call it before paying what it brings).</summary>
     public void CoinsAnimFunc()
     {
+        balances?.Coins.Hold();
         CoinsAnim.SetActive(true);
         Rewards.CoinsManager.instance?.PrepareCoins();
         Invoke(nameof(UpdateCoins), CoinsRefreshDelay);
     }
 
+    /// <summary>The diamond fly; the diamond label waits for it (call it before paying what it brings).</summary>
     public void GemsAnimFunc()
     {
+        balances?.Diamonds.Hold();
         GemsAnim.SetActive(true);
         Invoke(nameof(UpdateGems), GemsRefreshDelay);
     }
 
-    public void UpdateCoins() => CoinsText.text = Plain(Prefs.GetInt(SavedKeys.Coins));
+    /// <summary>The coin fly has landed: the coin label shows the saved balance and follows it again.</summary>
+    public void UpdateCoins() => balances?.Coins.Release();
 
-    public void UpdateGems() => DiamondText.text = Plain(Prefs.GetInt(SavedKeys.Diamond));
+    /// <summary>The diamond fly has landed.</summary>
+    public void UpdateGems() => balances?.Diamonds.Release();
 
     public void LoadScene(string SceneName) => SceneManager.LoadScene(SceneName);
 
@@ -143,6 +160,4 @@ public sealed class UiManager : Component
         image.SetNativeSize();
         tab.GetComponent<ClickMenu>()!.SelectedBtn(selected);
     }
-
-    private static string Plain(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -68,7 +68,7 @@ public sealed class UpgradeSystem : Component
         FillBar(MainWeaponBar, engineLevel);
         FillBar(SideWeaponBar, boostLevel);
         FillBar(ArmorBar, bonusLevel);
-        var coins = Prefs.GetInt(SavedKeys.Coins);
+        var coins = Wallet.Of(Prefs).Balance(Currency.Coins);
         RefreshButtons(coins, engineLevel, handler.nextPriceForEngineUpgrade, upgradeEngine, RewardedupgradeEngine, upgradeEngineLevelPrice);
         RefreshButtons(coins, boostLevel, handler.nextPriceForBoostUpgrade, upgradeBoost, RewardedupgradeBoost, upgradeBoostLevelPrice);
         RefreshButtons(coins, bonusLevel, handler.nextPriceForBonusUpgrade, upgradeBonus, RewardedupgradeBonus, upgradeBonusLevelPrice);
@@ -76,25 +76,25 @@ public sealed class UpgradeSystem : Component
 
     public void UpgradeEngine()
     {
-        if (playerVehicle is { } car && TryPay(car.currentEngineLevel, car.nextPriceForEngineUpgrade))
+        if (playerVehicle is { } car)
         {
-            UpgradeEngine2();
+            Buy(car.currentEngineLevel, car.nextPriceForEngineUpgrade, UpgradeEngine2);
         }
     }
 
     public void UpgradeBoost()
     {
-        if (playerVehicle is { } car && TryPay(car.currentBoostLevel, car.nextPriceForBoostUpgrade))
+        if (playerVehicle is { } car)
         {
-            UpgradeBoost2();
+            Buy(car.currentBoostLevel, car.nextPriceForBoostUpgrade, UpgradeBoost2);
         }
     }
 
     public void UpgradeBonus()
     {
-        if (playerVehicle is { } car && TryPay(car.currentBonusLevel, car.nextPriceForBonusUpgrade))
+        if (playerVehicle is { } car)
         {
-            UpgradeBonus2();
+            Buy(car.currentBonusLevel, car.nextPriceForBonusUpgrade, UpgradeBonus2);
         }
     }
 
@@ -128,25 +128,20 @@ public sealed class UpgradeSystem : Component
     private void AddLevel(string key, int level)
     {
         Prefs.SetInt(key, level + 1);
-        UiManager.Instance?.UpdateCoins();
         CheckAllUpgrades();
     }
 
-    /// <summary>Takes the price of the next level; false (and the not-enough-coins notice) when it cannot.</summary>
-    private bool TryPay(int level, int price)
+    /// <summary>Sells the next level below the cap; the not-enough-coins notice when the coins do not cover it.</summary>
+    private void Buy(int level, int price, Action addLevel)
     {
         if (level > MaxLevel - 1)
         {
-            return false;
+            return;
         }
-        var coins = Prefs.GetInt(SavedKeys.Coins);
-        if (coins < price)
+        if (!Wallet.Of(Prefs).TryBuy(Currency.Coins, price, addLevel))
         {
             CarSelections.ShowNoCashAnew();
-            return false;
         }
-        Prefs.SetInt(SavedKeys.Coins, coins - price);
-        return true;
     }
 
     private void FillBar(Image[] bar, int level)

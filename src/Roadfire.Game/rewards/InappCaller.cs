@@ -81,30 +81,30 @@ public sealed class InappCaller : Component
         switch (_RewardType)
         {
             case RewardTypes.Coins250:
-                MenuCoins(SavedKeys.Coins, 250, coinAnimation: true);
+                MenuCoins(Currency.Coins, 250, coinAnimation: true);
                 break;
             case RewardTypes.Coins500:
-                MenuCoins(SavedKeys.Coins, 500, coinAnimation: true);
+                MenuCoins(Currency.Coins, 500, coinAnimation: true);
                 break;
             case RewardTypes.Coins100:
-                MenuCoins(SavedKeys.Coins, 100, coinAnimation: true);
+                MenuCoins(Currency.Coins, 100, coinAnimation: true);
                 break;
             case RewardTypes.Diamonds50:
-                MenuCoins(SavedKeys.Diamond, 50, coinAnimation: true);
+                MenuCoins(Currency.Diamonds, 50, coinAnimation: true);
                 break;
             case RewardTypes.Diamonds5:
-                MenuCoins(SavedKeys.Diamond, 5, coinAnimation: false);
+                MenuCoins(Currency.Diamonds, 5, coinAnimation: false);
                 break;
             case RewardTypes.TwoVideoCoins:
                 if (Alive.Or(UiManager.Instance) is { } coinsMenu)
                 {
-                    TwoVideoOffer(ref CoinCounter, coinsMenu, coinsMenu.InappCoinsText, SavedKeys.Coins, 750);
+                    TwoVideoOffer(ref CoinCounter, coinsMenu, coinsMenu.InappCoinsText, Currency.Coins, 750);
                 }
                 break;
             case RewardTypes.TwoVideoDiamonds:
                 if (Alive.Or(UiManager.Instance) is { } gemsMenu)
                 {
-                    TwoVideoOffer(ref GemsCounter, gemsMenu, gemsMenu.InappGemsText, SavedKeys.Diamond, 150);
+                    TwoVideoOffer(ref GemsCounter, gemsMenu, gemsMenu.InappGemsText, Currency.Diamonds, 150);
                 }
                 break;
             case RewardTypes.UpgradeEngine:
@@ -161,13 +161,13 @@ public sealed class InappCaller : Component
         }
     }
 
-    private void MenuCoins(string balanceKey, int amount, bool coinAnimation)
+    /// <summary>A menu payout with its fly; the fly starts first, so that its label waits for it to land.</summary>
+    private void MenuCoins(Currency currency, int amount, bool coinAnimation)
     {
         if (Alive.Or(UiManager.Instance) is not { } menu)
         {
             return;
         }
-        Prefs.SetInt(balanceKey, int.CreateSaturating((long)Prefs.GetInt(balanceKey) + amount));
         if (coinAnimation)
         {
             menu.CoinsAnimFunc();
@@ -176,10 +176,11 @@ public sealed class InappCaller : Component
         {
             menu.GemsAnimFunc();
         }
+        Wallet.Of(Prefs).Add(currency, amount);
     }
 
     /// <summary>The first video of an offer counts toward it; the second pays it and the count starts again.</summary>
-    private void TwoVideoOffer(ref int counter, UiManager menu, Label? label, string balanceKey, int amount)
+    private void TwoVideoOffer(ref int counter, UiManager menu, Label? label, Currency currency, int amount)
     {
         counter++;
         ShowOfferProgress(label, counter);
@@ -187,8 +188,8 @@ public sealed class InappCaller : Component
         {
             return;
         }
-        Prefs.SetInt(balanceKey, int.CreateSaturating((long)Prefs.GetInt(balanceKey) + amount));
         menu.CoinsAnimFunc();
+        Wallet.Of(Prefs).Add(currency, amount);
         counter = 0;
         ShowOfferProgress(label, counter);
     }

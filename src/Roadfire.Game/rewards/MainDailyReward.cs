@@ -184,17 +184,9 @@ public sealed class MainDailyReward : Component
         }
     }
 
-    private void AddCoins(int amount)
-    {
-        Prefs.SetInt(SavedKeys.Coins, int.CreateSaturating((long)Prefs.GetInt(SavedKeys.Coins) + amount));
-        Alive.Or(UiManager.Instance)?.UpdateCoins();
-    }
+    private void AddCoins(int amount) => Wallet.Of(Prefs).Add(Currency.Coins, amount);
 
-    private void AddDiamonds(int amount)
-    {
-        Prefs.SetInt(SavedKeys.Diamond, int.CreateSaturating((long)Prefs.GetInt(SavedKeys.Diamond) + amount));
-        Alive.Or(UiManager.Instance)?.UpdateGems();
-    }
+    private void AddDiamonds(int amount) => Wallet.Of(Prefs).Add(Currency.Diamonds, amount);
 
     /// <summary>After the seventh claim, a reward that is due again begins the next week from its first day.</summary>
     private void StartNewWeekIfDone()

@@ -106,14 +106,15 @@ public sealed class MissionListener : Component, IMissionCard
         SetState(running: false);
 
         var completed = MissionData ?? MissionRecords.Load(Services.Records, missionType, curMissionIndex);
-        Prefs.SetInt(SavedKeys.Coins, int.CreateSaturating((long)Prefs.GetInt(SavedKeys.Coins) + completed.Coins));
-        Prefs.SetInt(SavedKeys.Diamond, int.CreateSaturating((long)Prefs.GetInt(SavedKeys.Diamond) + completed.Diamonds));
-
+        // The flies start first, so that the balance labels wait for them to land.
         if (Alive.Or(UiManager.Instance) is { } menu)
         {
             menu.CoinsAnimFunc();
             menu.GemsAnimFunc();
         }
+        var wallet = Wallet.Of(Prefs);
+        wallet.Add(Currency.Coins, completed.Coins);
+        wallet.Add(Currency.Diamonds, completed.Diamonds);
         MissionDataFetch();
         if (timer is not null)
         {

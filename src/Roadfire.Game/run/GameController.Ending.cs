@@ -161,18 +161,10 @@ public sealed partial class GameController
     /// <summary>The continue for diamonds: needs 2, otherwise the low-diamond notice shows and nothing else changes.</summary>
     public void SaveLifeWithGems()
     {
-        var diamonds = Prefs.GetInt(SavedKeys.Diamond);
-        if (diamonds < ContinuePrice)
+        if (!Wallet.Of(Prefs).TryBuy(Currency.Diamonds, ContinuePrice, SaveLife) && Component.Exists(hudListener))
         {
-            if (Component.Exists(hudListener))
-            {
-                hudListener!.LowDiamond.SetActive(true);
-            }
-            return;
+            hudListener!.LowDiamond.SetActive(true);
         }
-        Prefs.SetInt(SavedKeys.Diamond, diamonds - ContinuePrice);
-        ShowDiamonds();
-        SaveLife();
     }
 
     /// <summary>The magnet: every coin of the run still on the track starts flying to the car.</summary>
@@ -196,7 +188,7 @@ public sealed partial class GameController
         }
     }
 
-    private void AddDiamonds(int amount) => Prefs.SetInt(SavedKeys.Diamond, int.CreateSaturating((long)Prefs.GetInt(SavedKeys.Diamond) + amount));
+    private void AddDiamonds(int amount) => Wallet.Of(Prefs).Add(Currency.Diamonds, amount);
 
     private static void StopScroller(GameObject? strip)
     {

@@ -42,6 +42,8 @@ public sealed partial class GameController : Component
     public GameObject? Aqua;
     public Transform BridgePos = null!;
     public Label? scoreText;
+
+    /// <summary>The run's diamond label; the HUD keeps it to the saved balance.</summary>
     public Label? DiamondText;
     public int EnemyDamageValueMain;
     public int EnemyDamageValueSide;
@@ -96,8 +98,6 @@ public sealed partial class GameController : Component
 
         EnemyDamageValueMain = 2 * WeaponLevel(SavedKeys.EngineLevel(PlayerCar.name));
         EnemyDamageValueSide = 10 * WeaponLevel(SavedKeys.BoostLevel(PlayerCar.name));
-
-        ShowDiamonds();
 
         gameOver = false;
         restart = false;
@@ -227,14 +227,6 @@ public sealed partial class GameController : Component
         }
     }
 
-    private void ShowDiamonds()
-    {
-        if (DiamondText is not null)
-        {
-            DiamondText.text = Prefs.GetInt(SavedKeys.Diamond).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-    }
-
     public void TimeAdd()
     {
         var played = Prefs.GetFloat(SavedKeys.TotalPlaytime);
@@ -254,7 +246,7 @@ public sealed partial class GameController : Component
     public void AddScore(int newScoreValue)
     {
         score += newScoreValue;
-        Prefs.SetInt(SavedKeys.Coins, int.CreateSaturating((long)Prefs.GetInt(SavedKeys.Coins) + newScoreValue));
+        Wallet.Of(Prefs).Add(Currency.Coins, newScoreValue);
         UpdateScore();
     }
 

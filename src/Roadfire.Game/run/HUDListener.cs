@@ -1,4 +1,3 @@
-using System.Globalization;
 using Roadfire.Game.Progression;
 using Roadfire.Platform;
 using Roadfire.Platform.Services;
@@ -24,6 +23,7 @@ public sealed class HUDListener : Component
     public Label CoinsText = null!;
     public Label DiamondText = null!;
     private int Randomnum;
+    private BalanceBar? balances;
 
     public static HUDListener Instance = null!;
 
@@ -32,10 +32,12 @@ public sealed class HUDListener : Component
 
     protected override void Awake() => Instance = this;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => balances = new BalanceBar(Wallet.Of(Prefs), CoinsText, DiamondText);
+
+    protected override void OnDisable()
     {
-        CoinsText.text = Prefs.GetInt(SavedKeys.Coins).ToString(CultureInfo.InvariantCulture);
-        DiamondText.text = Prefs.GetInt(SavedKeys.Diamond).ToString(CultureInfo.InvariantCulture);
+        balances?.Dispose();
+        balances = null;
     }
 
     protected override void Start()
