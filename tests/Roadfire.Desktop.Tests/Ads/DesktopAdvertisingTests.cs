@@ -38,7 +38,7 @@ public sealed class DesktopAdvertisingTests
     }
 
     [Fact]
-    public void The_countdown_runs_down_and_the_video_reads_as_watched_at_its_end()
+    public void TheCountdownRunsDownAndTheVideoReadsAsWatchedAtItsEnd()
     {
         ads.ShowRewardedVideo(() => rewards++);
         clock.Advance(TimeSpan.FromSeconds(3.5));
@@ -54,7 +54,7 @@ public sealed class DesktopAdvertisingTests
     [Theory]
     [InlineData(AdKind.Interstitial)]
     [InlineData(AdKind.AppOpen)]
-    public void An_interstitial_can_be_closed_only_after_two_seconds(AdKind kind)
+    public void AnInterstitialCanBeClosedOnlyAfterTwoSeconds(AdKind kind)
     {
         Show(kind);
         clock.Advance(TimeSpan.FromSeconds(1.99));
@@ -68,7 +68,7 @@ public sealed class DesktopAdvertisingTests
     }
 
     [Fact]
-    public void Offline_nothing_shows_and_nothing_is_granted()
+    public void OfflineNothingShowsAndNothingIsGranted()
     {
         internet.IsInternetReachable = false;
         ads.ShowBanner();
@@ -85,7 +85,7 @@ public sealed class DesktopAdvertisingTests
     }
 
     [Fact]
-    public void An_advert_asked_for_while_another_shows_is_ignored()
+    public void AnAdvertAskedForWhileAnotherShowsIsIgnored()
     {
         var second = 0;
         ads.ShowRewardedVideo(() => rewards++);
@@ -100,7 +100,7 @@ public sealed class DesktopAdvertisingTests
     }
 
     [Fact]
-    public void The_banner_shows_until_hidden_and_does_not_take_the_pointer()
+    public void TheBannerShowsUntilHiddenAndDoesNotTakeThePointer()
     {
         ads.ShowBanner();
         Assert.True(ads.IsBannerShown);
@@ -113,7 +113,7 @@ public sealed class DesktopAdvertisingTests
     [InlineData(true, true, 1)]
     [InlineData(true, false, 0)]
     [InlineData(false, true, 0)]
-    public void A_click_on_the_close_button_needs_the_press_and_the_release_on_it(bool pressOn, bool releaseOn, int expected)
+    public void AClickOnTheCloseButtonNeedsThePressAndTheReleaseOnIt(bool pressOn, bool releaseOn, int expected)
     {
         ads.ShowRewardedVideo(() => rewards++);
         clock.Advance(TimeSpan.FromSeconds(5));
@@ -126,7 +126,7 @@ public sealed class DesktopAdvertisingTests
     }
 
     [Fact]
-    public void A_finger_already_down_when_the_advert_appears_does_not_close_it()
+    public void AFingerAlreadyDownWhenTheAdvertAppearsDoesNotCloseIt()
     {
         ads.FeedPointer(true, OnClose);
         ads.ShowInterstitial();
@@ -137,7 +137,7 @@ public sealed class DesktopAdvertisingTests
     }
 
     [Fact]
-    public void While_a_full_screen_advert_shows_the_game_sees_the_pointer_lifted()
+    public void WhileAFullScreenAdvertShowsTheGameSeesThePointerLifted()
     {
         using var engine = new Engine(PlatformServices.ForTests());
         bool Held(bool held, Vector2 at)

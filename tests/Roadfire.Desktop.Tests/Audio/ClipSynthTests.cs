@@ -12,7 +12,7 @@ public class ClipSynthTests
     public static TheoryData<string> Music() => [.. ClipSynth.Music];
 
     [Fact]
-    public void Every_clip_the_game_names_is_made()
+    public void EveryClipTheGameNamesIsMade()
     {
         string[] named = [AudioClips.Shot, AudioClips.Explosion, AudioClips.Coin, AudioClips.Click, AudioClips.Win,
             AudioClips.Fail, AudioClips.MenuMusic, AudioClips.RunMusic];
@@ -22,7 +22,7 @@ public class ClipSynthTests
 
     [Theory]
     [MemberData(nameof(AllClips))]
-    public void Clips_are_audible_within_range_and_the_same_every_time(string clip)
+    public void ClipsAreAudibleWithinRangeAndTheSameEveryTime(string clip)
     {
         var samples = ClipSynth.Render(clip);
 
@@ -34,7 +34,7 @@ public class ClipSynthTests
 
     [Theory]
     [MemberData(nameof(Sounds))]
-    public void Sounds_are_short_and_start_and_end_on_silence(string clip)
+    public void SoundsAreShortAndStartAndEndOnSilence(string clip)
     {
         var samples = ClipSynth.Render(clip);
 
@@ -45,7 +45,7 @@ public class ClipSynthTests
 
     [Theory]
     [MemberData(nameof(Music))]
-    public void Music_loops_last_8_to_16_seconds_and_join_without_a_click(string clip)
+    public void MusicLoopsLast8To16SecondsAndJoinWithoutAClick(string clip)
     {
         var samples = ClipSynth.Render(clip);
 
@@ -66,7 +66,7 @@ public class ClipSynthTests
     }
 
     [Fact]
-    public void An_unknown_clip_is_named_in_the_error()
+    public void AnUnknownClipIsNamedInTheError()
     {
         var error = Assert.Throws<ArgumentException>(() => ClipSynth.Render("laser"));
         Assert.Contains("'laser'", error.Message);

@@ -8,7 +8,7 @@ public class RaylibAudioDeviceTests
     private static RaylibAudioDevice Silent(StringWriter log) => new(log, () => false);
 
     [Fact]
-    public void Without_a_sound_device_it_says_so_once_and_accepts_every_call()
+    public void WithoutASoundDeviceItSaysSoOnceAndAcceptsEveryCall()
     {
         var log = new StringWriter();
         using var audio = Silent(log);
@@ -27,7 +27,7 @@ public class RaylibAudioDeviceTests
     }
 
     [Fact]
-    public void Stopping_music_clears_what_is_playing()
+    public void StoppingMusicClearsWhatIsPlaying()
     {
         using var audio = Silent(new StringWriter());
         audio.PlayMusic(AudioClips.RunMusic);
@@ -41,7 +41,7 @@ public class RaylibAudioDeviceTests
     [InlineData(0.25f, 0.25f)]
     [InlineData(-1f, 0f)]
     [InlineData(7f, 1f)]
-    public void Volumes_stay_between_0_and_1(float set, float expected)
+    public void VolumesStayBetween0And1(float set, float expected)
     {
         using var audio = Silent(new StringWriter());
 

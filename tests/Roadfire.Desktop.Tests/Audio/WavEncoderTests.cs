@@ -7,7 +7,7 @@ namespace Roadfire.Desktop.Tests.Audio;
 public class WavEncoderTests
 {
     [Fact]
-    public void A_wav_image_describes_mono_16_bit_pcm_and_holds_the_samples()
+    public void AWavImageDescribesMono16BitPcmAndHoldsTheSamples()
     {
         short[] samples = [0, 1, -1, short.MaxValue, short.MinValue];
 

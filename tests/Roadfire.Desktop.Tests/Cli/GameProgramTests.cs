@@ -40,7 +40,7 @@ public class GameProgramTests
     }
 
     [Fact]
-    public void A_data_folder_that_cannot_be_made_exits_1_with_a_message()
+    public void ADataFolderThatCannotBeMadeExits1WithAMessage()
     {
         using var folder = new TempFolder();
         var blocker = folder.File("taken", "a file where the folder should go");
@@ -53,7 +53,7 @@ public class GameProgramTests
     }
 
     [Fact]
-    public void A_headless_run_prints_one_json_summary_and_keeps_its_files_in_the_data_folder()
+    public void AHeadlessRunPrintsOneJsonSummaryAndKeepsItsFilesInTheDataFolder()
     {
         using var folder = new TempFolder();
         var data = folder.Combine("data");
@@ -79,7 +79,7 @@ public class GameProgramTests
     }
 
     [Fact]
-    public void A_headless_script_that_quits_ends_the_run_at_its_quit()
+    public void AHeadlessScriptThatQuitsEndsTheRunAtItsQuit()
     {
         using var folder = new TempFolder();
         var script = folder.File("quit.txt", "tap 540 960\nwait 0.5\nkey escape\nquit\n");
@@ -92,7 +92,7 @@ public class GameProgramTests
     }
 
     [Fact]
-    public void Help_goes_to_standard_output_and_writes_nothing()
+    public void HelpGoesToStandardOutputAndWritesNothing()
     {
         var (code, output, errors) = Run("--help");
 

@@ -36,13 +36,13 @@ public class OptionsParserTests
 
     [Theory]
     [MemberData(nameof(GoodCommandLines))]
-    public void Good_command_lines_give_their_options(string[] args, Options expected)
+    public void GoodCommandLinesGiveTheirOptions(string[] args, Options expected)
     {
         Assert.Equal(expected, Good(args));
     }
 
     [Fact]
-    public void Numbers_are_read_the_same_in_every_culture()
+    public void NumbersAreReadTheSameInEveryCulture()
     {
         var before = CultureInfo.CurrentCulture;
         try
@@ -91,7 +91,7 @@ public class OptionsParserTests
     }
 
     [Fact]
-    public void Help_lists_every_option_and_exits_0()
+    public void HelpListsEveryOptionAndExits0()
     {
         var outcome = Parse("--help");
 
@@ -105,7 +105,7 @@ public class OptionsParserTests
     }
 
     [Fact]
-    public void A_script_is_read_and_its_screenshot_paths_made_full()
+    public void AScriptIsReadAndItsScreenshotPathsMadeFull()
     {
         using var folder = new TempFolder();
         var script = folder.File("smoke.txt", $"wait 1\nscreenshot {folder.Combine("menu.png")}\nquit\n");
@@ -119,7 +119,7 @@ public class OptionsParserTests
     }
 
     [Fact]
-    public void A_relative_screenshot_path_is_taken_from_the_current_folder()
+    public void ARelativeScreenshotPathIsTakenFromTheCurrentFolder()
     {
         using var folder = new TempFolder();
         var script = folder.File("smoke.txt", "screenshot shot.png");
@@ -130,7 +130,7 @@ public class OptionsParserTests
     }
 
     [Fact]
-    public void A_headless_run_may_end_by_its_script()
+    public void AHeadlessRunMayEndByItsScript()
     {
         using var folder = new TempFolder();
         var script = folder.File("quit.txt", "tap 540 960\nwait 1\nquit");
@@ -163,7 +163,7 @@ public class OptionsParserTests
     }
 
     [Fact]
-    public void A_script_that_does_not_exist_is_named()
+    public void AScriptThatDoesNotExistIsNamed()
     {
         using var folder = new TempFolder();
         var missing = folder.Combine("nothing.txt");

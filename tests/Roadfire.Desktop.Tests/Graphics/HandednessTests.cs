@@ -16,7 +16,7 @@ public sealed class HandednessTests
 
     [Theory]
     [MemberData(nameof(Poses))]
-    public void A_model_matrix_moves_points_in_raylib_space_as_it_does_in_the_game_s(Vector3 position, Vector3 euler, Vector3 scale)
+    public void AModelMatrixMovesPointsInRaylibSpaceAsItDoesInTheGameS(Vector3 position, Vector3 euler, Vector3 scale)
     {
         var model = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Mathx.Euler(euler)) * Matrix4x4.CreateTranslation(position);
         // raylib's layout is column vectors: transposed back, it is a row-vector matrix of raylib space.
@@ -36,7 +36,7 @@ public sealed class HandednessTests
     [InlineData(0f, 90f, 0f)]
     [InlineData(30f, -45f, 15f)]
     [InlineData(-80f, 10f, 170f)]
-    public void A_rotation_turns_directions_in_raylib_space_as_it_does_in_the_game_s(float x, float y, float z)
+    public void ARotationTurnsDirectionsInRaylibSpaceAsItDoesInTheGameS(float x, float y, float z)
     {
         var q = Mathx.Euler(x, y, z);
         foreach (var v in (ReadOnlySpan<Vector3>)[Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ])

@@ -9,7 +9,7 @@ public sealed class Utf8TextTests
     [InlineData("", 0)]
     [InlineData("PLAY", 4)]
     [InlineData("Zoë’s café ✓", 18)]
-    public void The_bytes_are_the_text_in_utf8_ending_in_a_zero(string text, int count)
+    public void TheBytesAreTheTextInUtf8EndingInAZero(string text, int count)
     {
         var utf8 = new Utf8Text(text);
 
@@ -19,7 +19,7 @@ public sealed class Utf8TextTests
     }
 
     [Fact]
-    public void Only_a_real_change_makes_new_bytes_and_a_shorter_text_reuses_the_buffer()
+    public void OnlyARealChangeMakesNewBytesAndAShorterTextReusesTheBuffer()
     {
         var utf8 = new Utf8Text("12,480");
         var buffer = utf8.Bytes;

@@ -21,7 +21,7 @@ public sealed class CameraViewTests
 
     [Theory]
     [MemberData(nameof(Points))]
-    public void The_game_s_right_and_up_stay_right_and_up_on_screen(Vector3 point, float sideX, float sideY)
+    public void TheGameSRightAndUpStayRightAndUpOnScreen(Vector3 point, float sideX, float sideY)
     {
         var device = Ahead.ToDevice(Handedness.ToRaylib(point));
 
@@ -31,7 +31,7 @@ public sealed class CameraViewTests
     }
 
     [Fact]
-    public void Depth_runs_from_minus_one_at_the_near_plane_to_one_at_the_far_plane()
+    public void DepthRunsFromMinusOneAtTheNearPlaneToOneAtTheFarPlane()
     {
         Assert.Equal(-1f, Ahead.ToDevice(Handedness.ToRaylib(new Vector3(0f, 0f, 0.3f))).Z, 3);
         Assert.Equal(1f, Ahead.ToDevice(Handedness.ToRaylib(new Vector3(0f, 0f, 400f))).Z, 3);
@@ -39,7 +39,7 @@ public sealed class CameraViewTests
     }
 
     [Fact]
-    public void The_field_of_view_is_vertical_and_the_aspect_narrows_it_across()
+    public void TheFieldOfViewIsVerticalAndTheAspectNarrowsItAcross()
     {
         // Half the vertical field of view (30 degrees) up reaches the top edge; across, a portrait view reaches
         // the side at the same distance times the aspect.
@@ -51,7 +51,7 @@ public sealed class CameraViewTests
     }
 
     [Fact]
-    public void A_turned_camera_looks_where_its_forward_points()
+    public void ATurnedCameraLooksWhereItsForwardPoints()
     {
         var eye = new Vector3(0f, 6.5f, -9f);
         var target = new Vector3(3f, 0f, 16f);

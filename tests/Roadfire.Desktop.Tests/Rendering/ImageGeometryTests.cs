@@ -10,7 +10,7 @@ public sealed class ImageGeometryTests
     private readonly UiQuad[] quads = new UiQuad[ImageGeometry.MaxQuads];
 
     [Fact]
-    public void Nine_slices_keep_the_corners_at_the_border_size_and_map_the_texture_border()
+    public void NineSlicesKeepTheCornersAtTheBorderSizeAndMapTheTextureBorder()
     {
         var frame = new SpriteFrame(0.25f, 0.25f, 0.25f, 0.25f, AlwaysSliced: false);
         var n = ImageGeometry.Sliced(Box, SpriteBorder.All(20f), frame, quads);
@@ -28,7 +28,7 @@ public sealed class ImageGeometryTests
     }
 
     [Fact]
-    public void A_rectangle_smaller_than_its_border_shrinks_the_border_evenly()
+    public void ARectangleSmallerThanItsBorderShrinksTheBorderEvenly()
     {
         var frame = new SpriteFrame(0.5f, 0.5f, 0.5f, 0.5f, AlwaysSliced: true);
         var small = new UiRect(0f, 0f, 40f, 100f);
@@ -59,7 +59,7 @@ public sealed class ImageGeometryTests
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]
-    public void An_empty_fill_draws_nothing(float amount)
+    public void AnEmptyFillDrawsNothing(float amount)
     {
         Assert.Equal(0, ImageGeometry.FilledLinear(Box, FillMethod.Horizontal, 0, amount, quads));
         Assert.Equal(0, ImageGeometry.Radial(Box, 0, true, amount, quads));
@@ -89,7 +89,7 @@ public sealed class ImageGeometryTests
     [Theory]
     [InlineData(0.5f)]
     [InlineData(1f)]
-    public void A_radial_fill_of_a_half_or_the_whole_covers_that_share_and_maps_its_texture(float amount)
+    public void ARadialFillOfAHalfOrTheWholeCoversThatShareAndMapsItsTexture(float amount)
     {
         var n = ImageGeometry.Radial(Box, 0, true, amount, quads);
 

@@ -31,7 +31,7 @@ public sealed class LabelLayoutTests
 
     [Theory]
     [MemberData(nameof(Breaks))]
-    public void Lines_break_at_line_breaks_and_when_wrapping_at_spaces(string text, bool wrap, float width, string[] expected)
+    public void LinesBreakAtLineBreaksAndWhenWrappingAtSpaces(string text, bool wrap, float width, string[] expected)
     {
         layout.Update(text, 1, 20f, 10f, false, wrap, false, 1f, width, 1000f, measure);
 
@@ -44,7 +44,7 @@ public sealed class LabelLayoutTests
     }
 
     [Fact]
-    public void Best_fit_shrinks_the_font_until_the_lines_fit_the_rectangle()
+    public void BestFitShrinksTheFontUntilTheLinesFitTheRectangle()
     {
         // At 40 px "aaaa bbbb" is 180 px wide; in 100 x 30 it comes down to the largest size whose 9 characters fit (22.2 px, within half a pixel).
         layout.Update("aaaa bbbb", 1, 40f, 10f, false, false, true, 1f, 100f, 30f, measure);
@@ -55,7 +55,7 @@ public sealed class LabelLayoutTests
     }
 
     [Fact]
-    public void Best_fit_stops_at_the_smallest_size_allowed()
+    public void BestFitStopsAtTheSmallestSizeAllowed()
     {
         layout.Update("a very long text that never fits", 1, 40f, 16f, false, false, true, 1f, 50f, 20f, measure);
 
@@ -63,7 +63,7 @@ public sealed class LabelLayoutTests
     }
 
     [Fact]
-    public void The_block_height_counts_the_line_spacing_between_lines_only()
+    public void TheBlockHeightCountsTheLineSpacingBetweenLinesOnly()
     {
         layout.Update("a\nb\nc", 1, 20f, 10f, false, false, false, 1.5f, 500f, 500f, measure);
 
@@ -72,7 +72,7 @@ public sealed class LabelLayoutTests
     }
 
     [Fact]
-    public void A_layout_is_made_again_only_when_the_text_the_size_or_the_rectangle_changes()
+    public void ALayoutIsMadeAgainOnlyWhenTheTextTheSizeOrTheRectangleChanges()
     {
         var text = "score 100";
         layout.Update(text, 1, 20f, 10f, false, true, false, 1f, 300f, 40f, measure);

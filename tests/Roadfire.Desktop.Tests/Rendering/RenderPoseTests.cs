@@ -25,7 +25,7 @@ public sealed class RenderPoseTests : IDisposable
     public void Dispose() => engine.Dispose();
 
     [Fact]
-    public void A_body_is_drawn_between_its_last_two_physics_steps()
+    public void ABodyIsDrawnBetweenItsLastTwoPhysicsSteps()
     {
         // 0.03 s of game time: one step of 0.02 s moves the body 0.2, and the frame is half a step past it.
         engine.Frame(0.03f);
@@ -39,7 +39,7 @@ public sealed class RenderPoseTests : IDisposable
     }
 
     [Fact]
-    public void A_child_of_a_body_moves_with_where_the_body_is_drawn()
+    public void AChildOfABodyMovesWithWhereTheBodyIsDrawn()
     {
         var turret = new GameObject("Turret", engine);
         turret.transform.SetParent(car.transform, worldPositionStays: false);
@@ -52,7 +52,7 @@ public sealed class RenderPoseTests : IDisposable
     }
 
     [Fact]
-    public void A_body_the_game_moved_itself_since_the_step_is_drawn_where_it_is()
+    public void ABodyTheGameMovedItselfSinceTheStepIsDrawnWhereItIs()
     {
         engine.Frame(0.03f);
         car.transform.position = new Vector3(5f, 0f, 0f);
@@ -63,7 +63,7 @@ public sealed class RenderPoseTests : IDisposable
     }
 
     [Fact]
-    public void An_object_without_a_body_is_drawn_at_its_transform()
+    public void AnObjectWithoutABodyIsDrawnAtItsTransform()
     {
         var tree = new GameObject("Tree", engine);
         tree.transform.SetPositionAndRotation(new Vector3(1f, 2f, 3f), Mathx.Euler(0f, 90f, 0f));

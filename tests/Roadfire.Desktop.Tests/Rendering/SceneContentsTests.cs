@@ -14,7 +14,7 @@ public sealed class SceneContentsTests : IDisposable
     public void Dispose() => engine.Dispose();
 
     [Fact]
-    public void The_camera_is_the_first_enabled_main_one_else_the_first_enabled_one()
+    public void TheCameraIsTheFirstEnabledMainOneElseTheFirstEnabledOne()
     {
         var side = Add<Camera>("Side");
         side.isMain = false;
@@ -35,7 +35,7 @@ public sealed class SceneContentsTests : IDisposable
     [InlineData(0, new[] { "Always" })]
     [InlineData(1, new[] { "Always", "Detail" })]
     [InlineData(2, new[] { "Always", "Detail", "Finest" })]
-    public void Meshes_below_the_quality_level_s_detail_are_left_out(int quality, string[] expected)
+    public void MeshesBelowTheQualityLevelSDetailAreLeftOut(int quality, string[] expected)
     {
         Mesh("Always", 0);
         Mesh("Detail", 1);
@@ -51,7 +51,7 @@ public sealed class SceneContentsTests : IDisposable
     }
 
     [Fact]
-    public void Only_particle_systems_with_live_particles_are_drawn_and_the_first_light_lights()
+    public void OnlyParticleSystemsWithLiveParticlesAreDrawnAndTheFirstLightLights()
     {
         var live = Add<ParticleSystem>("Live");
         new GameObject("Idle", engine).AddComponent<ParticleSystem>(static p => p.playOnAwake = false);

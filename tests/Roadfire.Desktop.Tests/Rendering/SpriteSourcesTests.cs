@@ -7,7 +7,7 @@ namespace Roadfire.Desktop.Tests.Rendering;
 public sealed class SpriteSourcesTests
 {
     [Fact]
-    public void A_rounded_shape_is_painted_once_just_big_enough_for_its_corners_and_always_sliced()
+    public void ARoundedShapeIsPaintedOnceJustBigEnoughForItsCornersAndAlwaysSliced()
     {
         var sprites = new SpriteSources();
         var sprite = Sprite.FromShape("pill", SpriteShape.RoundedRect, 600, 120, 30f);
@@ -24,7 +24,7 @@ public sealed class SpriteSourcesTests
     }
 
     [Fact]
-    public void A_texture_sprite_is_drawn_from_its_own_pixels_with_its_border_as_fractions()
+    public void ATextureSpriteIsDrawnFromItsOwnPixelsWithItsBorderAsFractions()
     {
         var texture = new TextureData(64, 32);
         var sprite = new Sprite("bar", texture, new SpriteBorder(16f, 8f, 16f, 8f));
@@ -36,7 +36,7 @@ public sealed class SpriteSourcesTests
     }
 
     [Fact]
-    public void A_square_corner_shape_needs_no_slicing()
+    public void ASquareCornerShapeNeedsNoSlicing()
     {
         var source = SpriteSources.Make(Sprite.FromShape("box", SpriteShape.RoundedRect, 50, 50));
 

@@ -19,7 +19,7 @@ public class LetterboxTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void The_canvas_is_scaled_to_fit_and_centred(float w, float h, float scale, float x, float y, float shownW, float shownH)
+    public void TheCanvasIsScaledToFitAndCentred(float w, float h, float scale, float x, float y, float shownW, float shownH)
     {
         var box = Letterbox.Fit(w, h);
 
@@ -70,7 +70,7 @@ public class LetterboxTests
     [InlineData(0, 0)]
     [InlineData(0, 900)]
     [InlineData(-5, 100)]
-    public void A_window_with_no_area_maps_everything_to_the_canvas_centre(float w, float h)
+    public void AWindowWithNoAreaMapsEverythingToTheCanvasCentre(float w, float h)
     {
         var box = Letterbox.Fit(w, h);
 

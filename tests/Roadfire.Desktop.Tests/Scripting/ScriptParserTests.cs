@@ -29,7 +29,7 @@ public class ScriptParserTests
 
     [Theory]
     [MemberData(nameof(GoodLines))]
-    public void Each_command_parses(string line, ScriptCommand expected)
+    public void EachCommandParses(string line, ScriptCommand expected)
     {
         var script = ScriptParser.Parse(line);
 
@@ -37,7 +37,7 @@ public class ScriptParserTests
     }
 
     [Fact]
-    public void A_drag_after_a_press_parses_with_its_distance_and_seconds()
+    public void ADragAfterAPressParsesWithItsDistanceAndSeconds()
     {
         var script = ScriptParser.Parse("press 100 100\ndrag -200 50.5 0.75");
 
@@ -45,7 +45,7 @@ public class ScriptParserTests
     }
 
     [Fact]
-    public void Comments_and_blank_lines_are_skipped_and_line_numbers_kept()
+    public void CommentsAndBlankLinesAreSkippedAndLineNumbersKept()
     {
         const string text = "# a smoke test\r\n\r\npress 1 2   # finger down\r\n   \r\n#release\r\nrelease\r\n";
 
@@ -56,7 +56,7 @@ public class ScriptParserTests
     }
 
     [Fact]
-    public void A_hash_inside_a_word_is_part_of_a_path()
+    public void AHashInsideAWordIsPartOfAPath()
     {
         var script = ScriptParser.Parse("screenshot /tmp/shot#1.png");
 
@@ -64,7 +64,7 @@ public class ScriptParserTests
     }
 
     [Fact]
-    public void Numbers_are_read_the_same_in_every_culture()
+    public void NumbersAreReadTheSameInEveryCulture()
     {
         var before = CultureInfo.CurrentCulture;
         try
@@ -115,7 +115,7 @@ public class ScriptParserTests
     }
 
     [Fact]
-    public void A_missing_file_is_reported_by_its_path()
+    public void AMissingFileIsReportedByItsPath()
     {
         var path = Path.Combine(Path.GetTempPath(), $"roadfire-no-script-{Guid.NewGuid():N}.txt");
 

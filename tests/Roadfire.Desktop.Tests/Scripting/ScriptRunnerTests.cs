@@ -29,7 +29,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void Waits_add_up_without_drifting()
+    public void WaitsAddUpWithoutDrifting()
     {
         var (runner, target) = Start("wait 0.5\nwait 0.5\nkey space\nwait 1\nkey enter");
 
@@ -40,7 +40,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void A_tap_presses_on_one_frame_and_releases_on_the_next()
+    public void ATapPressesOnOneFrameAndReleasesOnTheNext()
     {
         var (runner, target) = Start("tap 540 960\ntap 100 200\nkey escape");
 
@@ -52,7 +52,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void A_screenshot_pictures_the_frame_before_the_commands_that_follow_it()
+    public void AScreenshotPicturesTheFrameBeforeTheCommandsThatFollowIt()
     {
         var (runner, target) = Start("press 100 100\nscreenshot /tmp/a.png\nrelease\nscreenshot /tmp/b.png\nquit");
 
@@ -64,7 +64,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void A_drag_moves_the_held_finger_in_a_straight_line_and_ends_on_its_target()
+    public void ADragMovesTheHeldFingerInAStraightLineAndEndsOnItsTarget()
     {
         var (runner, target) = Start("press 100 100\ndrag 300 -60 0.5\nrelease");
 
@@ -80,7 +80,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void A_drag_starts_where_the_finger_was_moved_to()
+    public void ADragStartsWhereTheFingerWasMovedTo()
     {
         var (runner, target) = Start("press 100 100\nmove 200 300\ndrag 10 20 0");
 
@@ -90,7 +90,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void Commands_that_take_no_time_run_in_the_same_frame()
+    public void CommandsThatTakeNoTimeRunInTheSameFrame()
     {
         var (runner, target) = Start("move 5 6\npress 5 6\nkey f11\nscreenshot /tmp/a.png\nrelease\nwait 0.1\nkey back");
 
@@ -103,7 +103,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void Quit_stops_the_script_where_it_stands()
+    public void QuitStopsTheScriptWhereItStands()
     {
         var (runner, target) = Start("wait 0.1\nquit\nkey space");
 
@@ -116,7 +116,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void The_script_is_finished_once_its_last_step_is_over()
+    public void TheScriptIsFinishedOnceItsLastStepIsOver()
     {
         var (runner, target) = Start("press 1 1\nwait 0.05");
 

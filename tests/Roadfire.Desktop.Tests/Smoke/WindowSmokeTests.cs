@@ -25,7 +25,7 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [DisplayFact]
-    public void The_showcase_draws_its_scene_and_the_rewarded_video_over_it()
+    public void TheShowcaseDrawsItsSceneAndTheRewardedVideoOverIt()
     {
         var first = Path.Combine(folder, "scene.png");
         var second = Path.Combine(folder, "advert.png");

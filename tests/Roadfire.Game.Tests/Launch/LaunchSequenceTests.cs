@@ -7,7 +7,7 @@ public sealed class LaunchSequenceTests
     private const double Frame = 1.0 / 60.0;
 
     [Fact]
-    public void An_empty_store_shows_the_consent_panel_and_waits_for_it()
+    public void AnEmptyStoreShowsTheConsentPanelAndWaitsForIt()
     {
         using var rig = new LaunchRig();
         rig.Launch();
@@ -22,7 +22,7 @@ public sealed class LaunchSequenceTests
     }
 
     [Fact]
-    public void Accepting_saves_the_consent_and_loads_the_menu_eleven_seconds_later()
+    public void AcceptingSavesTheConsentAndLoadsTheMenuElevenSecondsLater()
     {
         using var rig = new LaunchRig();
         rig.Launch();
@@ -50,7 +50,7 @@ public sealed class LaunchSequenceTests
     [InlineData(1, true)]
     [InlineData(2, true)]
     [InlineData(-1, false)]
-    public void A_later_launch_goes_straight_to_the_splash_and_on_to_the_menu(int consent, bool withAdverts)
+    public void ALaterLaunchGoesStraightToTheSplashAndOnToTheMenu(int consent, bool withAdverts)
     {
         using var rig = new LaunchRig();
         rig.Store.SetInt(SavedKeys.ConsentAd, consent);

@@ -6,7 +6,7 @@ namespace Roadfire.Game.Tests.Launch;
 public sealed class LinkTests
 {
     [Fact]
-    public void The_consent_panel_opens_the_privacy_page_shipped_with_the_game()
+    public void TheConsentPanelOpensThePrivacyPageShippedWithTheGame()
     {
         using var rig = new LaunchRig();
         rig.Device.AllowedFileFolder = GameLinks.PrivacyFolder;
@@ -25,7 +25,7 @@ public sealed class LinkTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void More_games_opens_the_makers_page_only_when_online(bool online)
+    public void MoreGamesOpensTheMakersPageOnlyWhenOnline(bool online)
     {
         using var rig = new LaunchRig();
         rig.Host.Internet = online;

@@ -24,7 +24,7 @@ public sealed class LoadingDotsTests
     }
 
     [Fact]
-    public void The_dots_wait_while_the_quit_prompt_holds_time()
+    public void TheDotsWaitWhileTheQuitPromptHoldsTime()
     {
         using var rig = new LaunchRig();
         rig.Store.SetInt(SavedKeys.ConsentAd, 1);

@@ -39,7 +39,7 @@ public sealed class LoadingOverlayTests
     }
 
     [Fact]
-    public void The_coin_animation_flies_every_picture_and_the_coin_label_catches_up_after_it()
+    public void TheCoinAnimationFliesEveryPictureAndTheCoinLabelCatchesUpAfterIt()
     {
         using var rig = Rig();
         rig.Engine.Time.timeScale = 0.05f;
@@ -62,7 +62,7 @@ public sealed class LoadingOverlayTests
     [Theory]
     [InlineData(2f)]
     [InlineData(4.5f)]
-    public void Closed_early_it_starts_the_coins_and_opened_again_it_waits_the_full_time_again(float closedAt)
+    public void ClosedEarlyItStartsTheCoinsAndOpenedAgainItWaitsTheFullTimeAgain(float closedAt)
     {
         using var rig = Rig();
         rig.Engine.Time.timeScale = 0.05f;
@@ -84,7 +84,7 @@ public sealed class LoadingOverlayTests
     }
 
     [Fact]
-    public void Outside_the_menu_the_overlay_still_closes_and_restores_normal_speed()
+    public void OutsideTheMenuTheOverlayStillClosesAndRestoresNormalSpeed()
     {
         using var rig = Rig();
         // The menu shell of an earlier scene is gone; the overlay must not reach for it.

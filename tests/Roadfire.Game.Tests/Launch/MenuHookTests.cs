@@ -12,7 +12,7 @@ namespace Roadfire.Game.Tests.Launch;
 public sealed class MenuHookTests
 {
     [Fact]
-    public void After_the_launch_the_menu_opens_without_the_overlay_and_its_gear_opens_the_settings()
+    public void AfterTheLaunchTheMenuOpensWithoutTheOverlayAndItsGearOpensTheSettings()
     {
         // A program that has not been in a run yet.
         using var rig = LaunchRig.WholeGame();
@@ -36,7 +36,7 @@ public sealed class MenuHookTests
     }
 
     [Fact]
-    public void Back_from_a_run_in_slow_motion_the_overlay_restores_normal_speed_and_brings_in_the_bonus()
+    public void BackFromARunInSlowMotionTheOverlayRestoresNormalSpeedAndBringsInTheBonus()
     {
         using var rig = LaunchRig.WholeGame();
         rig.Store.SetInt(SavedKeys.ConsentAd, 1);

@@ -31,7 +31,7 @@ public sealed class MusicPlayerTests
     }
 
     [Fact]
-    public void The_launch_makes_one_player_that_lives_on_in_the_menu_and_is_gone_with_the_game()
+    public void TheLaunchMakesOnePlayerThatLivesOnInTheMenuAndIsGoneWithTheGame()
     {
         MusicPlayer? player;
         using (var rig = new LaunchRig())
@@ -73,7 +73,7 @@ public sealed class MusicPlayerTests
     }
 
     [Fact]
-    public void The_player_plays_the_menu_music_once_the_run_tracks_by_index_and_the_click()
+    public void ThePlayerPlaysTheMenuMusicOnceTheRunTracksByIndexAndTheClick()
     {
         using var rig = new LaunchRig();
         rig.Launch();

@@ -7,7 +7,7 @@ public sealed class QuitPromptTests
     private const double Frame = 1.0 / 60.0;
 
     [Fact]
-    public void Back_during_the_splash_freezes_it_and_no_resumes_the_countdown_where_it_stood()
+    public void BackDuringTheSplashFreezesItAndNoResumesTheCountdownWhereItStood()
     {
         using var rig = new LaunchRig();
         rig.Store.SetInt(SavedKeys.ConsentAd, 1);
@@ -37,7 +37,7 @@ public sealed class QuitPromptTests
     }
 
     [Fact]
-    public void Yes_quits_the_game()
+    public void YesQuitsTheGame()
     {
         using var rig = new LaunchRig();
         rig.Store.SetInt(SavedKeys.ConsentAd, 1);
@@ -49,7 +49,7 @@ public sealed class QuitPromptTests
     }
 
     [Fact]
-    public void The_prompt_also_opens_over_the_consent_panel_and_no_goes_back_to_it()
+    public void ThePromptAlsoOpensOverTheConsentPanelAndNoGoesBackToIt()
     {
         using var rig = new LaunchRig();
         rig.Launch();

@@ -51,7 +51,7 @@ public sealed class SettingsPanelTests
     [InlineData(1, 0.25f, 0.6f, 0.25f, 0.6f, 0.25f, 0.6f)]
     [InlineData(0, 0.25f, 0.6f, 0.25f, 0.6f, 0.25f, 0.6f)]
     [InlineData(1, float.NaN, float.NaN, 0f, 0f, MusicPlayer.DefaultSoundVolume, MusicPlayer.DefaultMusicVolume)]
-    public void Opening_shows_the_saved_volumes_and_applies_them_as_a_drag_would(
+    public void OpeningShowsTheSavedVolumesAndAppliesThemAsADragWould(
         int consent, float savedSound, float savedMusic, float soundSlider, float musicSlider, float sound, float music)
     {
         using var rig = Rig();
@@ -74,7 +74,7 @@ public sealed class SettingsPanelTests
     [Theory]
     [InlineData("SoundSlider", SavedKeys.SoundVolume)]
     [InlineData("MusicSlider", SavedKeys.MusicVolume)]
-    public void Moving_a_slider_applies_and_saves_the_volume_at_once(string sliderName, string key)
+    public void MovingASliderAppliesAndSavesTheVolumeAtOnce(string sliderName, string key)
     {
         using var rig = Rig();
         Open(rig, WithPlayer);
@@ -92,7 +92,7 @@ public sealed class SettingsPanelTests
     [Theory]
     [InlineData("SoundSlider", SavedKeys.SoundVolume)]
     [InlineData("MusicSlider", SavedKeys.MusicVolume)]
-    public void Without_the_player_a_slider_moves_but_nothing_is_applied_or_saved(string sliderName, string key)
+    public void WithoutThePlayerASliderMovesButNothingIsAppliedOrSaved(string sliderName, string key)
     {
         using var rig = Rig();
         Open(rig, WithoutPlayer);
@@ -111,7 +111,7 @@ public sealed class SettingsPanelTests
     [InlineData("QualityLOW", 0)]
     [InlineData("QualityMEDIUM", 1)]
     [InlineData("QualityHIGH", 2)]
-    public void A_quality_button_sets_the_device_level_and_lights_up_and_the_panel_saves_nothing(string buttonName, int level)
+    public void AQualityButtonSetsTheDeviceLevelAndLightsUpAndThePanelSavesNothing(string buttonName, int level)
     {
         using var rig = Rig();
         rig.Device.QualityLevel = (level + 1) % 3;
@@ -131,7 +131,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void The_privacy_button_opens_the_shipped_page_and_the_close_button_closes_the_panel()
+    public void ThePrivacyButtonOpensTheShippedPageAndTheCloseButtonClosesThePanel()
     {
         using var rig = Rig();
         rig.Device.AllowedFileFolder = GameLinks.PrivacyFolder;

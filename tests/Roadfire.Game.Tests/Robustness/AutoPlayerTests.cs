@@ -36,7 +36,7 @@ public sealed class AutoPlayerTests
     [Theory]
     [InlineData(-3f)]
     [InlineData(2.6f)]
-    public void Lines_up_on_an_enemy_ahead_and_shoots_it_down(float lane)
+    public void LinesUpOnAnEnemyAheadAndShootsItDown(float lane)
     {
         using var run = StartedRun(out var bot);
         var enemy = run.Spawn(run.Controller.hazards[0], new Vector3(lane, 0f, 20f), run.Controller.EnemiesParent.transform);
@@ -80,7 +80,7 @@ public sealed class AutoPlayerTests
     }
 
     [Fact]
-    public void Plays_from_the_first_launch_through_a_won_run_and_back_into_the_next_run()
+    public void PlaysFromTheFirstLaunchThroughAWonRunAndBackIntoTheNextRun()
     {
         using var run = new RunHost(seed: 5);
         run.Host.Load(GameScenes.Launch);

@@ -63,7 +63,7 @@ public sealed partial class BadSavedDataTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Every_scene_starts_shows_sane_values_and_plays_on(string damage)
+    public void EverySceneStartsShowsSaneValuesAndPlaysOn(string damage)
     {
         GameStatics.Reset();
         try

@@ -36,7 +36,7 @@ public sealed class DeterminismTests
     [Theory]
     [InlineData("--autoplay")]
     [InlineData("--script")]
-    public void The_program_with_one_seed_ends_in_one_state_and_with_another_seed_in_another(string input)
+    public void TheProgramWithOneSeedEndsInOneStateAndWithAnotherSeedInAnother(string input)
     {
         using var folder = new TempDataFolder();
         var script = folder.Combine("newcomer.txt");
@@ -55,7 +55,7 @@ public sealed class DeterminismTests
     }
 
     [Fact]
-    public void The_program_starts_afresh_after_an_earlier_game_in_the_same_process()
+    public void TheProgramStartsAfreshAfterAnEarlierGameInTheSameProcess()
     {
         using var folder = new TempDataFolder();
         string[] Args(string data) => ["--headless", "--seconds", "150", "--stats", "--seed", "7", "--data-dir", folder.Combine(data), "--autoplay"];
@@ -73,7 +73,7 @@ public sealed class DeterminismTests
     }
 
     [Fact]
-    public void Two_games_played_by_the_bot_with_one_seed_stay_level_frame_for_frame()
+    public void TwoGamesPlayedByTheBotWithOneSeedStayLevelFrameForFrame()
     {
         const int frames = 9000;
         const int every = 15;

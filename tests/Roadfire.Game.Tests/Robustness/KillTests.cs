@@ -16,7 +16,7 @@ public sealed class KillTests(ITestOutputHelper output)
     private const int Kills = 14;
 
     [Fact]
-    public void A_program_killed_at_random_moments_keeps_a_sound_store_and_every_coin_it_wrote()
+    public void AProgramKilledAtRandomMomentsKeepsASoundStoreAndEveryCoinItWrote()
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Roadfire.dll");
         Assert.True(File.Exists(program), $"the program is not built next to the tests: {program}");

@@ -31,7 +31,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void Random_input_over_every_scene_breaks_nothing(int seed)
+    public void RandomInputOverEverySceneBreaksNothing(int seed)
     {
         var frames = int.TryParse(Environment.GetEnvironmentVariable("ROADFIRE_MONKEY_FRAMES"), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n

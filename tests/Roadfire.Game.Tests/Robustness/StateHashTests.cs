@@ -22,7 +22,7 @@ public sealed class StateHashTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void Changes_what_matters_and_nothing_else(string change, Action<HeadlessHost> apply, bool matters)
+    public void ChangesWhatMattersAndNothingElse(string change, Action<HeadlessHost> apply, bool matters)
     {
         using var services = PlatformServices.ForTests(new ManualClock());
         using var host = new HeadlessHost(services, [new SceneDefinition(0, "Yard", Build)]);

@@ -58,7 +58,7 @@ public sealed class StaticStateTests
     };
 
     [Fact]
-    public void The_reset_puts_every_writable_static_of_the_game_back_to_a_fresh_start()
+    public void TheResetPutsEveryWritableStaticOfTheGameBackToAFreshStart()
     {
         var writable = StaticFields().Where(f => !f.Field.IsInitOnly).ToList();
         var saved = writable.Select(f => f.Field.GetValue(null)).ToList();
@@ -98,7 +98,7 @@ public sealed class StaticStateTests
     }
 
     [Fact]
-    public void Every_read_only_static_of_a_mutable_type_holds_no_game_state()
+    public void EveryReadOnlyStaticOfAMutableTypeHoldsNoGameState()
     {
         var readOnly = StaticFields().Where(f => f.Field.IsInitOnly).ToList();
         var problems = readOnly

@@ -25,7 +25,7 @@ public sealed class BossTests : IDisposable
     }
 
     [Fact]
-    public void The_full_bar_clears_the_track_stops_the_waves_and_brings_the_boss()
+    public void TheFullBarClearsTheTrackStopsTheWavesAndBringsTheBoss()
     {
         FillTheBar();
         run.Host.Step();
@@ -44,7 +44,7 @@ public sealed class BossTests : IDisposable
     }
 
     [Fact]
-    public void The_boss_drives_up_ahead_and_dodges_toward_the_centre_inside_its_bounds()
+    public void TheBossDrivesUpAheadAndDodgesTowardTheCentreInsideItsBounds()
     {
         var opponent = FillTheBar();
         var ai = opponent.GetComponent<EnemyAiController>()!;

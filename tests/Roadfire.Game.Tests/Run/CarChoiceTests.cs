@@ -17,7 +17,7 @@ public sealed class CarChoiceTests
 
     [Theory]
     [MemberData(nameof(SavedCars))]
-    public void The_saved_car_drives_and_a_car_index_the_run_does_not_have_drives_car_0(int? saved, string driven)
+    public void TheSavedCarDrivesAndACarIndexTheRunDoesNotHaveDrivesCar0(int? saved, string driven)
     {
         using var run = new RunHost(prepareStore: store =>
         {
@@ -35,7 +35,7 @@ public sealed class CarChoiceTests
     [InlineData(1, 1, 2, 10)]
     [InlineData(4, 1, 8, 10)]
     [InlineData(1, 3, 2, 30)]
-    public void The_car_s_own_upgrade_levels_set_the_bolt_damage_bonuses(int engineLevel, int boostLevel, int main, int side)
+    public void TheCarSOwnUpgradeLevelsSetTheBoltDamageBonuses(int engineLevel, int boostLevel, int main, int side)
     {
         using var run = new RunHost(prepareStore: store =>
         {

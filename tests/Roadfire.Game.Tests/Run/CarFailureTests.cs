@@ -18,7 +18,7 @@ public sealed class CarFailureTests : IDisposable
     private GameObject HurdleAhead(float z) => run.Spawn(run.Controller.Hurdles[0], new Vector3(0f, 0f, z), run.Controller.HurdlesParent.transform);
 
     [Fact]
-    public void Health_running_out_fails_the_run_once_however_many_hits_follow()
+    public void HealthRunningOutFailsTheRunOnceHoweverManyHitsFollow()
     {
         run.PressFree();
         var health = run.Car.GetComponent<HealthPlayer>()!;
@@ -46,7 +46,7 @@ public sealed class CarFailureTests : IDisposable
     }
 
     [Fact]
-    public void A_crash_ends_the_run_once_and_later_contacts_neither_repeat_it_nor_stop_another_obstacle()
+    public void ACrashEndsTheRunOnceAndLaterContactsNeitherRepeatItNorStopAnotherObstacle()
     {
         run.PressFree();
         var first = HurdleAhead(3f);
@@ -70,7 +70,7 @@ public sealed class CarFailureTests : IDisposable
     }
 
     [Fact]
-    public void Obstacles_do_not_crash_a_shielded_car()
+    public void ObstaclesDoNotCrashAShieldedCar()
     {
         run.PressFree();
         GameController.isShieldOn = true;

@@ -71,7 +71,7 @@ public sealed class DamageTests
     }
 
     [Fact]
-    public void The_killing_hit_pays_score_and_coins_into_the_store_in_the_same_step_and_counts_the_kill()
+    public void TheKillingHitPaysScoreAndCoinsIntoTheStoreInTheSameStepAndCountsTheKill()
     {
         using var run = new RunHost(prepareStore: store => store.SetInt(SavedKeys.Coins, 100)).LoadRun();
         var (enemy, health) = EnemyUnderFire(run, kind: 0, MainBolt);
@@ -91,7 +91,7 @@ public sealed class DamageTests
     }
 
     [Fact]
-    public void A_drone_bolt_destroys_an_enemy_outright_and_pays_five()
+    public void ADroneBoltDestroysAnEnemyOutrightAndPaysFive()
     {
         using var run = new RunHost().LoadRun();
         var (enemy, health) = EnemyUnderFire(run, kind: 1, DroneBolt);
@@ -109,7 +109,7 @@ public sealed class DamageTests
     [Theory]
     [InlineData(false, 25f)]
     [InlineData(true, 0f)]
-    public void An_enemy_ramming_the_car_is_destroyed_and_pays_and_hurts_only_without_the_shield(bool shield, float damage)
+    public void AnEnemyRammingTheCarIsDestroyedAndPaysAndHurtsOnlyWithoutTheShield(bool shield, float damage)
     {
         using var run = new RunHost().LoadRun();
         GameController.isShieldOn = shield;
@@ -125,7 +125,7 @@ public sealed class DamageTests
     }
 
     [Fact]
-    public void An_enemy_bolt_hurts_the_car_through_the_shield_and_sparks_it()
+    public void AnEnemyBoltHurtsTheCarThroughTheShieldAndSparksIt()
     {
         using var run = new RunHost().LoadRun();
         GameController.isShieldOn = true;
@@ -143,7 +143,7 @@ public sealed class DamageTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void With_a_finger_down_the_car_s_gun_destroys_an_enemy_coming_down_its_lane(int kind)
+    public void WithAFingerDownTheCarSGunDestroysAnEnemyComingDownItsLane(int kind)
     {
         using var run = new RunHost().LoadRun();
         run.Controller.startWait = 1000f;
@@ -159,7 +159,7 @@ public sealed class DamageTests
     }
 
     [Fact]
-    public void An_enemy_s_gun_hits_the_car_standing_in_its_lane()
+    public void AnEnemySGunHitsTheCarStandingInItsLane()
     {
         using var run = new RunHost().LoadRun();
         var health = run.Car.GetComponent<HealthPlayer>()!;

@@ -19,7 +19,7 @@ public sealed class DifficultyRampTests
     [Theory]
     [InlineData(0.5f, 5)]
     [InlineData(2.0f, 56)]
-    public void The_upper_gap_settles_just_under_the_floor(float start, int steps)
+    public void TheUpperGapSettlesJustUnderTheFloor(float start, int steps)
     {
         var value = start;
         var lowered = 0;
@@ -35,7 +35,7 @@ public sealed class DifficultyRampTests
     }
 
     [Fact]
-    public void Every_seven_seconds_the_ramp_tightens_the_waves_and_speeds_the_world_and_the_next_run_resets_the_templates()
+    public void EverySevenSecondsTheRampTightensTheWavesAndSpeedsTheWorldAndTheNextRunResetsTheTemplates()
     {
         using var run = new RunHost().LoadRun();
         var controller = run.Controller;

@@ -32,7 +32,7 @@ public sealed class DriveInputTests : IDisposable
     [Theory]
     [InlineData("finger")]
     [InlineData("second source")]
-    public void Any_source_starts_the_run_fires_steers_by_reference_pixels_and_slows_time_when_let_go(string device)
+    public void AnySourceStartsTheRunFiresSteersByReferencePixelsAndSlowsTimeWhenLetGo(string device)
     {
         var (hold, steer, letGo) = Device(device);
 
@@ -57,7 +57,7 @@ public sealed class DriveInputTests : IDisposable
     // the car ignores a press and a release on a control; the ultra follows the finger wherever it is pressed
     [InlineData(false, 0.05f)]
     [InlineData(true, 1.5f)]
-    public void A_press_on_a_control_neither_fires_nor_drives_and_its_release_keeps_the_pause(bool ultra, float scaleWhilePressed)
+    public void APressOnAControlNeitherFiresNorDrivesAndItsReleaseKeepsThePause(bool ultra, float scaleWhilePressed)
     {
         run.PressFree();
         EndingSteps.KeepAlive(run);

@@ -20,7 +20,7 @@ public sealed class DropTests : IDisposable
     }
 
     [Fact]
-    public void A_single_crack_template_is_the_one_dropped()
+    public void ASingleCrackTemplateIsTheOneDropped()
     {
         var only = run.Controller.Cracks[1];
         run.Controller.Cracks = [only];
@@ -29,7 +29,7 @@ public sealed class DropTests : IDisposable
     }
 
     [Fact]
-    public void Of_several_crack_templates_the_last_is_never_dropped()
+    public void OfSeveralCrackTemplatesTheLastIsNeverDropped()
     {
         var names = run.Controller.Cracks.Select(c => c.name).ToList();
 
@@ -40,7 +40,7 @@ public sealed class DropTests : IDisposable
     }
 
     [Fact]
-    public void Every_drop_leaves_a_coin_registered_for_clearing_and_sometimes_a_power_up()
+    public void EveryDropLeavesACoinRegisteredForClearingAndSometimesAPowerUp()
     {
         var place = run.Controller.SpawnPoints[0].transform;
         for (var i = 0; i < 200; i++)

@@ -10,7 +10,7 @@ public sealed class RunStartTests : IDisposable
     public void Dispose() => run.Dispose();
 
     [Fact]
-    public void The_scene_waits_in_slow_motion_with_the_prompt_and_counts_play_time()
+    public void TheSceneWaitsInSlowMotionWithThePromptAndCountsPlayTime()
     {
         run.RunGameSeconds(10.5);
 
@@ -26,7 +26,7 @@ public sealed class RunStartTests : IDisposable
     }
 
     [Fact]
-    public void The_first_press_starts_the_run_and_the_bar_fills_one_unit_per_game_second()
+    public void TheFirstPressStartsTheRunAndTheBarFillsOneUnitPerGameSecond()
     {
         var pressedAt = run.Host.GameSeconds;
         run.PressFree();
@@ -46,7 +46,7 @@ public sealed class RunStartTests : IDisposable
     }
 
     [Fact]
-    public void A_press_on_a_control_does_not_start_the_run()
+    public void APressOnAControlDoesNotStartTheRun()
     {
         run.Hud.PausePanel.SetActive(true);
         run.Host.Step();
@@ -69,7 +69,7 @@ public sealed class RunStartTests : IDisposable
     }
 
     [Fact]
-    public void Releasing_slows_time_behind_the_pause_panel_and_pressing_resumes()
+    public void ReleasingSlowsTimeBehindThePausePanelAndPressingResumes()
     {
         run.PressFree();
         run.RunGameSeconds(1);
@@ -84,7 +84,7 @@ public sealed class RunStartTests : IDisposable
     }
 
     [Fact]
-    public void After_the_run_is_lost_releasing_neither_pauses_nor_slows_time()
+    public void AfterTheRunIsLostReleasingNeitherPausesNorSlowsTime()
     {
         run.PressFree();
         Roadfire.Game.Run.GameController.IsFail = true;

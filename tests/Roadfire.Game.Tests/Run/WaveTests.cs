@@ -43,7 +43,7 @@ public sealed class WaveTests
     }
 
     [Fact]
-    public void Waves_come_from_the_spawn_points_and_never_from_the_same_point_twice_in_a_row_even_across_runs()
+    public void WavesComeFromTheSpawnPointsAndNeverFromTheSamePointTwiceInARowEvenAcrossRuns()
     {
         using var run = new RunHost(seed: 7).LoadRun();
         var first = SpawnPointsUsed(run, 40);
@@ -69,7 +69,7 @@ public sealed class WaveTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void The_first_enemy_of_a_run_avoids_the_saved_point(int saved)
+    public void TheFirstEnemyOfARunAvoidsTheSavedPoint(int saved)
     {
         for (var seed = 1; seed <= 4; seed++)
         {
@@ -80,7 +80,7 @@ public sealed class WaveTests
     }
 
     [Fact]
-    public void A_missile_or_hurdle_comes_one_at_a_time_and_is_gone_within_five_seconds()
+    public void AMissileOrHurdleComesOneAtATimeAndIsGoneWithinFiveSeconds()
     {
         using var run = new RunHost(seed: 3).LoadRun();
         run.PressFree();

@@ -45,7 +45,7 @@ public sealed class BridgeCrossingTests
     }
 
     [Fact]
-    public void The_big_bridge_goes_back_to_its_start_point_after_the_crossing_and_the_small_copy_is_destroyed()
+    public void TheBigBridgeGoesBackToItsStartPointAfterTheCrossingAndTheSmallCopyIsDestroyed()
     {
         using var run = new RunHost().LoadRun();
         run.PressFree();

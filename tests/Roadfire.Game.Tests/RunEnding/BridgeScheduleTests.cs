@@ -12,7 +12,7 @@ public sealed class BridgeScheduleTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(3)]
-    public void A_small_bridge_comes_every_30_seconds_and_a_big_one_every_40_whatever_the_revivals(int revivals)
+    public void ASmallBridgeComesEvery30SecondsAndABigOneEvery40WhateverTheRevivals(int revivals)
     {
         using var run = new RunHost(prepareStore: s => s.SetInt("Diamond", 0)).LoadRun();
         // A water stretch starts the bridges over (its own scenario): keep its pickup out of the drops here.

@@ -31,7 +31,7 @@ public sealed class CoinTests
     [Theory]
     [InlineData(1f, 20f)]
     [InlineData(0.05f, 1f)]
-    public void A_flying_coin_closes_in_on_the_car_at_twenty_units_a_game_second(float timeScale, float unitsPerRealSecond)
+    public void AFlyingCoinClosesInOnTheCarAtTwentyUnitsAGameSecond(float timeScale, float unitsPerRealSecond)
     {
         using var run = new RunHost().LoadRun();
         var coin = run.Spawn(run.Controller.CoinPickup, new Vector3(0f, 0f, 30f), run.Controller.PickupsParent.transform);

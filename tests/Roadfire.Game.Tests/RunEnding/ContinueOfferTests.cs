@@ -10,7 +10,7 @@ public sealed class ContinueOfferTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_countdown_runs_six_seconds_of_game_time_then_offers_a_restart_and_says_game_over(bool fingerDown)
+    public void TheCountdownRunsSixSecondsOfGameTimeThenOffersARestartAndSaysGameOver(bool fingerDown)
     {
         using var run = new RunHost().LoadRun();
         run.PressFree();
@@ -44,7 +44,7 @@ public sealed class ContinueOfferTests
     }
 
     [Fact]
-    public void Without_internet_the_offer_is_not_made_but_the_restart_and_the_continue_for_diamonds_are()
+    public void WithoutInternetTheOfferIsNotMadeButTheRestartAndTheContinueForDiamondsAre()
     {
         using var run = new RunHost().LoadRun();
         run.Host.Internet = false;
@@ -58,7 +58,7 @@ public sealed class ContinueOfferTests
     }
 
     [Fact]
-    public void The_restart_button_starts_a_fresh_run()
+    public void TheRestartButtonStartsAFreshRun()
     {
         using var run = new RunHost().LoadRun();
         run.PressFree();
@@ -74,7 +74,7 @@ public sealed class ContinueOfferTests
     }
 
     [Fact]
-    public void A_second_failure_offers_a_fresh_countdown_but_keeps_game_over_in_the_heading()
+    public void ASecondFailureOffersAFreshCountdownButKeepsGameOverInTheHeading()
     {
         using var run = new RunHost(prepareStore: s => s.SetInt("Diamond", 10)).LoadRun();
         run.PressFree();

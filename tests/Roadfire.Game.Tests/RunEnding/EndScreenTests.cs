@@ -29,7 +29,7 @@ public sealed class EndScreenTests
     [Theory]
     [InlineData("fail", 8, 12)]
     [InlineData("win", 3, 7)]
-    public void Without_taps_the_panels_slide_in_turn_and_the_screen_returns_to_the_main_menu(string ending, double second, double menu)
+    public void WithoutTapsThePanelsSlideInTurnAndTheScreenReturnsToTheMainMenu(string ending, double second, double menu)
     {
         using var run = new RunHost().LoadRun();
         var screen = EndRun(run, ending);
@@ -53,7 +53,7 @@ public sealed class EndScreenTests
     [Theory]
     [InlineData("fail")]
     [InlineData("win")]
-    public void Three_taps_reach_the_main_menu_at_once(string ending)
+    public void ThreeTapsReachTheMainMenuAtOnce(string ending)
     {
         using var run = new RunHost().LoadRun();
         EndRun(run, ending);
@@ -67,7 +67,7 @@ public sealed class EndScreenTests
     }
 
     [Fact]
-    public void Taps_on_the_screens_buttons_do_not_move_the_panels()
+    public void TapsOnTheScreensButtonsDoNotMoveThePanels()
     {
         using var run = new RunHost().LoadRun();
         ((FakeAdvertising)run.Services.Ads).RewardedMode = FakeRewardedMode.Never;
@@ -87,7 +87,7 @@ public sealed class EndScreenTests
     [Theory]
     [InlineData("fail", "2")]
     [InlineData("win", "10")]
-    public void The_results_show_the_runs_coins_kills_and_whole_distance_and_the_diamonds_of_its_end(string ending, string diamonds)
+    public void TheResultsShowTheRunsCoinsKillsAndWholeDistanceAndTheDiamondsOfItsEnd(string ending, string diamonds)
     {
         using var run = new RunHost(prepareStore: s => s.SetInt("Diamond", 40)).LoadRun();
         run.Controller.AddScore(14);

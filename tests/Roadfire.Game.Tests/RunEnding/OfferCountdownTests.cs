@@ -8,7 +8,7 @@ namespace Roadfire.Game.Tests.RunEnding;
 public sealed class OfferCountdownTests
 {
     [Fact]
-    public void The_countdown_shows_whole_seconds_and_closes_its_panel_after_six_seconds_each_time_it_opens()
+    public void TheCountdownShowsWholeSecondsAndClosesItsPanelAfterSixSecondsEachTimeItOpens()
     {
         using var world = new TriggerWorld();
         var panel = world.Make("Offer");

@@ -52,7 +52,7 @@ public sealed class PowerUpTests
     }
 
     [Fact]
-    public void Each_activation_of_a_power_up_within_a_run_adds_its_level_once_more()
+    public void EachActivationOfAPowerUpWithinARunAddsItsLevelOnceMore()
     {
         using var run = new RunHost(prepareStore: s => s.SetInt("MagnetLevel", 3)).LoadRun();
         var magnet = run.Car.PickupParticles[2];
@@ -66,7 +66,7 @@ public sealed class PowerUpTests
     }
 
     [Fact]
-    public void A_power_up_switched_off_early_and_started_again_runs_its_full_time()
+    public void APowerUpSwitchedOffEarlyAndStartedAgainRunsItsFullTime()
     {
         using var run = new RunHost().LoadRun();
         var score = run.Car.PickupParticles[3];
@@ -83,7 +83,7 @@ public sealed class PowerUpTests
     }
 
     [Fact]
-    public void A_second_pickup_of_a_running_power_up_neither_restarts_nor_lengthens_it()
+    public void ASecondPickupOfARunningPowerUpNeitherRestartsNorLengthensIt()
     {
         using var run = new RunHost().LoadRun();
         var shots = run.Car.PickupParticles[1];
@@ -96,7 +96,7 @@ public sealed class PowerUpTests
     }
 
     [Fact]
-    public void Ultra_fast_forwards_while_a_finger_is_down_slows_down_while_none_is_and_leaves_normal_time_at_its_end()
+    public void UltraFastForwardsWhileAFingerIsDownSlowsDownWhileNoneIsAndLeavesNormalTimeAtItsEnd()
     {
         using var run = new RunHost().LoadRun();
         run.PressFree();
@@ -127,7 +127,7 @@ public sealed class PowerUpTests
 
     [Theory]
     [MemberData(nameof(Crashes))]
-    public void The_end_of_the_car_ends_every_running_power_up_at_once(string crash, int[] kinds)
+    public void TheEndOfTheCarEndsEveryRunningPowerUpAtOnce(string crash, int[] kinds)
     {
         using var run = new RunHost().LoadRun();
         foreach (var kind in kinds)
@@ -166,7 +166,7 @@ public sealed class PowerUpTests
     [Theory]
     [InlineData(true, 4)]
     [InlineData(false, 0)]
-    public void The_magnet_pulls_the_coins_already_on_the_track_to_the_car(bool magnet, int collected)
+    public void TheMagnetPullsTheCoinsAlreadyOnTheTrackToTheCar(bool magnet, int collected)
     {
         using var run = new RunHost().LoadRun();
         foreach (var x in new[] { -3f, 3f })

@@ -63,7 +63,7 @@ public sealed class RevivalTests
     }
 
     [Fact]
-    public void With_one_diamond_the_continue_shows_the_low_diamond_notice_and_changes_nothing_else()
+    public void WithOneDiamondTheContinueShowsTheLowDiamondNoticeAndChangesNothingElse()
     {
         using var run = new RunHost().LoadRun();
         run.PressFree();
@@ -79,7 +79,7 @@ public sealed class RevivalTests
     }
 
     [Fact]
-    public void A_video_closed_early_continues_nothing()
+    public void AVideoClosedEarlyContinuesNothing()
     {
         using var run = new RunHost().LoadRun();
         ((FakeAdvertising)run.Services.Ads).RewardedMode = FakeRewardedMode.AbortImmediately;
@@ -94,7 +94,7 @@ public sealed class RevivalTests
     }
 
     [Fact]
-    public void A_revival_stops_the_panel_sequence_and_a_second_failure_pays_again_with_a_fresh_offer()
+    public void ARevivalStopsThePanelSequenceAndASecondFailurePaysAgainWithAFreshOffer()
     {
         using var run = new RunHost(prepareStore: s => s.SetInt("Diamond", 0)).LoadRun();
         run.PressFree();

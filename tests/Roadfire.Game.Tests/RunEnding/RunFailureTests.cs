@@ -14,7 +14,7 @@ public sealed class RunFailureTests
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void A_failure_opens_the_game_over_screen_after_one_and_a_half_seconds_and_pays_and_logs_once(string failure)
+    public void AFailureOpensTheGameOverScreenAfterOneAndAHalfSecondsAndPaysAndLogsOnce(string failure)
     {
         using var run = new RunHost(prepareStore: s => s.SetInt("Diamond", 7)).LoadRun();
         run.PressFree();
@@ -41,7 +41,7 @@ public sealed class RunFailureTests
     }
 
     [Fact]
-    public void A_failure_clears_the_track_and_takes_the_steering_away()
+    public void AFailureClearsTheTrackAndTakesTheSteeringAway()
     {
         using var run = new RunHost().LoadRun();
         run.PressFree();

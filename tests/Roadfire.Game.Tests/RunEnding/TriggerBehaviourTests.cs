@@ -24,7 +24,7 @@ public sealed class TriggerBehaviourTests
     [Theory]
     [InlineData("Player", true)]
     [InlineData("Enemy", false)]
-    public void OnObject_switches_its_object_on_when_the_car_touches_it(string tag, bool switchedOn)
+    public void OnObjectSwitchesItsObjectOnWhenTheCarTouchesIt(string tag, bool switchedOn)
     {
         using var world = new TriggerWorld();
         var target = world.Make("Target");
@@ -36,7 +36,7 @@ public sealed class TriggerBehaviourTests
     }
 
     [Fact]
-    public void OffObject_switches_its_object_off_a_while_after_each_activation_and_a_second_activation_schedules_a_second_off()
+    public void OffObjectSwitchesItsObjectOffAWhileAfterEachActivationAndASecondActivationSchedulesASecondOff()
     {
         using var world = new TriggerWorld();
         var flash = world.Make("Flash");
@@ -56,7 +56,7 @@ public sealed class TriggerBehaviourTests
     }
 
     [Fact]
-    public void ObjectDestroyAfterTime_destroys_its_object_a_while_after_its_first_frame()
+    public void ObjectDestroyAfterTimeDestroysItsObjectAWhileAfterItsFirstFrame()
     {
         using var world = new TriggerWorld();
         var debris = world.Make("Debris");

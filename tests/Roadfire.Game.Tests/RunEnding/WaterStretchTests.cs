@@ -13,7 +13,7 @@ public sealed class WaterStretchTests
     private const float Close = 1e-3f;
 
     [Fact]
-    public void The_water_power_up_turns_car_enemies_and_camera_to_water_and_its_end_puts_everything_back()
+    public void TheWaterPowerUpTurnsCarEnemiesAndCameraToWaterAndItsEndPutsEverythingBack()
     {
         using var run = new RunHost().LoadRun();
         run.PressFree();
@@ -50,7 +50,7 @@ public sealed class WaterStretchTests
     }
 
     [Fact]
-    public void The_stretch_takes_the_bridges_away_and_they_start_over_when_it_ends()
+    public void TheStretchTakesTheBridgesAwayAndTheyStartOverWhenItEnds()
     {
         using var run = new RunHost().LoadRun();
         run.PressFree();

@@ -17,7 +17,7 @@ public sealed class WholeRunTests
     private static readonly float[] Lanes = [-3.3f, 0f, 3.3f];
 
     [Fact]
-    public void A_scripted_player_drives_to_the_boss_destroys_it_and_returns_to_the_menu_with_the_coins_and_diamonds()
+    public void AScriptedPlayerDrivesToTheBossDestroysItAndReturnsToTheMenuWithTheCoinsAndDiamonds()
     {
         using var run = new RunHost(seed: 1).LoadRun();
         run.Hud.Distance.maxValue = RunLength;

@@ -29,7 +29,7 @@ public sealed class WinTests
     }
 
     [Fact]
-    public void Destroying_the_boss_runs_the_win_sequence_and_opens_the_success_screen_seven_seconds_after_its_last_step()
+    public void DestroyingTheBossRunsTheWinSequenceAndOpensTheSuccessScreenSevenSecondsAfterItsLastStep()
     {
         using var run = new RunHost(prepareStore: s => s.SetInt("Diamond", 3)).LoadRun();
         var boss = DriveToTheBoss(run);
@@ -84,7 +84,7 @@ public sealed class WinTests
     }
 
     [Fact]
-    public void After_the_win_the_car_answers_no_finger_and_nothing_spawns()
+    public void AfterTheWinTheCarAnswersNoFingerAndNothingSpawns()
     {
         using var run = new RunHost().LoadRun();
         var boss = DriveToTheBoss(run);

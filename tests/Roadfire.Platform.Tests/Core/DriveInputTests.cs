@@ -51,7 +51,7 @@ public sealed class DriveInputTests : IDisposable
     }
 
     [Fact]
-    public void The_pointer_drives_and_steers_by_the_finger_held_movement_every_frame_it_is_held()
+    public void ThePointerDrivesAndSteersByTheFingerHeldMovementEveryFrameItIsHeld()
     {
         var steers = new List<float>();
         var frames = new List<DriveFrame>();
@@ -76,7 +76,7 @@ public sealed class DriveInputTests : IDisposable
     }
 
     [Fact]
-    public void Every_steering_source_adds_its_steer_and_one_event_is_raised_before_the_updates()
+    public void EverySteeringSourceAddsItsSteerAndOneEventIsRaisedBeforeTheUpdates()
     {
         var order = new List<string>();
         Drive.Steered += s => order.Add($"steer {s}");

@@ -38,7 +38,7 @@ public class MeshBuilderTests
 
     [Theory]
     [MemberData(nameof(Solids))]
-    public void Solid_shapes_have_their_counts_and_valid_indices(Shape shape)
+    public void SolidShapesHaveTheirCountsAndValidIndices(Shape shape)
     {
         var mesh = shape.Add(new MeshBuilder()).Build();
 
@@ -50,7 +50,7 @@ public class MeshBuilderTests
 
     [Theory]
     [MemberData(nameof(Solids))]
-    public void Normals_are_unit_length_and_point_outward(Shape shape)
+    public void NormalsAreUnitLengthAndPointOutward(Shape shape)
     {
         var mesh = shape.Add(new MeshBuilder()).Build();
 
@@ -64,7 +64,7 @@ public class MeshBuilderTests
 
     [Theory]
     [MemberData(nameof(Solids))]
-    public void Every_triangle_winds_clockwise_seen_from_outside(Shape shape)
+    public void EveryTriangleWindsClockwiseSeenFromOutside(Shape shape)
     {
         var mesh = shape.Add(new MeshBuilder()).Build();
 
@@ -84,7 +84,7 @@ public class MeshBuilderTests
     [InlineData(MeshAxis.X, 3f, 1f, 1f)]
     [InlineData(MeshAxis.Y, 1f, 3f, 1f)]
     [InlineData(MeshAxis.Z, 1f, 1f, 3f)]
-    public void Cylinders_and_cones_run_along_their_axis(MeshAxis axis, float x, float y, float z)
+    public void CylindersAndConesRunAlongTheirAxis(MeshAxis axis, float x, float y, float z)
     {
         var cylinder = new MeshBuilder().AddCylinder(At, 0.5f, 3f, Paint, 16, axis).Build();
         var cone = new MeshBuilder().AddCone(Vector3.Zero, 0.5f, 3f, Paint, 16, axis).Build();
@@ -96,7 +96,7 @@ public class MeshBuilderTests
     }
 
     [Fact]
-    public void A_composed_model_is_its_parts_one_after_another()
+    public void AComposedModelIsItsPartsOneAfterAnother()
     {
         var body = new MeshBuilder().AddBox(new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 4f), Color.Red).Build();
         var wheel = new MeshBuilder().AddCylinder(new Vector3(1f, 0.3f, 1.2f), 0.3f, 0.2f, Color.Black, 12, MeshAxis.X).Build();
@@ -126,7 +126,7 @@ public class MeshBuilderTests
     }
 
     [Fact]
-    public void Adding_a_mesh_moves_and_tints_it()
+    public void AddingAMeshMovesAndTintsIt()
     {
         var part = new MeshBuilder().AddBox(Vector3.Zero, Vector3.One, Color.White).Build();
 
@@ -142,7 +142,7 @@ public class MeshBuilderTests
     }
 
     [Fact]
-    public void Vertex_colours_are_the_parts_colours_as_bytes()
+    public void VertexColoursAreThePartsColoursAsBytes()
     {
         var mesh = new MeshBuilder().AddBox(Vector3.Zero, Vector3.One, Paint).AddPlane(Vector3.Zero, Vector2.One, Color.Clear).Build();
 
@@ -151,7 +151,7 @@ public class MeshBuilderTests
     }
 
     [Fact]
-    public void A_plane_faces_up_and_repeats_its_texture_by_its_uv_scale()
+    public void APlaneFacesUpAndRepeatsItsTextureByItsUvScale()
     {
         var mesh = new MeshBuilder().AddPlane(new Vector3(0f, 0f, 40f), new Vector2(6f, 80f), Color.White, new Vector2(1f, 20f)).Build();
 
@@ -165,7 +165,7 @@ public class MeshBuilderTests
     }
 
     [Fact]
-    public void A_quad_faces_the_side_its_corners_run_clockwise_on()
+    public void AQuadFacesTheSideItsCornersRunClockwiseOn()
     {
         // Seen from in front (from -z, looking along +z): bottom left, top left, top right, bottom right.
         var mesh = new MeshBuilder().AddQuad(new(0f, 0f, 0f), new(0f, 1f, 0f), new(1f, 1f, 0f), new(1f, 0f, 0f), Color.White).Build();
@@ -174,7 +174,7 @@ public class MeshBuilderTests
     }
 
     [Fact]
-    public void A_model_too_big_for_16_bit_indices_is_refused()
+    public void AModelTooBigFor16BitIndicesIsRefused()
     {
         var builder = new MeshBuilder();
         for (var i = 0; i < 65; i++)
@@ -198,7 +198,7 @@ public class MeshBuilderTests
 
     [Theory]
     [MemberData(nameof(BadParts))]
-    public void Impossible_parts_are_refused(string name, Action<MeshBuilder> add)
+    public void ImpossiblePartsAreRefused(string name, Action<MeshBuilder> add)
     {
         Assert.ThrowsAny<ArgumentException>(() => add(new MeshBuilder()));
         Assert.NotNull(name);

@@ -13,7 +13,7 @@ public class MeshTests
         [0, 1, 2]);
 
     [Fact]
-    public void Changes_bump_the_version_and_refresh_the_bounds()
+    public void ChangesBumpTheVersionAndRefreshTheBounds()
     {
         var mesh = Triangle();
         Assert.Equal(1, mesh.Version);
@@ -39,14 +39,14 @@ public class MeshTests
 
     [Theory]
     [MemberData(nameof(Broken))]
-    public void Inconsistent_data_is_refused(string name, Func<Mesh> make)
+    public void InconsistentDataIsRefused(string name, Func<Mesh> make)
     {
         var error = Assert.Throws<ArgumentException>(make);
         Assert.False(string.IsNullOrEmpty(error.Message), name);
     }
 
     [Fact]
-    public void Refused_new_data_leaves_the_mesh_as_it_was()
+    public void RefusedNewDataLeavesTheMeshAsItWas()
     {
         var mesh = Triangle();
 

@@ -18,7 +18,7 @@ public class TextureFactoryTests
 
     [Theory]
     [MemberData(nameof(Made))]
-    public void Textures_have_their_size_show_a_pattern_and_repeat_exactly(string name, Func<TextureData> make, int width, int height)
+    public void TexturesHaveTheirSizeShowAPatternAndRepeatExactly(string name, Func<TextureData> make, int width, int height)
     {
         var texture = make();
 
@@ -55,7 +55,7 @@ public class TextureFactoryTests
     }
 
     [Fact]
-    public void The_particle_dot_is_white_opaque_in_the_middle_and_clear_at_the_rim()
+    public void TheParticleDotIsWhiteOpaqueInTheMiddleAndClearAtTheRim()
     {
         var dot = TextureFactory.ParticleDot(64);
 
@@ -68,7 +68,7 @@ public class TextureFactoryTests
     }
 
     [Fact]
-    public void A_rounded_rectangle_is_clear_only_beyond_its_corners()
+    public void ARoundedRectangleIsClearOnlyBeyondItsCorners()
     {
         var panel = TextureFactory.RoundedRect(64, 32, 10);
 
@@ -80,7 +80,7 @@ public class TextureFactoryTests
     }
 
     [Fact]
-    public void The_road_has_painted_lines_on_dark_asphalt()
+    public void TheRoadHasPaintedLinesOnDarkAsphalt()
     {
         var road = TextureFactory.Road(256, 256, 3);
         var edgeLine = road.GetPixel((int)(256 * 0.07f), 200);
@@ -97,7 +97,7 @@ public class TextureFactoryTests
     [Theory]
     [InlineData(0, 4)]
     [InlineData(4, 0)]
-    public void Empty_textures_are_refused(int width, int height) =>
+    public void EmptyTexturesAreRefused(int width, int height) =>
         Assert.Throws<ArgumentOutOfRangeException>(() => new TextureData(width, height));
 
     /// <summary>Mean colour difference between pixel rows (dy = 1) or columns (dx = 1) at and before <paramref name="at"/>.</summary>

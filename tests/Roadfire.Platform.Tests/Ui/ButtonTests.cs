@@ -25,7 +25,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void Sliding_off_and_back_on_before_lifting_still_clicks_once()
+    public void SlidingOffAndBackOnBeforeLiftingStillClicksOnce()
     {
         using var ui = new UiFixture();
         var (_, clicks) = ui.ButtonAt("play", 100, 100, 200, 100);
@@ -39,7 +39,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_press_and_release_between_two_frames_clicks_once()
+    public void APressAndReleaseBetweenTwoFramesClicksOnce()
     {
         using var ui = new UiFixture();
         var (_, clicks) = ui.ButtonAt("play", 100, 100, 200, 100);
@@ -52,7 +52,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_button_that_refuses_input_does_not_click_but_still_stops_the_press()
+    public void AButtonThatRefusesInputDoesNotClickButStillStopsThePress()
     {
         using var ui = new UiFixture();
         var (below, belowClicks) = ui.ButtonAt("below", 0, 0, 600, 600);
@@ -75,7 +75,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_canvas_group_that_refuses_input_silences_every_button_below_it()
+    public void ACanvasGroupThatRefusesInputSilencesEveryButtonBelowIt()
     {
         using var ui = new UiFixture();
         var panel = ui.Element("panel", 0, 0, 1080, 1920);
@@ -91,7 +91,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void The_topmost_element_takes_the_press_by_sibling_order_and_by_canvas_order()
+    public void TheTopmostElementTakesThePressBySiblingOrderAndByCanvasOrder()
     {
         using var ui = new UiFixture();
         var (_, first) = ui.ButtonAt("first", 100, 100, 200, 100);
@@ -112,7 +112,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void The_target_image_is_tinted_while_pressed_over_the_button()
+    public void TheTargetImageIsTintedWhilePressedOverTheButton()
     {
         using var ui = new UiFixture();
         var (button, _) = ui.ButtonAt("play", 100, 100, 200, 100);
@@ -132,7 +132,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_button_whose_click_hides_its_own_panel_leaves_the_pointer_free()
+    public void AButtonWhoseClickHidesItsOwnPanelLeavesThePointerFree()
     {
         using var ui = new UiFixture();
         var panel = ui.ImageAt("panel", 0, 0, 1080, 1920);
@@ -147,7 +147,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_pressed_button_that_goes_inactive_before_the_release_does_not_click()
+    public void APressedButtonThatGoesInactiveBeforeTheReleaseDoesNotClick()
     {
         using var ui = new UiFixture();
         var (button, clicks) = ui.ButtonAt("play", 100, 100, 200, 100);

@@ -6,7 +6,7 @@ namespace Roadfire.Platform.Tests.Ui;
 public class ImageAndLabelTests
 {
     [Fact]
-    public void Native_size_takes_the_sprite_pixel_size_even_from_stretched_anchors()
+    public void NativeSizeTakesTheSpritePixelSizeEvenFromStretchedAnchors()
     {
         using var ui = new UiFixture();
         var image = GameObject.CreateUi("tab", ui.Root).AddComponent<Image>();
@@ -35,7 +35,7 @@ public class ImageAndLabelTests
     }
 
     [Fact]
-    public void A_preserved_aspect_fits_the_sprite_centred_in_the_rect()
+    public void APreservedAspectFitsTheSpriteCentredInTheRect()
     {
         using var ui = new UiFixture();
         var image = ui.ImageAt("bar", 0, 0, 400, 100);
@@ -46,7 +46,7 @@ public class ImageAndLabelTests
     }
 
     [Fact]
-    public void The_text_version_moves_only_when_the_text_changes()
+    public void TheTextVersionMovesOnlyWhenTheTextChanges()
     {
         using var ui = new UiFixture();
         var label = GameObject.CreateUi("score", ui.Root).AddComponent<Label>();
@@ -61,7 +61,7 @@ public class ImageAndLabelTests
     }
 
     [Fact]
-    public void Image_and_label_need_a_ui_object()
+    public void ImageAndLabelNeedAUiObject()
     {
         using var ui = new UiFixture();
         var plain = new GameObject("car", ui.Engine);

@@ -26,7 +26,7 @@ public class RayTestTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_ray_hits_only_active_elements_that_take_pointer_hits(string setup, bool hits)
+    public void TheRayHitsOnlyActiveElementsThatTakePointerHits(string setup, bool hits)
     {
         using var ui = new UiFixture();
         var parent = ui.Element("parent", 0, 0, 1080, 1920);
@@ -100,7 +100,7 @@ public class RayTestTests
     }
 
     [Fact]
-    public void Raycast_all_lists_every_hit_topmost_first()
+    public void RaycastAllListsEveryHitTopmostFirst()
     {
         using var ui = new UiFixture();
         var back = ui.ImageAt("back", 0, 0, 1080, 1920);
@@ -116,7 +116,7 @@ public class RayTestTests
     }
 
     [Fact]
-    public void Interactables_are_the_controls_that_accept_input_and_reachable_ones_answer_a_tap_at_their_centre()
+    public void InteractablesAreTheControlsThatAcceptInputAndReachableOnesAnswerATapAtTheirCentre()
     {
         using var ui = new UiFixture();
         var (play, _) = ui.ButtonAt("play", 100, 100, 200, 100);
@@ -140,7 +140,7 @@ public class RayTestTests
     }
 
     [Fact]
-    public void Collected_graphics_come_in_draw_order_with_group_alpha_and_mask()
+    public void CollectedGraphicsComeInDrawOrderWithGroupAlphaAndMask()
     {
         using var ui = new UiFixture();
         var panel = ui.ImageAt("panel", 0, 0, 500, 500);

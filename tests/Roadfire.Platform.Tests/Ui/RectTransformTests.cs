@@ -21,7 +21,7 @@ public class RectTransformTests
 
     [Theory]
     [MemberData(nameof(Layouts))]
-    public void Anchors_pivot_position_and_size_place_the_rect_on_the_canvas(string layout, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchored, Vector2 sizeDelta, UiRect expected)
+    public void AnchorsPivotPositionAndSizePlaceTheRectOnTheCanvas(string layout, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchored, Vector2 sizeDelta, UiRect expected)
     {
         using var ui = new UiFixture();
         var rt = GameObject.CreateUi(layout, ui.Root).rectTransform!;
@@ -38,7 +38,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void A_child_lays_out_in_its_parent_and_follows_every_change_of_it()
+    public void AChildLaysOutInItsParentAndFollowsEveryChangeOfIt()
     {
         using var ui = new UiFixture();
         var panel = ui.Element("panel", 100, 200, 400, 300);
@@ -66,7 +66,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Stretch_margins_read_back_as_offsets()
+    public void StretchMarginsReadBackAsOffsets()
     {
         using var ui = new UiFixture();
         var rt = GameObject.CreateUi("panel", ui.Root).rectTransform!;
@@ -106,7 +106,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Local_position_is_the_anchored_position()
+    public void LocalPositionIsTheAnchoredPosition()
     {
         using var ui = new UiFixture();
         var rt = ui.Element("e", 0, 0, 10, 10);
@@ -119,7 +119,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Scale_acts_around_the_pivot_and_carries_down_to_children_and_hit_tests()
+    public void ScaleActsAroundThePivotAndCarriesDownToChildrenAndHitTests()
     {
         using var ui = new UiFixture();
         var parent = GameObject.CreateUi("panel", ui.Root).rectTransform!;
@@ -138,7 +138,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void A_zero_scale_hides_the_element_from_hits()
+    public void AZeroScaleHidesTheElementFromHits()
     {
         using var ui = new UiFixture();
         var rt = ui.Element("e", 0, 0, 100, 100);
@@ -148,7 +148,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void A_turn_about_z_turns_counter_clockwise_on_screen_around_the_pivot()
+    public void ATurnAboutZTurnsCounterClockwiseOnScreenAroundThePivot()
     {
         using var ui = new UiFixture();
         var rt = GameObject.CreateUi("needle", ui.Root).rectTransform!;
@@ -167,7 +167,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void A_mirrored_element_reads_as_a_negative_x_scale_without_a_turn()
+    public void AMirroredElementReadsAsANegativeXScaleWithoutATurn()
     {
         using var ui = new UiFixture();
         var rt = ui.Element("arrow", 100, 100, 64, 64);

@@ -7,7 +7,7 @@ public sealed class ReparentTests
     [Theory]
     [InlineData(true, 300f, 500f)]
     [InlineData(false, 200f, 200f)]
-    public void Reparenting_keeps_the_canvas_place_only_when_asked(bool worldPositionStays, float expectedX, float expectedY)
+    public void ReparentingKeepsTheCanvasPlaceOnlyWhenAsked(bool worldPositionStays, float expectedX, float expectedY)
     {
         using var ui = new UiFixture();
         var oldParent = ui.Element("Old", 200f, 400f, 300f, 300f);

@@ -35,7 +35,7 @@ public class ScrollSnapTests
     }
 
     [Fact]
-    public void Pages_lie_side_by_side_with_the_starting_page_in_the_frame()
+    public void PagesLieSideBySideWithTheStartingPageInTheFrame()
     {
         using var p = new Pages(startingPage: 1);
 
@@ -47,7 +47,7 @@ public class ScrollSnapTests
     }
 
     [Fact]
-    public void Going_to_a_page_selects_it_at_once_raises_the_event_once_and_glides_there()
+    public void GoingToAPageSelectsItAtOnceRaisesTheEventOnceAndGlidesThere()
     {
         using var p = new Pages(startingPage: 1);
 
@@ -75,7 +75,7 @@ public class ScrollSnapTests
     }
 
     [Fact]
-    public void The_glide_runs_in_real_time_while_the_game_is_paused()
+    public void TheGlideRunsInRealTimeWhileTheGameIsPaused()
     {
         using var p = new Pages(startingPage: 0);
         p.Ui.Engine.Time.timeScale = 0f;
@@ -105,7 +105,7 @@ public class ScrollSnapTests
     }
 
     [Fact]
-    public void Dragging_past_the_first_page_stretches_and_springs_back_without_an_event()
+    public void DraggingPastTheFirstPageStretchesAndSpringsBackWithoutAnEvent()
     {
         using var p = new Pages(startingPage: 0);
 
@@ -121,7 +121,7 @@ public class ScrollSnapTests
     }
 
     [Fact]
-    public void A_swipe_that_starts_on_a_button_in_a_page_turns_the_page_without_clicking()
+    public void ASwipeThatStartsOnAButtonInAPageTurnsThePageWithoutClicking()
     {
         using var p = new Pages(startingPage: 1);
 

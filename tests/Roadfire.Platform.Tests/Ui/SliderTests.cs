@@ -33,7 +33,7 @@ public class SliderTests
     }
 
     [Fact]
-    public void A_new_range_clamps_the_value_and_a_silent_set_raises_nothing()
+    public void ANewRangeClampsTheValueAndASilentSetRaisesNothing()
     {
         using var ui = new UiFixture();
         var slider = ui.ImageAt("distance", 0, 0, 400, 40).gameObject.AddComponent<Slider>();
@@ -51,7 +51,7 @@ public class SliderTests
     }
 
     [Fact]
-    public void Fill_and_handle_follow_the_value_along_the_track()
+    public void FillAndHandleFollowTheValueAlongTheTrack()
     {
         using var ui = new UiFixture();
         var slider = ui.ImageAt("health", 0, 0, 400, 40).gameObject.AddComponent<Slider>();
@@ -92,7 +92,7 @@ public class SliderTests
     }
 
     [Fact]
-    public void Dragging_moves_the_value_with_the_pointer_and_stops_at_the_ends()
+    public void DraggingMovesTheValueWithThePointerAndStopsAtTheEnds()
     {
         using var ui = new UiFixture();
         var slider = ui.ImageAt("sensitivity", 100, 100, 400, 40).gameObject.AddComponent<Slider>();
@@ -112,7 +112,7 @@ public class SliderTests
     }
 
     [Fact]
-    public void A_slider_that_refuses_input_does_not_move()
+    public void ASliderThatRefusesInputDoesNotMove()
     {
         using var ui = new UiFixture();
         var slider = ui.ImageAt("locked", 100, 100, 400, 40).gameObject.AddComponent<Slider>();

@@ -8,7 +8,7 @@ public class SpriteFactoryTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Every_sprite_is_painted_once_with_soft_edges_and_a_border_that_fits(string name)
+    public void EverySpriteIsPaintedOnceWithSoftEdgesAndABorderThatFits(string name)
     {
         var sprite = SpriteFactory.All.Single(s => s.Name == name);
         var again = SpriteFactory.All.Single(s => s.Name == name);
@@ -29,7 +29,7 @@ public class SpriteFactoryTests
     }
 
     [Fact]
-    public void The_centre_of_a_shape_is_solid_and_its_corner_empty()
+    public void TheCentreOfAShapeIsSolidAndItsCornerEmpty()
     {
         foreach (var sprite in new[] { SpriteFactory.Circle, SpriteFactory.Coin, SpriteFactory.Heart, SpriteFactory.Star, SpriteFactory.Diamond })
         {
@@ -40,7 +40,7 @@ public class SpriteFactoryTests
     }
 
     [Fact]
-    public void A_border_that_does_not_fit_is_refused_with_the_sprite_name()
+    public void ABorderThatDoesNotFitIsRefusedWithTheSpriteName()
     {
         var tex = new TextureData(16, 16);
 

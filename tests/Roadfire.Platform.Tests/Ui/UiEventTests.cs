@@ -6,7 +6,7 @@ namespace Roadfire.Platform.Tests.Ui;
 public class UiEventTests
 {
     [Fact]
-    public void Listeners_run_in_order_and_a_change_during_a_call_applies_from_the_next_call()
+    public void ListenersRunInOrderAndAChangeDuringACallAppliesFromTheNextCall()
     {
         var log = new List<string>();
         var e = new UiEvent();
@@ -36,7 +36,7 @@ public class UiEventTests
     }
 
     [Fact]
-    public void Removing_a_method_listener_takes_an_equal_delegate_and_ignores_strangers()
+    public void RemovingAMethodListenerTakesAnEqualDelegateAndIgnoresStrangers()
     {
         var counter = new ClickCounter();
         var e = new UiEvent<float>();
@@ -51,7 +51,7 @@ public class UiEventTests
     }
 
     [Fact]
-    public void A_copy_of_a_template_calls_its_own_components_and_outside_listeners_stay_shared()
+    public void ACopyOfATemplateCallsItsOwnComponentsAndOutsideListenersStayShared()
     {
         using var ui = new UiFixture();
         var outside = ui.Canvas.gameObject.AddComponent<ClickCounter>();
