@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Roadfire.Adapters.Services;
 using Roadfire.Desktop.Hosting;
 using Roadfire.Game.Autoplay;
 using Roadfire.Game.Tests.Support;
@@ -70,7 +71,7 @@ public sealed class DeterminismTests
         GameStatics.Reset();
         try
         {
-            using var services = PlatformServices.ForTests(new ManualClock(), seed);
+            using var services = PlatformServices.ForTests(new ManualClock(), seed, new JsonRecordLoader());
             using var host = new HeadlessHost(services, GameCatalog.All());
             host.Load(GameScenes.Launch);
             var bot = new AutoPlayer(host.Engine);
