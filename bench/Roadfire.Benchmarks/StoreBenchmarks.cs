@@ -3,7 +3,7 @@ using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
-using Roadfire.Platform.Store;
+using Roadfire.Adapters.Store;
 
 namespace Roadfire.Benchmarks;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Roadfire.Platform.Store;
+using Roadfire.Adapters.Store;
 
 namespace Roadfire.Benchmarks;
 

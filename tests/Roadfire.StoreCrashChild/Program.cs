@@ -1,5 +1,5 @@
 using System.Globalization;
-using Roadfire.Platform.Store;
+using Roadfire.Adapters.Store;
 
 // Usage: Roadfire.StoreCrashChild <dataDir>
 // Counts up from the stored "Counter" for ever, printing each value once its write has returned.

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Roadfire.Adapters.Store;
 using Roadfire.Desktop.Audio;
 using Roadfire.Desktop.Cli;
 using Roadfire.Desktop.Hosting;
@@ -6,7 +7,6 @@ using Roadfire.Desktop.Rendering;
 using Roadfire.Desktop.Scripting;
 using Roadfire.Desktop.Window;
 using Roadfire.Platform;
-using Roadfire.Platform.Store;
 
 namespace Roadfire.DocShots;
 

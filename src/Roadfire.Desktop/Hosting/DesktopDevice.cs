@@ -1,3 +1,4 @@
+using Roadfire.Adapters.Services;
 using Roadfire.Platform.Services;
 
 namespace Roadfire.Desktop.Hosting;

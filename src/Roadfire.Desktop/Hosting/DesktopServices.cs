@@ -1,8 +1,9 @@
+using Roadfire.Adapters.Services;
+using Roadfire.Adapters.Store;
 using Roadfire.Desktop.Audio;
 using Roadfire.Desktop.Cli;
 using Roadfire.Platform.Hosting;
 using Roadfire.Platform.Services;
-using Roadfire.Platform.Store;
 using Roadfire.Platform.Testing;
 
 namespace Roadfire.Desktop.Hosting;
@@ -67,7 +68,7 @@ public static class DesktopServices
         // A headless run never starts a browser; it says what it would have opened.
         return new DesktopDevice(store, "Headless", url =>
         {
-            var allowed = UrlOpener.IsAllowed(url, Roadfire.Game.Launch.GameLinks.PrivacyFolder);
+            var allowed = UrlOpener.IsAllowed(url, Roadfire.Game.Launch.GameLinks.PrivacyFolder, File.Exists);
             errors.WriteLine(allowed ? $"roadfire: (headless) not opening {url}" : $"roadfire: refused to open '{url}'");
             return allowed;
         });

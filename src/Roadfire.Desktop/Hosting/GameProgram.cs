@@ -1,3 +1,4 @@
+using Roadfire.Adapters.Store;
 using Roadfire.Desktop.Audio;
 using Roadfire.Desktop.Cli;
 using Roadfire.Desktop.Window;
@@ -6,7 +7,6 @@ using Roadfire.Game.Autoplay;
 using Roadfire.Platform;
 using Roadfire.Platform.Hosting;
 using Roadfire.Platform.Services;
-using Roadfire.Platform.Store;
 
 namespace Roadfire.Desktop.Hosting;
 

@@ -22,7 +22,7 @@ public static class HeadlessRun
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(services);
-        using var host = new HeadlessHost(services, scenes, FrameTime);
+        using var host = new HeadlessHost(services, scenes, FrameTime, wallClock: TimeProvider.System);
         // As in the window: a component that throws is reported and the run goes on; the count is in the summary.
         host.Engine.ErrorMode = ErrorMode.LogAndContinue;
         host.Engine.ErrorOutput = errors;

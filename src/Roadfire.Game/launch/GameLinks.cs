@@ -17,10 +17,10 @@ public static class GameLinks
     public const string PrivacyPage = "privacy/privacy.html";
 
     /// <summary>The folder that holds the shipped privacy page (the only folder whose files may be opened).</summary>
-    public static string PrivacyFolder { get; } = Path.Combine(JsonRecordLoader.DefaultContentRoot, "privacy");
+    public static string PrivacyFolder { get; } = Path.Combine(ContentFolder.Default, "privacy");
 
     /// <summary>The shipped privacy page as a file address.</summary>
-    public static string DefaultPrivacy { get; } = new Uri(Path.Combine(JsonRecordLoader.DefaultContentRoot, PrivacyPage)).AbsoluteUri;
+    public static string DefaultPrivacy { get; } = new Uri(Path.Combine(ContentFolder.Default, PrivacyPage)).AbsoluteUri;
 
     /// <summary>Where "more games" leads.</summary>
     public static string MoreGames { get; set; } = DefaultMoreGames;

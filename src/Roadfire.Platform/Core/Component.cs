@@ -53,7 +53,7 @@ public abstract class Component
                 return;
             }
             _enabled = value;
-            Owner?.engine.ComponentEnabledChanged(this);
+            Owner?.engine.SceneObjects.ComponentEnabledChanged(this);
         }
     }
 
@@ -141,18 +141,18 @@ public abstract class Component
 
     // ---- copies and destruction --------------------------------------------------------------------------
 
-    public GameObject Instantiate(GameObject template) => engine.Instantiate(template);
+    public GameObject Instantiate(GameObject template) => engine.SceneObjects.Instantiate(template);
 
-    public GameObject Instantiate(GameObject template, Transform? parent) => engine.Instantiate(template, parent);
+    public GameObject Instantiate(GameObject template, Transform? parent) => engine.SceneObjects.Instantiate(template, parent);
 
     public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
-        engine.Instantiate(template, position, rotation, parent);
+        engine.SceneObjects.Instantiate(template, position, rotation, parent);
 
     public static void Destroy(GameObject? obj, float delay = 0f)
     {
         if (GameObject.Exists(obj))
         {
-            obj!.engine.Destroy(obj, delay);
+            obj!.engine.SceneObjects.Destroy(obj, delay);
         }
     }
 
@@ -160,11 +160,11 @@ public abstract class Component
     {
         if (Exists(component))
         {
-            component!.engine.Destroy(component, delay);
+            component!.engine.SceneObjects.Destroy(component, delay);
         }
     }
 
-    public static void DontDestroyOnLoad(GameObject obj) => obj.engine.DontDestroyOnLoad(obj);
+    public static void DontDestroyOnLoad(GameObject obj) => obj.engine.SceneObjects.DontDestroyOnLoad(obj);
 
     // ---- delayed calls by name ------------------------------------------------------------------------------
 

@@ -7,25 +7,15 @@ using Roadfire.Platform.Ui;
 namespace Roadfire.Platform;
 
 /// <summary>
-/// One running game: its clocks, the objects of the loaded scene, the per-frame loop, delayed calls,
-/// routines, physics, tweens, input, UI and the platform's services.
+/// One running game: its clocks, the per-frame loop, delayed calls, routines, physics, tweens, input, UI and
+/// the platform's services. The objects of the loaded scene are kept by <see cref="SceneObjects"/>.
 /// </summary>
 public sealed class Engine : IDisposable
 {
     [ThreadStatic]
     private static Engine? _current;
 
-    private readonly List<GameObject> _objects = [];
-    private readonly List<GameObject> _templates = [];
-    private readonly List<Component?> _updaters = [];
-    private readonly List<Component?> _fixedUpdaters = [];
-    private readonly List<Component?> _lateUpdaters = [];
-    private readonly List<Component> _pendingStart = [];
-    private readonly List<GameObject> _pendingActivation = [];
-    private readonly List<object> _destroyQueue = [];
-    private readonly List<(double Due, object Target)> _delayedDestroys = [];
-    private int _suspend;
-    private bool _listsDirty;
+    private readonly ComponentLists _lists = new();
 
     // The frame's service steps, made once: a method group passed as an Action is a new delegate on every call.
     private readonly Action _uiStep;
@@ -47,6 +37,7 @@ public sealed class Engine : IDisposable
         Gestures = new Gestures(this);
         Drive = new DriveInput(this);
         Scenes = new SceneManager(this);
+        SceneObjects = new SceneObjects(this, _lists);
         _uiStep = Ui.ProcessPointer;
         _gestureStep = Gestures.Raise;
         _driveStep = Drive.Raise;
@@ -83,18 +74,21 @@ public sealed class Engine : IDisposable
 
     public SceneManager Scenes { get; }
 
+    /// <summary>The objects of the running scene: activation, templates and copies, destruction, finding.</summary>
+    public SceneObjects SceneObjects { get; }
+
     public ErrorMode ErrorMode { get; set; } = ErrorMode.Throw;
 
     /// <summary>Component steps that threw (counted in <see cref="ErrorMode.LogAndContinue"/>).</summary>
     public int ErrorCount { get; private set; }
 
-    /// <summary>Where step errors are reported in <see cref="ErrorMode.LogAndContinue"/>.</summary>
-    public TextWriter ErrorOutput { get; set; } = Console.Error;
+    /// <summary>Where step errors are reported in <see cref="ErrorMode.LogAndContinue"/>; nowhere until the host gives its console.</summary>
+    public TextWriter ErrorOutput { get; set; } = TextWriter.Null;
 
     /// <summary>Objects of the running scene, active or not (templates excluded).</summary>
-    public IReadOnlyList<GameObject> Objects => _objects;
+    public IReadOnlyList<GameObject> Objects => SceneObjects.All;
 
-    public int ObjectCount => _objects.Count;
+    public int ObjectCount => SceneObjects.Count;
 
     /// <summary>Makes this engine the current one of the calling thread.</summary>
     public void MakeCurrent() => _current = this;
@@ -118,7 +112,7 @@ public sealed class Engine : IDisposable
         {
             try
             {
-                RunList(_fixedUpdaters, ComponentKinds.FixedUpdate);
+                RunList(_lists.FixedUpdaters, ComponentKinds.FixedUpdate);
                 Guard(_physicsStep);
                 RunPendingStarts();
             }
@@ -128,11 +122,11 @@ public sealed class Engine : IDisposable
             }
         }
         RunPendingStarts();
-        RunList(_updaters, ComponentKinds.Update);
+        RunList(_lists.Updaters, ComponentKinds.Update);
         Scheduler.Run();
         Routines.Run();
         Guard(_tweenStep);
-        RunList(_lateUpdaters, ComponentKinds.LateUpdate);
+        RunList(_lists.LateUpdaters, ComponentKinds.LateUpdate);
         EndOfFrame();
     }
 
@@ -199,17 +193,14 @@ public sealed class Engine : IDisposable
         }
     }
 
-    private static readonly Action<Component> AwakeStep = c => c.Awake();
-    private static readonly Action<Component> EnableStep = c => c.OnEnable();
-    private static readonly Action<Component> DisableStep = c => c.OnDisable();
     private static readonly Action<Component> StartStep = c => c.Start();
-    private static readonly Action<Component> DestroyStep = c => c.OnDestroy();
 
     private void RunPendingStarts()
     {
-        for (var i = 0; i < _pendingStart.Count; i++)
+        var pending = _lists.PendingStart;
+        for (var i = 0; i < pending.Count; i++)
         {
-            var c = _pendingStart[i];
+            var c = pending[i];
             if (c.Started || c.Destroyed || !c.isActiveAndEnabled)
             {
                 continue;
@@ -217,585 +208,43 @@ public sealed class Engine : IDisposable
             c.Started = true;
             Call(c, StartStep, "Start");
         }
-        _pendingStart.Clear();
+        pending.Clear();
     }
 
     private void EndOfFrame()
     {
-        if (_delayedDestroys.Count > 0)
-        {
-            var now = Time.timeAsDouble + GameTime.DueTolerance;
-            for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
-            {
-                if (_delayedDestroys[i].Due <= now)
-                {
-                    _destroyQueue.Add(_delayedDestroys[i].Target);
-                    _delayedDestroys.RemoveAt(i);
-                }
-            }
-        }
-        DrainDestroyQueue();
-        if (_listsDirty)
-        {
-            _updaters.RemoveAll(static c => c is null);
-            _fixedUpdaters.RemoveAll(static c => c is null);
-            _lateUpdaters.RemoveAll(static c => c is null);
-            _listsDirty = false;
-        }
+        SceneObjects.DestroyDue();
+        _lists.Compact();
         Scenes.RunPendingLoad();
     }
 
-    /// <summary>Destroys everything queued; destruction may queue more (an OnDestroy that destroys another object).</summary>
-    private void DrainDestroyQueue()
-    {
-        for (var i = 0; i < _destroyQueue.Count; i++)
-        {
-            switch (_destroyQueue[i])
-            {
-                case GameObject go:
-                    DestroyNow(go);
-                    break;
-                case Component c:
-                    DestroyComponentNow(c);
-                    break;
-            }
-        }
-        _destroyQueue.Clear();
-    }
+    // ---- the scene's objects (kept by SceneObjects) -----------------------------------------------------------
 
-    // ---- registration and lifecycle -------------------------------------------------------------------------
+    public GameObject? Find(string name) => SceneObjects.Find(name);
 
-    internal void Register(GameObject go)
-    {
-        go.SceneIndex = _objects.Count;
-        _objects.Add(go);
-        if (_suspend > 0)
-        {
-            _pendingActivation.Add(go);
-        }
-        else
-        {
-            RefreshActivation(go);
-        }
-    }
+    public GameObject? FindWithTag(string tag) => SceneObjects.FindWithTag(tag);
 
-    /// <summary>Holds back Awake/OnEnable while a scene or a copy is put together.</summary>
-    internal void Suspend() => _suspend++;
+    public GameObject[] FindGameObjectsWithTag(string tag) => SceneObjects.FindGameObjectsWithTag(tag);
 
-    internal void Resume()
-    {
-        if (--_suspend > 0)
-        {
-            return;
-        }
-        // Activation may create more objects, which then activate immediately.
-        var pending = _pendingActivation.ToArray();
-        _pendingActivation.Clear();
-        foreach (var go in pending)
-        {
-            if (!go.Destroyed && !go.IsTemplateFlag)
-            {
-                RefreshActivation(go);
-            }
-        }
-    }
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class => SceneObjects.FindObjectOfType<T>(includeInactive);
 
-    internal void ComponentAdded(Component c)
-    {
-        var go = c.Owner!;
-        if (go.IsTemplateFlag)
-        {
-            return;
-        }
-        AddToLists(c);
-        // An object still being put together (a new scene object, a copy) is not active yet and wakes on
-        // Resume; one already running wakes its new component at once, even while a scene is being built.
-        if (go.ActiveInHierarchyCache)
-        {
-            Activate(c);
-        }
-    }
+    public T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class => SceneObjects.FindObjectsOfType<T>(includeInactive);
 
-    private void AddToLists(Component c)
-    {
-        var kinds = ComponentKindCache.Of(c.GetType());
-        if ((kinds & ComponentKinds.Update) != 0)
-        {
-            _updaters.Add(c);
-        }
-        if ((kinds & ComponentKinds.FixedUpdate) != 0)
-        {
-            _fixedUpdaters.Add(c);
-        }
-        if ((kinds & ComponentKinds.LateUpdate) != 0)
-        {
-            _lateUpdaters.Add(c);
-        }
-    }
-
-    private void RemoveFromLists(Component c)
-    {
-        var kinds = ComponentKindCache.Of(c.GetType());
-        if ((kinds & ComponentKinds.Update) != 0)
-        {
-            NullOut(_updaters, c);
-        }
-        if ((kinds & ComponentKinds.FixedUpdate) != 0)
-        {
-            NullOut(_fixedUpdaters, c);
-        }
-        if ((kinds & ComponentKinds.LateUpdate) != 0)
-        {
-            NullOut(_lateUpdaters, c);
-        }
-    }
-
-    private void NullOut(List<Component?> list, Component c)
-    {
-        var i = list.IndexOf(c);
-        if (i >= 0)
-        {
-            list[i] = null;
-            _listsDirty = true;
-        }
-    }
-
-    /// <summary>Awake (first time) and OnEnable for a component on an object that is active.</summary>
-    private void Activate(Component c)
-    {
-        if (!c.Awoken)
-        {
-            c.Awoken = true;
-            Call(c, AwakeStep, "Awake");
-        }
-        if (c.enabled && !c.EnabledCalled && !c.Destroyed && c.Owner!.ActiveInHierarchyCache)
-        {
-            c.EnabledCalled = true;
-            Call(c, EnableStep, "OnEnable");
-        }
-        if (!c.Started)
-        {
-            _pendingStart.Add(c);
-        }
-    }
-
-    private void Deactivate(Component c)
-    {
-        if (c.EnabledCalled)
-        {
-            c.EnabledCalled = false;
-            Call(c, DisableStep, "OnDisable");
-        }
-    }
-
-    internal void ComponentEnabledChanged(Component c)
-    {
-        var go = c.Owner!;
-        if (go.IsTemplateFlag || !go.ActiveInHierarchyCache || !c.Awoken || c.Destroyed)
-        {
-            return;
-        }
-        if (c.enabled)
-        {
-            Activate(c);
-        }
-        else
-        {
-            Deactivate(c);
-        }
-    }
-
-    /// <summary>Brings an object's subtree in line with its active flags, calling the lifecycle steps.</summary>
-    internal void RefreshActivation(GameObject go)
-    {
-        if (go.IsTemplateFlag || go.Destroyed)
-        {
-            return;
-        }
-        if (go.transform.parent is { gameObject.IsTemplateFlag: true })
-        {
-            // Moved under a template: it leaves the running scene and becomes part of the template.
-            Apply(go, parentActive: false);
-            MarkTemplate(go);
-            return;
-        }
-        if (_suspend > 0)
-        {
-            if (!_pendingActivation.Contains(go))
-            {
-                _pendingActivation.Add(go);
-            }
-            return;
-        }
-        var parent = go.transform.parent;
-        var parentActive = parent is null || parent.gameObject.ActiveInHierarchyCache;
-        Apply(go, parentActive);
-    }
-
-    private void Apply(GameObject go, bool parentActive)
-    {
-        var want = parentActive && go.activeSelf && !go.Destroyed;
-        if (want != go.ActiveInHierarchyCache)
-        {
-            go.ActiveInHierarchyCache = want;
-            if (want)
-            {
-                // Copy: Awake and OnEnable may add components.
-                var comps = go.ComponentList.ToArray();
-                foreach (var c in comps)
-                {
-                    if (!c.Destroyed && go.ActiveInHierarchyCache)
-                    {
-                        Activate(c);
-                    }
-                }
-            }
-            else
-            {
-                foreach (var c in go.ComponentList.ToArray())
-                {
-                    Deactivate(c);
-                }
-                Routines.StopAllOf(go);
-            }
-        }
-        if (go.transform.ChildList.Count == 0)
-        {
-            return;
-        }
-        foreach (var child in go.transform.ChildList.ToArray())
-        {
-            if (child.transform.parent == go.transform)
-            {
-                Apply(child.gameObject, go.ActiveInHierarchyCache);
-            }
-        }
-    }
-
-    // ---- templates --------------------------------------------------------------------------------------------
-
-    internal void MakeTemplate(GameObject go)
-    {
-        if (go.IsTemplateFlag)
-        {
-            return;
-        }
-        if (go.ActiveInHierarchyCache)
-        {
-            throw new InvalidOperationException($"'{go.name}' is already running in the scene; make templates before the scene starts");
-        }
-        MarkTemplate(go);
-        go.transform.DetachRaw();
-        _templates.Add(go);
-    }
-
-    private void MarkTemplate(GameObject go)
-    {
-        go.IsTemplateFlag = true;
-        _pendingActivation.Remove(go);
-        RemoveObject(go);
-        foreach (var c in go.ComponentList)
-        {
-            RemoveFromLists(c);
-        }
-        foreach (var child in go.transform.ChildList)
-        {
-            MarkTemplate(child.gameObject);
-        }
-    }
-
-    private void RemoveObject(GameObject go)
-    {
-        var i = go.SceneIndex;
-        if (i < 0 || i >= _objects.Count || !ReferenceEquals(_objects[i], go))
-        {
-            return;
-        }
-        var last = _objects.Count - 1;
-        if (i != last)
-        {
-            _objects[i] = _objects[last];
-            _objects[i].SceneIndex = i;
-        }
-        _objects.RemoveAt(last);
-        go.SceneIndex = -1;
-    }
-
-    // ---- destruction ------------------------------------------------------------------------------------------
-
-    internal void Destroy(GameObject go, float delay)
-    {
-        if (go.IsTemplateFlag)
-        {
-            throw new InvalidOperationException($"'{go.name}' is a template; templates are not destroyed");
-        }
-        if (delay > 0f)
-        {
-            _delayedDestroys.Add((Time.timeAsDouble + delay, go));
-            return;
-        }
-        if (!go.DestroyQueued)
-        {
-            go.DestroyQueued = true;
-            _destroyQueue.Add(go);
-        }
-    }
-
-    internal void Destroy(Component c, float delay)
-    {
-        if (c is Transform)
-        {
-            throw new InvalidOperationException("a transform cannot be destroyed on its own; destroy its object");
-        }
-        if (delay > 0f)
-        {
-            _delayedDestroys.Add((Time.timeAsDouble + delay, c));
-            return;
-        }
-        _destroyQueue.Add(c);
-    }
-
-    private void DestroyNow(GameObject go)
-    {
-        if (go.Destroyed)
-        {
-            return;
-        }
-        // Deactivate the whole subtree first (OnDisable), then OnDestroy everywhere.
-        SetInactiveForDestroy(go);
-        CallOnDestroy(go);
-        go.transform.DetachRaw();
-        Unregister(go);
-    }
-
-    private void SetInactiveForDestroy(GameObject go)
-    {
-        if (go.ActiveInHierarchyCache)
-        {
-            go.ActiveInHierarchyCache = false;
-            foreach (var c in go.ComponentList.ToArray())
-            {
-                Deactivate(c);
-            }
-        }
-        foreach (var child in go.transform.ChildList.ToArray())
-        {
-            SetInactiveForDestroy(child.gameObject);
-        }
-    }
-
-    private void CallOnDestroy(GameObject go)
-    {
-        go.Destroyed = true;
-        foreach (var c in go.ComponentList.ToArray())
-        {
-            if (!c.Destroyed)
-            {
-                c.Destroyed = true;
-                if (c.Awoken)
-                {
-                    Call(c, DestroyStep, "OnDestroy");
-                }
-            }
-        }
-        foreach (var child in go.transform.ChildList.ToArray())
-        {
-            CallOnDestroy(child.gameObject);
-        }
-    }
-
-    private void Unregister(GameObject go)
-    {
-        RemoveObject(go);
-        foreach (var c in go.ComponentList)
-        {
-            RemoveFromLists(c);
-            Scheduler.Cancel(c, null);
-        }
-        Routines.StopAllOf(go);
-        foreach (var child in go.transform.ChildList)
-        {
-            Unregister(child.gameObject);
-        }
-    }
-
-    private void DestroyComponentNow(Component c)
-    {
-        if (c.Destroyed || c.Owner is null)
-        {
-            return;
-        }
-        Deactivate(c);
-        c.Destroyed = true;
-        if (c.Awoken)
-        {
-            Call(c, DestroyStep, "OnDestroy");
-        }
-        c.Owner.ComponentList.Remove(c);
-        RemoveFromLists(c);
-        Scheduler.Cancel(c, null);
-        Routines.StopAll(c);
-    }
-
-    internal void DontDestroyOnLoad(GameObject go)
-    {
-        var root = go.transform.root.gameObject;
-        root.Persistent = true;
-    }
-
-    /// <summary>Destroys every object of the scene except those kept across loads (a scene change).</summary>
-    internal void UnloadScene()
-    {
-        foreach (var go in _objects.ToArray())
-        {
-            if (!go.Destroyed && go.transform.parent is null && !go.Persistent)
-            {
-                DestroyNow(go);
-            }
-        }
-        // What the old scene's OnDestroy steps destroyed (an object kept across loads among them) goes too.
-        DrainDestroyQueue();
-        _templates.Clear();
-        _pendingStart.RemoveAll(static c => c.Destroyed);
-        _delayedDestroys.RemoveAll(static d => d.Target is GameObject { Destroyed: true } || d.Target is Component { Destroyed: true });
-        Tweens.KillDestroyed();
-        _updaters.RemoveAll(static c => c is null);
-        _fixedUpdaters.RemoveAll(static c => c is null);
-        _lateUpdaters.RemoveAll(static c => c is null);
-        _listsDirty = false;
-    }
-
-    // ---- finding ----------------------------------------------------------------------------------------------
-
-    public GameObject? Find(string name)
-    {
-        foreach (var go in _objects)
-        {
-            if (go.ActiveInHierarchyCache && go.name == name)
-            {
-                return go;
-            }
-        }
-        return null;
-    }
-
-    public GameObject? FindWithTag(string tag)
-    {
-        foreach (var go in _objects)
-        {
-            if (go.ActiveInHierarchyCache && go.CompareTag(tag))
-            {
-                return go;
-            }
-        }
-        return null;
-    }
-
-    public GameObject[] FindGameObjectsWithTag(string tag)
-    {
-        var list = new List<GameObject>();
-        foreach (var go in _objects)
-        {
-            if (go.ActiveInHierarchyCache && go.CompareTag(tag))
-            {
-                list.Add(go);
-            }
-        }
-        return [.. list];
-    }
-
-    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
-    {
-        foreach (var go in _objects)
-        {
-            if (!includeInactive && !go.ActiveInHierarchyCache)
-            {
-                continue;
-            }
-            var c = go.GetComponent<T>();
-            if (c is not null)
-            {
-                return c;
-            }
-        }
-        return null;
-    }
-
-    public T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
-    {
-        var list = new List<T>();
-        foreach (var go in _objects)
-        {
-            if (!includeInactive && !go.ActiveInHierarchyCache)
-            {
-                continue;
-            }
-            foreach (var c in go.ComponentList)
-            {
-                if (c is T t && !c.Destroyed)
-                {
-                    list.Add(t);
-                }
-            }
-        }
-        return [.. list];
-    }
-
-    // ---- copies -------------------------------------------------------------------------------------------
-
-    public GameObject Instantiate(GameObject template) =>
-        InstantiateCore(template, null, keepLocal: true, default, default, hasPose: false);
+    public GameObject Instantiate(GameObject template) => SceneObjects.Instantiate(template);
 
     /// <summary>A copy under a parent, keeping the template's local pose.</summary>
-    public GameObject Instantiate(GameObject template, Transform? parent) =>
-        InstantiateCore(template, parent, keepLocal: true, default, default, hasPose: false);
+    public GameObject Instantiate(GameObject template, Transform? parent) => SceneObjects.Instantiate(template, parent);
 
     /// <summary>A copy at a world position and rotation, optionally under a parent.</summary>
     public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
-        InstantiateCore(template, parent, keepLocal: false, position, rotation, hasPose: true);
-
-    private GameObject InstantiateCore(GameObject template, Transform? parent, bool keepLocal, Vector3 pos, Quaternion rot, bool hasPose)
-    {
-        if (!GameObject.Exists(template))
-        {
-            throw new ArgumentException("cannot copy a destroyed or missing template", nameof(template));
-        }
-        Suspend();
-        GameObject copy;
-        try
-        {
-            copy = Cloner.Clone(this, template);
-            if (parent is not null)
-            {
-                copy.transform.SetParent(parent, worldPositionStays: !keepLocal);
-            }
-            if (hasPose)
-            {
-                copy.transform.SetPositionAndRotation(pos, rot);
-            }
-        }
-        finally
-        {
-            Resume();
-        }
-        return copy;
-    }
+        SceneObjects.Instantiate(template, position, rotation, parent);
 
     public void Dispose()
     {
-        UnloadSceneAll();
+        SceneObjects.UnloadAll();
         if (ReferenceEquals(_current, this))
         {
             _current = null;
         }
-    }
-
-    private void UnloadSceneAll()
-    {
-        foreach (var go in _objects.ToArray())
-        {
-            go.Persistent = false;
-        }
-        UnloadScene();
     }
 }

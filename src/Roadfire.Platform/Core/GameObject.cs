@@ -33,7 +33,7 @@ public sealed class GameObject
         transform = rect ? new RectTransform() : new Transform();
         transform.AttachTo(this);
         ComponentList.Add(transform);
-        engine.Register(this);
+        engine.SceneObjects.Register(this);
     }
 
     internal GameObject(string name, Engine engine, Transform copiedTransform, bool activeSelf)
@@ -44,14 +44,14 @@ public sealed class GameObject
         transform = copiedTransform;
         transform.AttachTo(this);
         ComponentList.Add(transform);
-        engine.Register(this);
+        engine.SceneObjects.Register(this);
     }
 
     internal void AddClonedComponent(Component c)
     {
         c.AttachTo(this);
         ComponentList.Add(c);
-        engine.ComponentAdded(c);
+        engine.SceneObjects.ComponentAdded(c);
     }
 
     /// <summary>Creates a UI object, whose transform is a <see cref="RectTransform"/>.</summary>
@@ -99,13 +99,13 @@ public sealed class GameObject
             return;
         }
         _activeSelf = value;
-        engine.RefreshActivation(this);
+        engine.SceneObjects.RefreshActivation(this);
     }
 
     /// <summary>Turns this object (and its children) into a template: out of the running scene.</summary>
     public GameObject MakeTemplate()
     {
-        engine.MakeTemplate(this);
+        engine.SceneObjects.MakeTemplate(this);
         return this;
     }
 
@@ -133,7 +133,7 @@ public sealed class GameObject
         }
         c.AttachTo(this);
         ComponentList.Add(c);
-        engine.ComponentAdded(c);
+        engine.SceneObjects.ComponentAdded(c);
     }
 
     public T? GetComponent<T>() where T : class
@@ -231,18 +231,18 @@ public sealed class GameObject
 
     // ---- engine-wide look-ups (the running scene only, active objects only) ------------------------------
 
-    public static GameObject? Find(string name) => Engine.Require().Find(name);
+    public static GameObject? Find(string name) => Engine.Require().SceneObjects.Find(name);
 
-    public static GameObject? FindWithTag(string tag) => Engine.Require().FindWithTag(tag);
+    public static GameObject? FindWithTag(string tag) => Engine.Require().SceneObjects.FindWithTag(tag);
 
-    public static GameObject[] FindGameObjectsWithTag(string tag) => Engine.Require().FindGameObjectsWithTag(tag);
+    public static GameObject[] FindGameObjectsWithTag(string tag) => Engine.Require().SceneObjects.FindGameObjectsWithTag(tag);
 
     public static GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
-        template.engine.Instantiate(template, position, rotation, parent);
+        template.engine.SceneObjects.Instantiate(template, position, rotation, parent);
 
-    public static GameObject Instantiate(GameObject template, Transform? parent = null) => template.engine.Instantiate(template, parent);
+    public static GameObject Instantiate(GameObject template, Transform? parent = null) => template.engine.SceneObjects.Instantiate(template, parent);
 
-    internal void OnParentChanged() => engine.RefreshActivation(this);
+    internal void OnParentChanged() => engine.SceneObjects.RefreshActivation(this);
 
     public override string ToString() => name;
 }

@@ -62,17 +62,17 @@ public sealed class SceneManager
         }
         var next = _pending;
         _pending = null;
-        _engine.UnloadScene();
+        _engine.SceneObjects.UnloadScene();
         _engine.Services.Store.Checkpoint();
         ActiveScene = new Scene(next.Name, next.BuildIndex);
-        _engine.Suspend();
+        _engine.SceneObjects.Suspend();
         try
         {
             next.Build(_engine);
         }
         finally
         {
-            _engine.Resume();
+            _engine.SceneObjects.Resume();
         }
         LoadCount++;
         SceneLoaded?.Invoke(ActiveScene);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Roadfire.Platform.Services;
 
@@ -16,6 +15,8 @@ namespace Roadfire.Platform.Hosting;
 /// system clock) is left alone; <see cref="AdvanceClock"/> then calls the <c>clockAdvancer</c> given to the
 /// constructor, or fails when there is none.
 /// </para>
+/// The wall time of each frame, for the statistics only, is read from the <c>wallClock</c> the program gives
+/// (the machine's own, <see cref="TimeProvider.System"/>); without one the frame times read 0.
 /// The host owns its engine (disposed with it) but not the services.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
@@ -24,6 +25,7 @@ public sealed class HeadlessHost : IDisposable
     public const float CanvasHeight = 1920f;
 
     private readonly Func<TimeSpan, bool>? _clockAdvancer;
+    private readonly TimeProvider? _wallClock;
     private readonly FrameTimeHistogram _frameTimes = new();
     private readonly long _allocatedAtStart;
     private long _wallTicks;
@@ -40,7 +42,9 @@ public sealed class HeadlessHost : IDisposable
     /// Moves a clock that is not a <see cref="ManualClock"/> when <see cref="AdvanceClock"/> is called
     /// (for example <c>by => { fake.Advance(by); return true; }</c>); returns false when it cannot.
     /// </param>
-    public HeadlessHost(PlatformServices services, IEnumerable<SceneDefinition> scenes, float frameTime = 1f / 60f, Func<TimeSpan, bool>? clockAdvancer = null)
+    /// <param name="wallClock">Times the frames for <see cref="Stats"/>; nothing in the game reads it.</param>
+    public HeadlessHost(PlatformServices services, IEnumerable<SceneDefinition> scenes, float frameTime = 1f / 60f, Func<TimeSpan, bool>? clockAdvancer = null,
+        TimeProvider? wallClock = null)
     {
         ArgumentNullException.ThrowIfNull(services);
         ArgumentNullException.ThrowIfNull(scenes);
@@ -51,6 +55,7 @@ public sealed class HeadlessHost : IDisposable
         Services = services;
         FrameTime = frameTime;
         _clockAdvancer = clockAdvancer;
+        _wallClock = wallClock;
         Engine = new Engine(services) { ErrorMode = ErrorMode.Throw };
         foreach (var scene in scenes)
         {
@@ -120,11 +125,14 @@ public sealed class HeadlessHost : IDisposable
         MoveManualClock();
         Engine.MakeCurrent();
         // Wall time of the frame, for the statistics only: nothing in the game reads it.
-        var start = Stopwatch.GetTimestamp();
+        var start = _wallClock?.GetTimestamp() ?? 0L;
         Engine.Frame(FrameTime);
-        var ticks = Stopwatch.GetTimestamp() - start;
-        _wallTicks += ticks;
-        _frameTimes.Record(ticks * 1000.0 / Stopwatch.Frequency);
+        if (_wallClock is not null)
+        {
+            var ticks = _wallClock.GetTimestamp() - start;
+            _wallTicks += ticks;
+            _frameTimes.Record(ticks * 1000.0 / _wallClock.TimestampFrequency);
+        }
         Frames++;
         _pressUnseen = false;
         PeakObjects = Math.Max(PeakObjects, Engine.ObjectCount);
@@ -291,7 +299,7 @@ public sealed class HeadlessHost : IDisposable
         Frames,
         GameSeconds,
         RealSeconds,
-        _wallTicks / (double)Stopwatch.Frequency,
+        _wallClock is null ? 0.0 : _wallTicks / (double)_wallClock.TimestampFrequency,
         _frameTimes.MeanMs,
         _frameTimes.Percentile(0.99),
         _frameTimes.MaxMs,

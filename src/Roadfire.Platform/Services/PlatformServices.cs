@@ -28,11 +28,12 @@ public sealed class PlatformServices : IDisposable
 
     /// <summary>
     /// Test doubles throughout: an in-memory store, recorded analytics and adverts, online, silent audio,
-    /// records from the default content folder, a seeded random source and a device that opens nothing.
+    /// records held in memory, a seeded random source and a device that opens nothing.
     /// </summary>
     /// <param name="clock">The clock; tests pass a FakeTimeProvider. The system clock when none is given.</param>
     /// <param name="seed">Seed of the random source.</param>
-    public static PlatformServices ForTests(TimeProvider? clock = null, int seed = 1) => new()
+    /// <param name="records">The data records; the game's tests pass the loader of the shipped content folder.</param>
+    public static PlatformServices ForTests(TimeProvider? clock = null, int seed = 1, IRecordLoader? records = null) => new()
     {
         Store = new InMemorySaveStore(),
         Analytics = new RecordingAnalytics(),
@@ -40,7 +41,7 @@ public sealed class PlatformServices : IDisposable
         Internet = new SettingReachability(),
         Audio = new SilentAudioDevice(),
         Clock = clock ?? TimeProvider.System,
-        Records = new JsonRecordLoader(),
+        Records = records ?? new InMemoryRecordLoader(),
         Random = new SeededRandom(seed),
         Device = new FakeDevice(),
     };

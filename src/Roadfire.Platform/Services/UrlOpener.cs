@@ -8,11 +8,15 @@ public static class UrlOpener
     /// inside <paramref name="allowedFileFolder"/> (the privacy page shipped with the game). Anything else is
     /// refused: other schemes, relative addresses, and texts with spaces or control characters.
     /// </summary>
-    public static bool IsAllowed(string? url, string? allowedFileFolder = null) =>
-        TryNormalize(url, allowedFileFolder, out _);
+    /// <param name="fileExists">
+    /// Whether a full file path names a file; the machine's adapters pass the file system's answer. Without it
+    /// (or without a folder) every file address is refused.
+    /// </param>
+    public static bool IsAllowed(string? url, string? allowedFileFolder = null, Func<string, bool>? fileExists = null) =>
+        TryNormalize(url, allowedFileFolder, fileExists, out _);
 
     /// <summary>The address in the form to hand to the browser, when allowed.</summary>
-    public static bool TryNormalize(string? url, string? allowedFileFolder, out string normalized)
+    public static bool TryNormalize(string? url, string? allowedFileFolder, Func<string, bool>? fileExists, out string normalized)
     {
         normalized = "";
         if (string.IsNullOrEmpty(url) || url.Length > 4096)
@@ -34,7 +38,8 @@ public static class UrlOpener
             return true;
         }
 
-        if (uri.Scheme == Uri.UriSchemeFile && allowedFileFolder is not null && IsInsideFolder(uri, allowedFileFolder))
+        if (uri.Scheme == Uri.UriSchemeFile && allowedFileFolder is not null && fileExists is not null
+            && IsInsideFolder(uri, allowedFileFolder, fileExists))
         {
             normalized = uri.AbsoluteUri;
             return true;
@@ -43,7 +48,7 @@ public static class UrlOpener
         return false;
     }
 
-    private static bool IsInsideFolder(Uri uri, string folder)
+    private static bool IsInsideFolder(Uri uri, string folder, Func<string, bool> fileExists)
     {
         if (!uri.IsLoopback && !string.IsNullOrEmpty(uri.Host))
             return false;
@@ -51,6 +56,6 @@ public static class UrlOpener
         var root = Path.GetFullPath(folder);
         if (!Path.EndsInDirectorySeparator(root))
             root += Path.DirectorySeparatorChar;
-        return file.StartsWith(root, StringComparison.Ordinal) && File.Exists(file);
+        return file.StartsWith(root, StringComparison.Ordinal) && fileExists(file);
     }
 }

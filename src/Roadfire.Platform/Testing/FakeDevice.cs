@@ -19,6 +19,9 @@ public sealed class FakeDevice : IDevice
     /// <summary>The folder whose files may be opened by file address (the shipped privacy page); none by default.</summary>
     public string? AllowedFileFolder { get; set; }
 
+    /// <summary>Whether a file exists, for file addresses (a test that opens the shipped page passes <c>File.Exists</c>); none do by default.</summary>
+    public Func<string, bool>? FileExists { get; set; }
+
     public int QualityLevel
     {
         get => qualityLevel;
@@ -35,7 +38,7 @@ public sealed class FakeDevice : IDevice
 
     public bool OpenUrl(string url)
     {
-        if (!UrlOpener.IsAllowed(url, AllowedFileFolder))
+        if (!UrlOpener.IsAllowed(url, AllowedFileFolder, FileExists))
         {
             refusedUrls.Add(url ?? "");
             return false;

@@ -1,3 +1,4 @@
+using Roadfire.Adapters.Services;
 using Roadfire.Game.Launch;
 using Roadfire.Game.Scenes.Launch;
 using Roadfire.Platform;
@@ -24,7 +25,7 @@ internal sealed class LaunchRig : IDisposable
     private LaunchRig(IEnumerable<SceneDefinition> scenes)
     {
         GameStatics.Reset();
-        Services = PlatformServices.ForTests();
+        Services = PlatformServices.ForTests(records: new JsonRecordLoader());
         Host = new HeadlessHost(Services, scenes);
     }
 

@@ -10,6 +10,7 @@ public sealed class LinkTests
     {
         using var rig = new LaunchRig();
         rig.Device.AllowedFileFolder = GameLinks.PrivacyFolder;
+        rig.Device.FileExists = File.Exists;
         rig.Launch();
         rig.Tap("PrivacyButton");
 

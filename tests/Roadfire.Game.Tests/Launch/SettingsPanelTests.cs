@@ -135,6 +135,7 @@ public sealed class SettingsPanelTests
     {
         using var rig = Rig();
         rig.Device.AllowedFileFolder = GameLinks.PrivacyFolder;
+        rig.Device.FileExists = File.Exists;
         Open(rig, WithPlayer);
 
         rig.Tap("PrivacyButton");

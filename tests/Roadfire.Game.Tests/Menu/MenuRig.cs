@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadfire.Adapters.Services;
 using Roadfire.Game.Progression;
 using Roadfire.Game.Scenes.Menu;
 using Roadfire.Game.Tests.Support;
@@ -22,7 +23,7 @@ internal sealed class MenuRig : IDisposable
     {
         GameStatics.Reset();
         RewardedVideoButton.Requested = null;
-        services = PlatformServices.ForTests(seed: 7);
+        services = PlatformServices.ForTests(seed: 7, records: new JsonRecordLoader());
         Host = new HeadlessHost(services, GameCatalog.All()) { Internet = online };
         before?.Invoke(Host.Store);
         Host.Load(GameScenes.MainMenu);

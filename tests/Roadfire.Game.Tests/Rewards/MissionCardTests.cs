@@ -1,4 +1,5 @@
 using System.Globalization;
+using Roadfire.Adapters.Services;
 using Roadfire.Game.Progression;
 using Roadfire.Game.Rewards;
 using Roadfire.Platform;

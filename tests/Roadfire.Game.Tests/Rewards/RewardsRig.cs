@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
+using Roadfire.Adapters.Services;
 using Roadfire.Game.Progression;
 using Roadfire.Game.Rewards;
 using Roadfire.Game.Scenes.Menu;
@@ -29,7 +30,7 @@ internal sealed class RewardsRig : IDisposable
     {
         GameStatics.Reset();
         Clock = restartOf?.Clock ?? new FakeTimeProvider(Start);
-        services = PlatformServices.ForTests(Clock, seed: 3);
+        services = PlatformServices.ForTests(Clock, seed: 3, new JsonRecordLoader());
         if (restartOf is not null)
         {
             services.Store.Dispose();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Roadfire.Adapters.Services;
 using Roadfire.Game.Autoplay;
 using Roadfire.Game.Combat;
 using Roadfire.Game.Progression;
@@ -68,7 +69,7 @@ public sealed partial class BadSavedDataTests
         GameStatics.Reset();
         try
         {
-            using var services = PlatformServices.ForTests(new ManualClock(), seed: 11);
+            using var services = PlatformServices.ForTests(new ManualClock(), seed: 11, new JsonRecordLoader());
             var before = new Dictionary<string, int>();
             foreach (var (key, kind) in EverySavedKey.All())
             {

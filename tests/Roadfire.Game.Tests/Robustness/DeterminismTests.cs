@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Text.Json;
+using Roadfire.Adapters.Services;
 using Roadfire.Desktop.Hosting;
 using Roadfire.Game.Autoplay;
 using Roadfire.Game.Run;
@@ -90,7 +91,7 @@ public sealed class DeterminismTests
         GameStatics.Reset();
         try
         {
-            using var services = PlatformServices.ForTests(new ManualClock(), seed);
+            using var services = PlatformServices.ForTests(new ManualClock(), seed, new JsonRecordLoader());
             using var host = new HeadlessHost(services, GameCatalog.All());
             host.Load(GameScenes.Launch);
             var bot = new AutoPlayer(host.Engine);

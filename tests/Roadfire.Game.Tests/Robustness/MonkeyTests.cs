@@ -1,4 +1,5 @@
 using System.Globalization;
+using Roadfire.Adapters.Services;
 using Roadfire.Game.Tests.Support;
 using Roadfire.Platform.Hosting;
 using Roadfire.Platform.Services;
@@ -37,7 +38,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
             ? n
             : SuiteFrames;
         GameStatics.Reset();
-        using var services = PlatformServices.ForTests(new ManualClock(), seed);
+        using var services = PlatformServices.ForTests(new ManualClock(), seed, new JsonRecordLoader());
         using var host = new HeadlessHost(services, GameCatalog.All());
         var monkey = new Monkey(host, seed);
         var scenes = GameCatalog.All();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadfire.Adapters.Services;
 using Roadfire.Game.Tests.Rewards;
 using Roadfire.Platform;
 using Roadfire.Platform.Hosting;
@@ -24,7 +25,7 @@ public sealed class StateHashTests
     [MemberData(nameof(Changes))]
     public void ChangesWhatMattersAndNothingElse(string change, Action<HeadlessHost> apply, bool matters)
     {
-        using var services = PlatformServices.ForTests(new ManualClock());
+        using var services = PlatformServices.ForTests(new ManualClock(), records: new JsonRecordLoader());
         using var host = new HeadlessHost(services, [new SceneDefinition(0, "Yard", Build)]);
         host.Load("Yard");
         host.Store.SetFloat("Volume", 0.25f);

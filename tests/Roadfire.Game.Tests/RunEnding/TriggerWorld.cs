@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadfire.Adapters.Services;
 using Roadfire.Platform;
 using Roadfire.Platform.Physics;
 using Roadfire.Platform.Services;
@@ -10,7 +11,7 @@ internal sealed class TriggerWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private readonly PlatformServices services = PlatformServices.ForTests();
+    private readonly PlatformServices services = PlatformServices.ForTests(records: new JsonRecordLoader());
 
     public TriggerWorld() => Engine = new Engine(services);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadfire.Adapters.Services;
 using Roadfire.Game.Combat;
 using Roadfire.Game.Run;
 using Roadfire.Platform;
@@ -20,7 +21,7 @@ public sealed class RunHost : IDisposable
     public RunHost(int seed = 1, Action<ISaveStore>? prepareStore = null)
     {
         GameStatics.Reset();
-        Services = PlatformServices.ForTests(seed: seed);
+        Services = PlatformServices.ForTests(seed: seed, records: new JsonRecordLoader());
         prepareStore?.Invoke(Services.Store);
         Host = new HeadlessHost(Services, GameCatalog.All());
     }

@@ -43,14 +43,14 @@ internal sealed class CoreWorld : IDisposable
     /// <summary>Builds objects the way a scene builder does: nothing wakes until the builder has finished.</summary>
     public T Build<T>(Func<Engine, T> build)
     {
-        Engine.Suspend();
+        Engine.SceneObjects.Suspend();
         try
         {
             return build(Engine);
         }
         finally
         {
-            Engine.Resume();
+            Engine.SceneObjects.Resume();
         }
     }
 

@@ -17,7 +17,7 @@ public sealed class HeadlessHostTests : IDisposable
     public HeadlessHostTests()
     {
         services = PlatformServices.ForTests(clock);
-        host = new HeadlessHost(services, [CounterScene(0, "Counter"), CounterScene(1, "Crowd", extra: 5)]);
+        host = new HeadlessHost(services, [CounterScene(0, "Counter"), CounterScene(1, "Crowd", extra: 5)], wallClock: TimeProvider.System);
         host.Load("Counter");
     }
 

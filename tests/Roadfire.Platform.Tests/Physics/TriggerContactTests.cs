@@ -171,7 +171,7 @@ public class TriggerContactTests
     public void CopiesOfATemplateTakePartEachOnTheirOwnAndTheTemplateNever()
     {
         using var rig = new PhysicsRig();
-        rig.Engine.Suspend();
+        rig.Engine.SceneObjects.Suspend();
         GameObject template;
         try
         {
@@ -185,7 +185,7 @@ public class TriggerContactTests
         }
         finally
         {
-            rig.Engine.Resume();
+            rig.Engine.SceneObjects.Resume();
         }
         rig.Box("wallA", new Vector3(0.5f, 0f, 0f));
         rig.Box("wallB", new Vector3(10.5f, 0f, 0f));

@@ -1,7 +1,8 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Roadfire.Platform.Services;
 
-namespace Roadfire.Platform.Services;
+namespace Roadfire.Adapters.Services;
 
 /// <summary>
 /// Opens an allowed address with the system's opener (xdg-open on Linux, open on macOS). The program is
@@ -29,7 +30,7 @@ public sealed class SystemUrlLauncher
     /// <summary>Returns false when the address is refused or the opener cannot be started.</summary>
     public bool Open(string url)
     {
-        if (!UrlOpener.TryNormalize(url, AllowedFileFolder, out var normalized))
+        if (!UrlOpener.TryNormalize(url, AllowedFileFolder, File.Exists, out var normalized))
             return false;
 
         var info = StartInfoFor(normalized);

@@ -1,9 +1,9 @@
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
+using Roadfire.Adapters.Store;
 using Roadfire.Platform.Services;
-using Roadfire.Platform.Store;
 
-namespace Roadfire.Platform.Tests.Store;
+namespace Roadfire.Adapters.Tests.Store;
 
 /// <summary>The file store's handling of its file: reopening, damaged files, odd contents and checkpoints.</summary>
 public sealed class SqliteSaveStoreFileTests : IDisposable

@@ -1,8 +1,9 @@
 using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
+using Roadfire.Platform.Services;
 
-namespace Roadfire.Platform.Services;
+namespace Roadfire.Adapters.Services;
 
 /// <summary>
 /// Appends each event as one JSON line to <c>analytics.jsonl</c> in the data folder:

@@ -1,9 +1,9 @@
 using System.Globalization;
+using Roadfire.Adapters.Store;
 using Roadfire.Platform.Services;
-using Roadfire.Platform.Store;
 using Roadfire.Platform.Testing;
 
-namespace Roadfire.Platform.Tests.Store;
+namespace Roadfire.Adapters.Tests.Store;
 
 /// <summary>
 /// The rules every saved progress store follows. Each case runs on the in-memory store, on the file store,

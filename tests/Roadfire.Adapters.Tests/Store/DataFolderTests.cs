@@ -1,6 +1,6 @@
-using Roadfire.Platform.Store;
+using Roadfire.Adapters.Store;
 
-namespace Roadfire.Platform.Tests.Store;
+namespace Roadfire.Adapters.Tests.Store;
 
 public sealed class DataFolderTests : IDisposable
 {

@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 using Roadfire.Platform.Services;
 using SQLitePCL;
 
-namespace Roadfire.Platform.Store;
+namespace Roadfire.Adapters.Store;
 
 /// <summary>
 /// The store's one write, compiled once and run straight on SQLite: keys and texts are encoded into a reused

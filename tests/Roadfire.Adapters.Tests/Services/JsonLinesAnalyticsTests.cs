@@ -1,9 +1,10 @@
 using System.Text.Json;
 using Microsoft.Extensions.Time.Testing;
+using Roadfire.Adapters.Services;
+using Roadfire.Adapters.Tests.Store;
 using Roadfire.Platform.Services;
-using Roadfire.Platform.Tests.Store;
 
-namespace Roadfire.Platform.Tests.Services;
+namespace Roadfire.Adapters.Tests.Services;
 
 public sealed class JsonLinesAnalyticsTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace Roadfire.Platform.Store;
+namespace Roadfire.Adapters.Store;
 
 /// <summary>The data folder (or the saved progress in it) cannot be used.</summary>
 public sealed class DataFolderException : Exception

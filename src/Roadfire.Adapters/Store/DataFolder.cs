@@ -1,4 +1,4 @@
-namespace Roadfire.Platform.Store;
+namespace Roadfire.Adapters.Store;
 
 /// <summary>Finds and prepares the folder that holds the saved progress and the analytics log.</summary>
 public static class DataFolder

@@ -1,4 +1,4 @@
-namespace Roadfire.Platform.Tests.Store;
+namespace Roadfire.Adapters.Tests.Store;
 
 /// <summary>A fresh folder under the temp folder, removed with everything in it at dispose.</summary>
 internal sealed class TempFolder : IDisposable

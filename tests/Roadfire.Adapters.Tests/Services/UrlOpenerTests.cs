@@ -1,9 +1,10 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Roadfire.Adapters.Services;
+using Roadfire.Adapters.Tests.Store;
 using Roadfire.Platform.Services;
-using Roadfire.Platform.Tests.Store;
 
-namespace Roadfire.Platform.Tests.Services;
+namespace Roadfire.Adapters.Tests.Services;
 
 public sealed class UrlOpenerTests : IDisposable
 {
@@ -40,7 +41,7 @@ public sealed class UrlOpenerTests : IDisposable
     public void OnlyWebAddressesAreAllowed(string url, bool allowed)
     {
         Assert.Equal(allowed, UrlOpener.IsAllowed(url));
-        Assert.Equal(allowed, UrlOpener.IsAllowed(url, folder.PathOf("privacy")));
+        Assert.Equal(allowed, UrlOpener.IsAllowed(url, folder.PathOf("privacy"), File.Exists));
     }
 
     [Theory]
@@ -52,7 +53,7 @@ public sealed class UrlOpenerTests : IDisposable
     {
         var url = new Uri(folder.PathOf(relative.Split('/'))).AbsoluteUri;
 
-        Assert.Equal(allowed, UrlOpener.IsAllowed(url, folder.PathOf("privacy")));
+        Assert.Equal(allowed, UrlOpener.IsAllowed(url, folder.PathOf("privacy"), File.Exists));
         Assert.False(UrlOpener.IsAllowed(url));
     }
 

@@ -1,7 +1,8 @@
+using Roadfire.Adapters.Services;
+using Roadfire.Adapters.Tests.Store;
 using Roadfire.Platform.Services;
-using Roadfire.Platform.Tests.Store;
 
-namespace Roadfire.Platform.Tests.Services;
+namespace Roadfire.Adapters.Tests.Services;
 
 public sealed class JsonRecordLoaderTests : IDisposable
 {

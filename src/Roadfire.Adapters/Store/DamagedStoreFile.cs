@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Roadfire.Platform.Store;
+namespace Roadfire.Adapters.Store;
 
 /// <summary>Moves a store file that cannot be read out of the way, with its log files. Nothing is deleted.</summary>
 internal static class DamagedStoreFile

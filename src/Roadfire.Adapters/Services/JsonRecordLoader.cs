@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Roadfire.Platform.Services;
 
-namespace Roadfire.Platform.Services;
+namespace Roadfire.Adapters.Services;
 
 /// <summary>
 /// Loads data records from <c>&lt;content root&gt;/&lt;resource path&gt;.json</c>. Property names match without
@@ -24,7 +25,7 @@ public sealed class JsonRecordLoader : IRecordLoader
         ContentRoot = Path.GetFullPath(contentRoot ?? DefaultContentRoot);
     }
 
-    public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+    public static string DefaultContentRoot => ContentFolder.Default;
 
     public string ContentRoot { get; }
 

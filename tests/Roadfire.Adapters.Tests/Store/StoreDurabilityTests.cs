@@ -2,9 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Microsoft.Data.Sqlite;
-using Roadfire.Platform.Store;
+using Roadfire.Adapters.Store;
 
-namespace Roadfire.Platform.Tests.Store;
+namespace Roadfire.Adapters.Tests.Store;
 
 /// <summary>
 /// A child process counts up in the store and prints each value once its write has returned; it is killed

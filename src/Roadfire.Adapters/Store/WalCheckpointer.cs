@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Roadfire.Platform.Store;
+namespace Roadfire.Adapters.Store;
 
 /// <summary>
 /// Folds the store's write-ahead log back into the database file on a worker thread, through a connection of

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Roadfire.Platform.Services;
+using Roadfire.Platform.Store;
 
-namespace Roadfire.Platform.Store;
+namespace Roadfire.Adapters.Store;
 
 /// <summary>
 /// The saved progress in <c>progress.db</c>, an SQLite database of one table (key, kind, value), in the data
