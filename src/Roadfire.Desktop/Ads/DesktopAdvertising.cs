@@ -72,6 +72,9 @@ public sealed class DesktopAdvertising : IAdvertising
     /// <summary>Set when the window fed the pointer since the renderer last looked (see <see cref="TakePointerFed"/>).</summary>
     internal bool PointerFed { get; private set; }
 
+    /// <summary>Sees every pointer fed here (a replay being recorded).</summary>
+    internal IInputRecorder? Recorder { get; set; }
+
     public void ShowBanner()
     {
         if (internet.IsInternetReachable)
@@ -123,6 +126,7 @@ public sealed class DesktopAdvertising : IAdvertising
     /// </summary>
     public void FeedPointer(bool isHeld, Vector2 canvasPosition)
     {
+        Recorder?.Add(InputEvent.AdvertPointer(isHeld, canvasPosition));
         PointerFed = true;
         if (isHeld && !held)
         {

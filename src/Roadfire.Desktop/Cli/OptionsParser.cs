@@ -54,6 +54,14 @@ public sealed class OptionsParser
 
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the game play itself" };
 
+    private readonly Option<string?> record = new("--record") { Description = "Record the session into a replay file", HelpName = "FILE" };
+
+    private readonly Option<string?> replay = new("--replay")
+    {
+        Description = "Play a recorded session back (P pause, 1/2/4 speed, N step in the window)",
+        HelpName = "FILE",
+    };
+
     // Not in the help: for the tool that kills the program and checks the store.
     private readonly Option<bool> echoCoins = new("--echo-coins") { Description = "Print every write of the coin balance", Hidden = true };
 
@@ -71,7 +79,7 @@ public sealed class OptionsParser
         seconds.CustomParser = ParseSeconds;
         root = new RootCommand("Roadfire, a 3D arcade lane shooter.")
         {
-            dataDir, seed, offline, headless, seconds, frames, script, stats, scene, fps, autoplay, echoCoins,
+            dataDir, seed, offline, headless, seconds, frames, script, stats, scene, fps, autoplay, echoCoins, record, replay,
         };
     }
 
@@ -106,6 +114,8 @@ public sealed class OptionsParser
             Fps = result.GetValue(fps),
             Autoplay = result.GetValue(autoplay),
             EchoCoins = result.GetValue(echoCoins),
+            RecordPath = result.GetValue(record),
+            ReplayPath = result.GetValue(replay),
         };
         return Check(options);
     }
@@ -119,6 +129,14 @@ public sealed class OptionsParser
         if (options.Scene is { } name && !sceneNames.Contains(name))
         {
             return Fail($"no scene named '{name}' (scenes: {string.Join(", ", sceneNames.Select(static s => $"'{s}'"))})");
+        }
+        if (Replay.ReplayOptions.Problem(options) is { } replayProblem)
+        {
+            return Fail(replayProblem);
+        }
+        if (options.ReplayPath is not null)
+        {
+            return CliOutcome.Run(options);
         }
         if (options.Autoplay && options.ScriptPath is not null)
         {

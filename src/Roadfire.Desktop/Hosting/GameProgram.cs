@@ -58,6 +58,10 @@ public static class GameProgram
             }
             return outcome.ExitCode;
         }
+        if (options.ReplayPath is not null)
+        {
+            return Replay.ReplayProgram.Run(options, scenes, output, errors, stopRequested);
+        }
 
         if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
         {
@@ -104,18 +108,26 @@ public static class GameProgram
         {
             // A game starts from the static state a fresh program has, also when this process has run one before.
             GameStatics.Reset();
+            using var session = Replay.RecordedSession.Start(options, services, seed, dataFolder, options.Scene ?? SceneCatalog.StartScene(scenes), args, errors);
             RunSummary? summary;
+            string? crash = null;
             try
             {
                 summary = options.Headless
-                    ? HeadlessRun.Run(services, scenes, options, seed, errors, stopRequested)
-                    : RunWindow(services, scenes, options, seed, errors, stopRequested);
+                    ? HeadlessRun.Run(services, scenes, options, seed, errors, stopRequested, session.Seam)
+                    : RunWindow(services, scenes, options, seed, errors, stopRequested, session.Seam);
             }
-            catch (Exception ex) when (ex is not OutOfMemoryException)
+            // The filter runs before the engine is taken down: the replay ends on the failing frame's state.
+            catch (Exception ex) when (ex is not OutOfMemoryException && (crash = session.ReportCrash(ex)) is not null)
             {
-                errors.WriteLine($"roadfire: the game stopped: {ex}");
+                errors.WriteLine(crash);
+                if (!options.Headless)
+                {
+                    Replay.CrashScreen.Show(crash, stopRequested);
+                }
                 return Failure;
             }
+            session.Finish(summary?.StateHash ?? "");
             if (summary is null)
             {
                 return Failure;
@@ -129,7 +141,7 @@ public static class GameProgram
     }
 
     /// <summary>Builds the engine on the services with every scene registered and the first one loaded.</summary>
-    private static Engine StartEngine(PlatformServices services, IReadOnlyList<SceneDefinition> scenes, Options options, TextWriter errors)
+    internal static Engine StartEngine(PlatformServices services, IReadOnlyList<SceneDefinition> scenes, Options options, TextWriter errors)
     {
         // A component that throws is reported and the game goes on; the count is in the summary.
         var engine = new Engine(services) { ErrorMode = ErrorMode.LogAndContinue, ErrorOutput = errors };
@@ -149,11 +161,16 @@ public static class GameProgram
         }
     }
 
-    private static RunSummary? RunWindow(PlatformServices services, IReadOnlyList<SceneDefinition> scenes, Options options,
-        int seed, TextWriter errors, Func<bool> stopRequested)
+    /// <param name="seam">What runs at the start of every frame (the window's clock, the recorder).</param>
+    /// <param name="replay">Plays a recording instead of reading the devices, with its overlay drawn on top.</param>
+    internal static RunSummary? RunWindow(PlatformServices services, IReadOnlyList<SceneDefinition> scenes, Options options,
+        int seed, TextWriter errors, Func<bool> stopRequested, Replay.FrameSeam seam, Replay.WindowReplay? replay = null)
     {
         using var engine = StartEngine(services, scenes, options, errors);
-        var window = new GameWindow(engine, new WindowSettings(options.Fps, options.Seconds, options.Frames), WindowLayers(), errors, stopRequested);
+        seam.Attach(engine);
+        var driver = replay?.Start(engine);
+        IReadOnlyList<Func<IFrameRenderer>> layers = driver is null ? WindowLayers() : [.. WindowLayers(), () => driver.Overlay];
+        var window = new GameWindow(engine, new WindowSettings(options.Fps, options.Seconds, options.Frames), layers, errors, stopRequested) { Driver = driver };
         var memory = new ResidentMemory(options.Seconds);
         var bot = options.Autoplay ? new AutoPlayer(engine) { AdvertClosePoint = Ads.AdLayout.CloseButton.center } : null;
         var audio = services.Audio as RaylibAudioDevice;
@@ -172,7 +189,7 @@ public static class GameProgram
         var outcomes = services.Analytics as RunOutcomes;
         return new RunSummary
         {
-            Mode = "window",
+            Mode = driver is null ? "window" : "window replay",
             Frames = window.Frames,
             GameSeconds = engine.Time.timeAsDouble,
             RealSeconds = window.RealSeconds,

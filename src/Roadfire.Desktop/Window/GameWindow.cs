@@ -51,6 +51,9 @@ public sealed class GameWindow
         this.stopRequested = stopRequested ?? (static () => false);
     }
 
+    /// <summary>When set, stands in for the devices and the frame time (a replay being watched).</summary>
+    public IFrameDriver? Driver { get; init; }
+
     public long Frames { get; private set; }
 
     /// <summary>Wall-clock seconds of the loop so far.</summary>
@@ -141,12 +144,22 @@ public sealed class GameWindow
                 // A quit right after a screenshot still draws that frame, then ends.
                 break;
             }
-            ReadKeys();
-            if (!scripted)
+            if (Driver is not null)
             {
-                ReadPointer(box);
+                if (!Driver.RunFrames(engine, (float)(start - last)))
+                {
+                    break;
+                }
             }
-            engine.Frame((float)(start - last));
+            else
+            {
+                ReadKeys();
+                if (!scripted)
+                {
+                    ReadPointer(box);
+                }
+                engine.Frame((float)(start - last));
+            }
             last = start;
             everyFrame?.Invoke();
             if (engine.Services.Device.QuitRequested)

@@ -93,6 +93,12 @@ public sealed class Engine : IDisposable
     /// <summary>Makes this engine the current one of the calling thread.</summary>
     public void MakeCurrent() => _current = this;
 
+    /// <summary>
+    /// Called at the start of every frame with its real time, before the input is read: the one moment where
+    /// everything the host fed for the frame is known (a replay records it here).
+    /// </summary>
+    public Action<float>? FrameStarting { get; set; }
+
     // ---- the frame ------------------------------------------------------------------------------------------
 
     /// <summary>
@@ -102,6 +108,7 @@ public sealed class Engine : IDisposable
     public void Frame(float realDelta)
     {
         _current = this;
+        FrameStarting?.Invoke(realDelta);
         Time.BeginFrame(realDelta);
         Input.BeginFrame();
         Guard(_uiStep);

@@ -44,11 +44,15 @@ public sealed class InputState
 
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
 
+    /// <summary>Sees every report of the host below (a replay being recorded); null when none is recorded.</summary>
+    public IInputRecorder? Recorder { get; set; }
+
     // ---- the host's side --------------------------------------------------------------------------------
 
     /// <summary>Reports the pointer: whether it is held and where it is.</summary>
     public void SetPointer(bool held, Vector2 canvasPosition)
     {
+        Recorder?.Add(InputEvent.Pointer(held, canvasPosition));
         if (held && !_rawHeld)
         {
             _rawPressedSinceLastFrame = true;
@@ -61,10 +65,18 @@ public sealed class InputState
         _rawPosition = canvasPosition;
     }
 
-    public void MovePointer(Vector2 canvasPosition) => _rawPosition = canvasPosition;
+    public void MovePointer(Vector2 canvasPosition)
+    {
+        Recorder?.Add(InputEvent.Move(canvasPosition));
+        _rawPosition = canvasPosition;
+    }
 
     /// <summary>Reports a key that went down since the previous frame.</summary>
-    public void PressKey(Key key) => _rawKeysDown.Add(key);
+    public void PressKey(Key key)
+    {
+        Recorder?.Add(InputEvent.KeyDown(key));
+        _rawKeysDown.Add(key);
+    }
 
     internal void BeginFrame()
     {
