@@ -6,18 +6,18 @@ namespace Roadfire.Desktop.Tests.Replay;
 public sealed class RecordAndReplayTests
 {
     internal const string Script = """
-        # the consent, a run started from the menu, steering, the back key
+        # the consent accepted, the app-open advert closed (in the window), the menu, a press and drags, the back key
         wait 2
-        tap 540 1250
+        tap 540 1480
+        wait 10
+        tap 975 135
         wait 4
-        tap 540 1500
+        tap 540 1115
         wait 2
         press 540 1400
         drag -300 0 0.5
         drag 300 0 0.5
-        wait 3
         release
-        wait 1
         key escape
         wait 2
         quit
