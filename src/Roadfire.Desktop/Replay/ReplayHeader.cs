@@ -11,12 +11,15 @@ public sealed record ReplayHeader
     /// <summary>The device's platform name ("Desktop" in the window, "Headless" without one).</summary>
     public required string Platform { get; init; }
 
-    public required ReplayAdverts Adverts { get; init; }
+    public required ReplayHost Host { get; init; }
 
     public required int Seed { get; init; }
 
     /// <summary>Whether the adverts saw no internet (the game's own internet state is in every frame).</summary>
     public required bool Offline { get; init; }
+
+    /// <summary>Whether a component that threw stopped the session (the tests' hosts) or was reported and the game went on (the program).</summary>
+    public bool StopsOnError { get; init; }
 
     /// <summary>The scene the session started on.</summary>
     public required string Scene { get; init; }

@@ -26,6 +26,10 @@ public sealed class ReplayPlayer
         clock = engine.Services.Clock as ReplayClock ?? throw new ArgumentException("a replay runs on a ReplayClock", nameof(engine));
         internet = engine.Services.Internet as SettingReachability ?? throw new ArgumentException("a replay switches a SettingReachability", nameof(engine));
         adverts = engine.Services.Ads as DesktopAdvertising;
+        if (replay.Header.StopsOnError)
+        {
+            engine.ErrorMode = ErrorMode.Throw;
+        }
     }
 
     /// <summary>The number of the next frame to play (frames played so far).</summary>
@@ -39,12 +43,13 @@ public sealed class ReplayPlayer
     public void Step()
     {
         var frame = replay.Frames[Next++];
-        clock.Set(frame.UtcTicks, frame.Timestamp);
-        internet.IsInternetReachable = frame.Internet;
+        // The reports first: between two frames the host made them on the clock and internet of the frame before.
         foreach (var report in frame.Events)
         {
             Apply(report);
         }
+        clock.Set(frame.UtcTicks, frame.Timestamp);
+        internet.IsInternetReachable = frame.Internet;
         engine.Frame(frame.FrameTime);
     }
 

@@ -155,13 +155,14 @@ public static class ReplayReader
     {
         var version = ReadText(reader);
         var platform = ReadText(reader);
-        var adverts = (ReplayAdverts)reader.ReadByte();
-        if (!Enum.IsDefined(adverts))
+        var host = (ReplayHost)reader.ReadByte();
+        if (!Enum.IsDefined(host))
         {
-            throw new InvalidDataException($"adverts of unknown kind {(byte)adverts}");
+            throw new InvalidDataException($"a host of unknown kind {(byte)host}");
         }
         var seed = reader.ReadInt32();
         var offline = reader.ReadBoolean();
+        var stopsOnError = reader.ReadBoolean();
         var scene = ReadText(reader);
         var commandLine = ReadText(reader);
         var frequency = reader.ReadInt64();
@@ -203,9 +204,10 @@ public static class ReplayReader
         {
             GameVersion = version,
             Platform = platform,
-            Adverts = adverts,
+            Host = host,
             Seed = seed,
             Offline = offline,
+            StopsOnError = stopsOnError,
             Scene = scene,
             CommandLine = commandLine,
             ClockFrequency = frequency,

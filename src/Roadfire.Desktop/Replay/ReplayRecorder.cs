@@ -56,7 +56,12 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
         {
             GameVersion = Hosting.AppVersion.Text,
             Platform = services.Device.Platform,
-            Adverts = services.Ads is DesktopAdvertising ? ReplayAdverts.Overlay : ReplayAdverts.Instant,
+            Host = services.Ads switch
+            {
+                DesktopAdvertising => ReplayHost.Window,
+                Roadfire.Platform.Testing.FakeAdvertising => ReplayHost.Tests,
+                _ => ReplayHost.Headless,
+            },
             Seed = seed,
             Offline = offline,
             Scene = scene,

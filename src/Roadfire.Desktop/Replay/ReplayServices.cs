@@ -4,12 +4,14 @@ using Roadfire.Desktop.Audio;
 using Roadfire.Desktop.Cli;
 using Roadfire.Desktop.Hosting;
 using Roadfire.Platform.Services;
+using Roadfire.Platform.Testing;
 
 namespace Roadfire.Desktop.Replay;
 
 /// <summary>
 /// The services a replay runs on: a fresh data folder seeded with the recorded progress, the recorded clock,
-/// seed, adverts and platform name, the internet as each frame had it; sound only in the window; no browser.
+/// seed, host (its adverts and device) and platform name, the internet as each frame had it; sound only in the
+/// window; no browser.
 /// </summary>
 public static class ReplayServices
 {
@@ -23,19 +25,22 @@ public static class ReplayServices
         try
         {
             Seed(store, header.Store);
-            var adverts = new Options { Headless = header.Adverts == ReplayAdverts.Instant, Offline = header.Offline };
+            var tests = header.Host == ReplayHost.Tests;
+            var adverts = new Options { Headless = header.Host == ReplayHost.Headless, Offline = header.Offline };
             return new PlatformServices
             {
                 Store = store,
                 Analytics = new JsonLinesAnalytics(dataFolder, clock, errors),
-                Ads = DesktopServices.CreateAds(adverts, clock),
+                Ads = tests ? new FakeAdvertising() : DesktopServices.CreateAds(adverts, clock),
                 Internet = new SettingReachability(replay.Frames.Count > 0 ? replay.Frames[0].Internet : !header.Offline),
                 Audio = headless ? new MutedAudio() : new RaylibAudioDevice(errors),
                 Clock = clock,
                 Records = new JsonRecordLoader(),
                 Random = new SeededRandom(header.Seed),
                 // A replay never opens a browser: it says what the session opened.
-                Device = DesktopServices.CreateDevice(new Options { Headless = true }, store, errors, header.Platform),
+                Device = tests
+                    ? new FakeDevice { Platform = header.Platform }
+                    : DesktopServices.CreateDevice(new Options { Headless = true }, store, errors, header.Platform),
             };
         }
         catch

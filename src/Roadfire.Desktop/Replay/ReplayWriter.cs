@@ -151,9 +151,10 @@ public sealed class ReplayWriter : IDisposable
     {
         WriteText(header.GameVersion);
         WriteText(header.Platform);
-        record.Write((byte)header.Adverts);
+        record.Write((byte)header.Host);
         record.Write(header.Seed);
         record.Write(header.Offline);
+        record.Write(header.StopsOnError);
         WriteText(header.Scene);
         WriteText(header.CommandLine);
         record.Write(header.ClockFrequency);

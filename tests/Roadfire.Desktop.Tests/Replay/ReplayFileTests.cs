@@ -14,7 +14,7 @@ public sealed class ReplayFileTests
     {
         GameVersion = version.Length > 0 ? version : Roadfire.Desktop.Hosting.AppVersion.Text,
         Platform = "Headless",
-        Adverts = ReplayAdverts.Instant,
+        Host = ReplayHost.Headless,
         Seed = 42,
         Offline = false,
         Scene = "Launch",
