@@ -11,11 +11,11 @@ public static class ReplayFormat
 
     public const string Extension = ".rfreplay";
 
-    /// <summary>The most a recording named with --record holds, before compression (about 6 hours of window play).</summary>
+    /// <summary>The most a recording named with --record holds, before compression (about 4 hours of window play).</summary>
     public const long RecordCapBytes = 32L * 1024 * 1024;
 
     /// <summary>The most each automatically kept session holds, before compression.</summary>
-    public const long KeptCapBytes = 4L * 1024 * 1024;
+    public const long KeptCapBytes = 8L * 1024 * 1024;
 
     /// <summary>A reader refuses a file whose body unpacks to more than this (a foreign or hostile file).</summary>
     public const long ReadLimitBytes = 256L * 1024 * 1024;

@@ -37,6 +37,9 @@ public sealed record ReplayHeader
     /// <summary>The local time zone (<see cref="TimeZoneInfo.ToSerializedString"/>).</summary>
     public required string TimeZone { get; init; }
 
+    /// <summary>The culture the game ran in (its name; "" the invariant one): the game saves some dates in its format.</summary>
+    public required string Culture { get; init; }
+
     /// <summary>The saved progress at the start, every key.</summary>
     public required IReadOnlyList<StoreEntry> Store { get; init; }
 }

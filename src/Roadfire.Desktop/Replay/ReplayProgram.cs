@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Roadfire.Adapters.Store;
 using Roadfire.Desktop.Cli;
 using Roadfire.Desktop.Hosting;
@@ -55,6 +56,7 @@ public static class ReplayProgram
         }
 
         var folder = Directory.CreateTempSubdirectory("roadfire-replay-").FullName;
+        var culture = CultureInfo.CurrentCulture;
         try
         {
             PlatformServices services;
@@ -70,11 +72,13 @@ public static class ReplayProgram
             services.Analytics = new RunOutcomes(services.Analytics);
             using (services)
             {
+                CultureInfo.CurrentCulture = CultureOf(replay.Header.Culture, errors);
                 return Play(replay, services, scenes, options with { Scene = replay.Header.Scene }, output, errors, stopRequested);
             }
         }
         finally
         {
+            CultureInfo.CurrentCulture = culture;
             try
             {
                 Directory.Delete(folder, recursive: true);
@@ -138,6 +142,20 @@ public static class ReplayProgram
             errors.WriteLine($"roadfire: the recording was cut short at its size cap, after {ending.Frames} frames");
         }
         return GameProgram.Success;
+    }
+
+    /// <summary>The recorded culture; the machine's own (with a warning) when this machine does not have it.</summary>
+    private static CultureInfo CultureOf(string name, TextWriter errors)
+    {
+        try
+        {
+            return CultureInfo.GetCultureInfo(name);
+        }
+        catch (CultureNotFoundException)
+        {
+            errors.WriteLine($"roadfire: warning: this machine has no culture '{name}', which the session ran in; dates may be saved otherwise");
+            return CultureInfo.CurrentCulture;
+        }
     }
 
     private static bool Note(Exception ex, PlatformServices services, FrameSeam seam, out string failure, out string hash)

@@ -169,6 +169,7 @@ public static class ReplayReader
         var startUtc = reader.ReadInt64();
         var startTimestamp = reader.ReadInt64();
         var zone = ReadText(reader);
+        var culture = ReadText(reader);
         if (frequency <= 0 || startUtc < DateTimeOffset.MinValue.UtcTicks || startUtc > DateTimeOffset.MaxValue.UtcTicks)
         {
             throw new InvalidDataException("its clock is out of range");
@@ -214,6 +215,7 @@ public static class ReplayReader
             StartUtcTicks = startUtc,
             StartTimestamp = startTimestamp,
             TimeZone = zone,
+            Culture = culture,
             Store = store,
         };
     }

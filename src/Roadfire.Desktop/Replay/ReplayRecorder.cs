@@ -70,6 +70,7 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
             StartUtcTicks = clock.GetUtcNow().UtcTicks,
             StartTimestamp = clock.GetTimestamp(),
             TimeZone = clock.LocalTimeZone.ToSerializedString(),
+            Culture = System.Globalization.CultureInfo.CurrentCulture.Name,
             Store = services.Store.Entries(),
         };
     }

@@ -161,6 +161,7 @@ public sealed class ReplayWriter : IDisposable
         record.Write(header.StartUtcTicks);
         record.Write(header.StartTimestamp);
         WriteText(header.TimeZone);
+        WriteText(header.Culture);
         record.Write7BitEncodedInt(header.Store.Count);
         foreach (var entry in header.Store)
         {

@@ -23,6 +23,7 @@ public sealed class ReplayFileTests
         StartUtcTicks = new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero).UtcTicks,
         StartTimestamp = 0,
         TimeZone = TimeZoneInfo.Utc.ToSerializedString(),
+        Culture = "fr-FR",
         Store = [new("Coins", StoreValueKind.Int, "-5"), new("Speed", StoreValueKind.Float, "0.1"), new("Name", StoreValueKind.Text, "é ü")],
     };
 
