@@ -1,8 +1,8 @@
 using System.Globalization;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 using Roadfire.Desktop.Window;
 using Roadfire.Platform;
+using Color = Raylib_cs.Color;
 
 namespace Roadfire.Desktop.Replay;
 
