@@ -78,7 +78,7 @@ public sealed class WindowReplay : IFrameDriver
             player.Step();
         }
         // A window that cannot keep up drops the time it could not play.
-        budget = Math.Min(budget, 0.1);
+        budget = Math.Min(budget, 0.1 * Speed);
         return true;
     }
 }
