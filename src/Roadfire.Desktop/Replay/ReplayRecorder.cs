@@ -93,17 +93,20 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
     public void OnFrame(float frameTime)
     {
         var clock = services.Clock;
-        var frame = new ReplayFrame(frameTime, clock.GetUtcNow().UtcTicks, clock.GetTimestamp(), services.Internet.IsInternetReachable,
-            pending.Count == 0 ? [] : pending.ToArray());
-        pending.Clear();
-        foreach (var output in outputs)
+        var utc = clock.GetUtcNow().UtcTicks;
+        var timestamp = clock.GetTimestamp();
+        var internet = services.Internet.IsInternetReachable;
+        // Nothing is allocated per frame: the window's steady state allocates nothing.
+        for (var i = 0; i < outputs.Count; i++)
         {
-            if (!output.Writer.Write(frame) && output.CutHash is null && output.Writer.CutShort)
+            var output = outputs[i];
+            if (!output.Writer.Write(frameTime, utc, timestamp, internet, pending) && output.CutHash is null && output.Writer.CutShort)
             {
                 // The state the kept frames end on.
                 output.CutHash = Hash();
             }
         }
+        pending.Clear();
     }
 
     /// <summary>Ends every file with the state the session ended on.</summary>

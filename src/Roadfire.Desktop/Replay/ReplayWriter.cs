@@ -55,14 +55,21 @@ public sealed class ReplayWriter : IDisposable
     public bool Write(ReplayFrame frame)
     {
         ArgumentNullException.ThrowIfNull(frame);
+        return Write(frame.FrameTime, frame.UtcTicks, frame.Timestamp, frame.Internet, frame.Events);
+    }
+
+    /// <summary>Writes a frame from its parts (nothing is allocated); false once the cap is reached.</summary>
+    public bool Write(float frameTime, long utcTicks, long timestamp, bool internet, IReadOnlyList<InputEvent> events)
+    {
+        ArgumentNullException.ThrowIfNull(events);
         if (CutShort || finished)
         {
             return false;
         }
-        var utcStep = frame.UtcTicks - lastUtc;
-        var timestampStep = frame.Timestamp - lastTimestamp;
+        var utcStep = utcTicks - lastUtc;
+        var timestampStep = timestamp - lastTimestamp;
         var flags = ReplayFrameFlags.None;
-        if (BitConverter.SingleToInt32Bits(frame.FrameTime) != BitConverter.SingleToInt32Bits(lastFrameTime))
+        if (BitConverter.SingleToInt32Bits(frameTime) != BitConverter.SingleToInt32Bits(lastFrameTime))
         {
             flags |= ReplayFrameFlags.FrameTime;
         }
@@ -74,11 +81,11 @@ public sealed class ReplayWriter : IDisposable
         {
             flags |= ReplayFrameFlags.TimestampStep;
         }
-        if (frame.Internet)
+        if (internet)
         {
             flags |= ReplayFrameFlags.Internet;
         }
-        if (frame.Events.Count > 0)
+        if (events.Count > 0)
         {
             flags |= ReplayFrameFlags.Events;
         }
@@ -86,7 +93,7 @@ public sealed class ReplayWriter : IDisposable
         record.Write((byte)flags);
         if (flags.HasFlag(ReplayFrameFlags.FrameTime))
         {
-            record.Write(frame.FrameTime);
+            record.Write(frameTime);
         }
         if (flags.HasFlag(ReplayFrameFlags.UtcStep))
         {
@@ -98,10 +105,10 @@ public sealed class ReplayWriter : IDisposable
         }
         if (flags.HasFlag(ReplayFrameFlags.Events))
         {
-            record.Write7BitEncodedInt(frame.Events.Count);
-            foreach (var report in frame.Events)
+            record.Write7BitEncodedInt(events.Count);
+            for (var i = 0; i < events.Count; i++)
             {
-                WriteEvent(report);
+                WriteEvent(events[i]);
             }
         }
         record.Flush();
@@ -112,9 +119,9 @@ public sealed class ReplayWriter : IDisposable
             return false;
         }
         Flush();
-        lastFrameTime = frame.FrameTime;
-        lastUtc = frame.UtcTicks;
-        lastTimestamp = frame.Timestamp;
+        lastFrameTime = frameTime;
+        lastUtc = utcTicks;
+        lastTimestamp = timestamp;
         lastUtcStep = utcStep;
         lastTimestampStep = timestampStep;
         Frames++;
