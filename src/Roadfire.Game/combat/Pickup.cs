@@ -134,7 +134,11 @@ public sealed class Pickup : Component
 
     private void CoinsMove() => GameController.instance.CoinMoverOn();
 
-    private void Off() => gameObject.SetActive(false);
+    private void Off()
+    {
+        Services.Audio.PlaySound(Roadfire.Platform.Services.AudioClips.PowerDown);
+        gameObject.SetActive(false);
+    }
 
     private HealthPlayer? CarHealth() =>
         GetComponentInParent<HealthPlayer>() ?? (Component.Exists(PlayerController.instance) ? PlayerController.instance.GetComponent<HealthPlayer>() : null);

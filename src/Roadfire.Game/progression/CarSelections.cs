@@ -139,6 +139,7 @@ public sealed class CarSelections : Component
             return;
         }
         Prefs.SetInt(SavedKeys.Coins, coins - Price[ModleNum]);
+        Services.Audio.PlaySound(AudioClips.Purchase);
         Prefs.SetInt(SavedKeys.CarUnlocked(ModleNum), 1);
         PriceText[ModleNum].SetActive(false);
         ActiveCarModel = CarModle[ModleNum];

@@ -159,6 +159,7 @@ public sealed class PickupUpgradeSystem : Component
             return;
         }
         Prefs.SetInt(SavedKeys.Coins, coins - price);
+        Services.Audio.PlaySound(AudioClips.Purchase);
         addLevel();
     }
 

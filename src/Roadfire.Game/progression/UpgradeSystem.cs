@@ -146,6 +146,7 @@ public sealed class UpgradeSystem : Component
             return false;
         }
         Prefs.SetInt(SavedKeys.Coins, coins - price);
+        Services.Audio.PlaySound(AudioClips.Purchase);
         return true;
     }
 

@@ -15,6 +15,7 @@ public sealed class DamageFlash : Component
     protected override void OnEnable()
     {
         left = fadeSeconds;
+        Services.Audio.PlaySound(Roadfire.Platform.Services.AudioClips.Hit);
         image.color = image.color.WithAlpha(peakAlpha);
     }
 
