@@ -104,7 +104,7 @@ internal static class Loudness
     private static double[] WeightedEnergy(ReadOnlySpan<float> samples, int sampleRate)
     {
         var shelf = Biquad.HighShelf(sampleRate, 1681.974450955533, 3.999843853973347, 0.7071752369554196);
-        var highPass = Biquad.HighPass(sampleRate, 38.13547087602444, 0.5003270373238773);
+        var highPass = Biquad.WeightingHighPass(sampleRate, 38.13547087602444, 0.5003270373238773);
         var sums = new double[samples.Length + 1];
         for (var i = 0; i < samples.Length; i++)
         {
@@ -127,20 +127,23 @@ internal static class Loudness
     {
         private double x1, x2, y1, y2;
 
+        /// <summary>The meters' shelf, by the bilinear transform that gives their published 48 kHz coefficients exactly.</summary>
         public static Biquad HighShelf(int sampleRate, double frequency, double gainDb, double q)
         {
-            var a = Math.Pow(10, gainDb / 40);
-            var w = 2 * Math.PI * frequency / sampleRate;
-            var alpha = Math.Sin(w) / (2 * q);
-            var cos = Math.Cos(w);
-            var root = 2 * Math.Sqrt(a) * alpha;
-            var a0 = a + 1 - (a - 1) * cos + root;
-            return new Biquad(
-                a * (a + 1 + (a - 1) * cos + root) / a0,
-                -2 * a * (a - 1 + (a + 1) * cos) / a0,
-                a * (a + 1 + (a - 1) * cos - root) / a0,
-                2 * (a - 1 - (a + 1) * cos) / a0,
-                (a + 1 - (a - 1) * cos - root) / a0);
+            var k = Math.Tan(Math.PI * frequency / sampleRate);
+            var vh = Math.Pow(10, gainDb / 20);
+            var vb = Math.Pow(vh, 0.4996667741545416);
+            var a0 = 1 + k / q + k * k;
+            return new Biquad((vh + vb * k / q + k * k) / a0, 2 * (k * k - vh) / a0, (vh - vb * k / q + k * k) / a0,
+                2 * (k * k - 1) / a0, (1 - k / q + k * k) / a0);
+        }
+
+        /// <summary>The meters' high-pass (numerator 1, -2, 1), by the same transform.</summary>
+        public static Biquad WeightingHighPass(int sampleRate, double frequency, double q)
+        {
+            var k = Math.Tan(Math.PI * frequency / sampleRate);
+            var a0 = 1 + k / q + k * k;
+            return new Biquad(1, -2, 1, 2 * (k * k - 1) / a0, (1 - k / q + k * k) / a0);
         }
 
         public static Biquad HighPass(int sampleRate, double frequency, double q)

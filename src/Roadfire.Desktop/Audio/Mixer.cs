@@ -90,6 +90,11 @@ internal sealed class Mixer
             if (now - voices[i].StartedAt <= mergeSamples)
             {
                 voices[i].Volume = MathF.Max(voices[i].Volume, level);
+                if (voices[i].Position == 0)
+                {
+                    // Not heard yet: it starts at the louder volume rather than ramping to it.
+                    voices[i].Gain = voices[i].Volume;
+                }
                 return;
             }
             copies++;
