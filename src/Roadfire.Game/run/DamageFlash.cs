@@ -15,7 +15,6 @@ public sealed class DamageFlash : Component
     protected override void OnEnable()
     {
         left = fadeSeconds;
-        Services.Audio.PlaySound(Roadfire.Platform.Services.AudioClips.Hit);
         image.color = image.color.WithAlpha(peakAlpha);
     }
 
