@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Roadfire.Desktop.Audio;
 using Roadfire.SoundCheck;
@@ -34,15 +35,17 @@ foreach (var track in bank.MusicNames)
 }
 
 Console.WriteLine();
-Console.WriteLine("| situation | peak (dBFS) | loudest 400 ms (LUFS) | integrated (LUFS) | RMS (dBFS) | limiter: deepest (dB) | limiter: time over 1 dB |");
-Console.WriteLine("|---|---|---|---|---|---|---|");
+Console.WriteLine("| situation | peak (dBFS) | loudest 400 ms (LUFS) | integrated (LUFS) | RMS (dBFS) | limiter: deepest (dB) | limiter: time over 1 dB | mixing (ms per s) |");
+Console.WriteLine("|---|---|---|---|---|---|---|---|");
 foreach (var situation in Situations.All())
 {
+    var clock = Stopwatch.StartNew();
     var mix = Render.Situation(bank, situation);
+    var perSecond = clock.Elapsed.TotalMilliseconds / situation.Seconds;
     Write(situation.Name, mix.Samples);
-    Console.WriteLine(string.Format(culture, "| {0} | {1:F1} | {2:F1} | {3:F1} | {4:F1} | {5:F1} | {6:P1} |",
+    Console.WriteLine(string.Format(culture, "| {0} | {1:F1} | {2:F1} | {3:F1} | {4:F1} | {5:F1} | {6:P1} | {7:F2} |",
         situation.Name, Loudness.PeakDb(mix.Samples), Loudness.MaxMomentary(mix.Samples, rate), Loudness.Integrated(mix.Samples, rate),
-        Loudness.RmsDb(mix.Samples), Loudness.Db(mix.LowestGain), (double)mix.SamplesReduced / mix.Samples.Length));
+        Loudness.RmsDb(mix.Samples), Loudness.Db(mix.LowestGain), (double)mix.SamplesReduced / mix.Samples.Length, perSecond));
 }
 Console.WriteLine();
 Console.WriteLine($"WAV files in {Path.GetFullPath(folder)}");
