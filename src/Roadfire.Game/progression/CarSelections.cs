@@ -148,6 +148,7 @@ public sealed class CarSelections : Component
         }
         wallet.TryBuy(Currency.Coins, Price[ModleNum], () =>
         {
+            Services.Audio.PlaySound(AudioClips.Purchase);
             Prefs.SetInt(SavedKeys.CarUnlocked(ModleNum), 1);
             PriceText[ModleNum].SetActive(false);
             ActiveCarModel = CarModle[ModleNum];

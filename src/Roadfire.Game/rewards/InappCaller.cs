@@ -78,6 +78,7 @@ public sealed class InappCaller : Component
     /// <summary>Grants the reward the kept reward type names.</summary>
     public void GiveCoins()
     {
+        Services.Audio.PlaySound(AudioClips.Reward);
         switch (_RewardType)
         {
             case RewardTypes.Coins250:

@@ -105,6 +105,7 @@ public sealed class MainDailyReward : Component
             return;
         }
         Pay(day);
+        Services.Audio.PlaySound(Roadfire.Platform.Services.AudioClips.Reward);
         lastRewarded = (ulong)Services.Clock.GetLocalNow().Ticks;
         Prefs.SetString(SavedKeys.LastRewarded, lastRewarded.ToString(CultureInfo.InvariantCulture));
         canGetReward = false;

@@ -196,6 +196,7 @@ public sealed partial class GameController : Component
     {
         var point = SpawnPoints[1].transform;
         Instantiate(OpponentEnemies[0], point.position, point.rotation);
+        Services.Audio.PlaySound(AudioClips.BossArrival);
     }
 
     /// <summary>Switches off every power-up object of the car, which ends whatever power-up runs.</summary>
