@@ -92,6 +92,23 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    /// <summary>Holds the playing track while the game is suspended, and plays it on from there after.</summary>
+    public void SetMusicPaused(bool paused)
+    {
+        if (current is not { } track)
+        {
+            return;
+        }
+        if (paused)
+        {
+            Raylib.PauseMusicStream(track.Music);
+        }
+        else
+        {
+            Raylib.ResumeMusicStream(track.Music);
+        }
+    }
+
     public void StopMusic()
     {
         if (current is { } track)

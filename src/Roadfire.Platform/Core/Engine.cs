@@ -47,6 +47,8 @@ public sealed class Engine : IDisposable
         Gestures = new Gestures(this);
         Drive = new DriveInput(this);
         Scenes = new SceneManager(this);
+        Suspension = new Suspension();
+        Suspension.Changed += suspended => Services.Audio.SetMusicPaused(suspended);
         _uiStep = Ui.ProcessPointer;
         _gestureStep = Gestures.Raise;
         _driveStep = Drive.Raise;
@@ -83,6 +85,12 @@ public sealed class Engine : IDisposable
 
     public SceneManager Scenes { get; }
 
+    /// <summary>Whether no game time passes now (an advert in front, the window away, the player's pause), and why.</summary>
+    public Suspension Suspension { get; }
+
+    /// <summary>The gamepad polled at the start of every frame; none by default.</summary>
+    public IGamepad? Gamepad { get; set; }
+
     public ErrorMode ErrorMode { get; set; } = ErrorMode.Throw;
 
     /// <summary>Component steps that threw (counted in <see cref="ErrorMode.LogAndContinue"/>).</summary>
@@ -108,7 +116,14 @@ public sealed class Engine : IDisposable
     public void Frame(float realDelta)
     {
         _current = this;
+        Suspension.Set(SuspendReason.Advert, Services.Ads.IsShowingFullScreen);
+        if (Suspension.IsSuspended)
+        {
+            SuspendedFrame();
+            return;
+        }
         Time.BeginFrame(realDelta);
+        Input.PollPad(Gamepad);
         Input.BeginFrame();
         Guard(_uiStep);
         Guard(_gestureStep);
@@ -134,6 +149,23 @@ public sealed class Engine : IDisposable
         Guard(_tweenStep);
         RunList(_lateUpdaters, ComponentKinds.LateUpdate);
         EndOfFrame();
+    }
+
+    /// <summary>
+    /// A frame in suspension: no time and no step of the game. Behind the player's pause alone the input and the
+    /// UI's pointer are read and the pause is asked whether it ends; otherwise the input waits for the first frame
+    /// after (the click that brought the window back is seen then). A scene load asked for still happens.
+    /// </summary>
+    private void SuspendedFrame()
+    {
+        if (Suspension.Reasons == SuspendReason.Paused)
+        {
+            Input.PollPad(Gamepad);
+            Input.BeginFrame();
+            Guard(_uiStep);
+            Suspension.RaisePausedFrame();
+        }
+        Scenes.RunPendingLoad();
     }
 
     private void RunList(List<Component?> list, ComponentKinds kind)

@@ -27,6 +27,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly FrameTimeHistogram _frameTimes = new();
     private readonly long _allocatedAtStart;
     private long _wallTicks;
+    private double _loopSeconds;
     private double _clockSeconds;
     private long _clockTicks;
     private Vector2 _pointer;
@@ -74,7 +75,8 @@ public sealed class HeadlessHost : IDisposable
 
     public double GameSeconds => Engine.Time.timeAsDouble;
 
-    public double RealSeconds => Engine.Time.realtimeSinceStartupAsDouble;
+    /// <summary>Real seconds the host's loop has run (frames times the frame time), suspended frames included.</summary>
+    public double RealSeconds => _loopSeconds;
 
     /// <summary>The most objects the running scene held at once, after a load or a frame.</summary>
     public int PeakObjects { get; private set; }
@@ -122,6 +124,7 @@ public sealed class HeadlessHost : IDisposable
         // Wall time of the frame, for the statistics only: nothing in the game reads it.
         var start = Stopwatch.GetTimestamp();
         Engine.Frame(FrameTime);
+        _loopSeconds += FrameTime;
         var ticks = Stopwatch.GetTimestamp() - start;
         _wallTicks += ticks;
         _frameTimes.Record(ticks * 1000.0 / Stopwatch.Frequency);
