@@ -5,7 +5,8 @@ namespace Roadfire.Game.Controls;
 
 /// <summary>
 /// The back key in the menu: Escape (or B on a pad) presses the back or close button of the topmost panel (the
-/// one a tap could reach), and with no panel open opens the quit prompt. Q and E turn the pages like their tabs.
+/// one a tap could reach), and with no panel open opens the quit prompt. Q and E turn the pages like their tabs
+/// while no panel is open.
 /// </summary>
 public sealed class BackKeyNavigation : Component
 {
@@ -24,7 +25,8 @@ public sealed class BackKeyNavigation : Component
         {
             GoBack();
         }
-        else if (pages is not null && Component.Exists(pages) && pages.isActiveAndEnabled && engine.Ui.IsReachable(pages))
+        else if (pages is not null && Component.Exists(pages) && pages.isActiveAndEnabled && (input.GetKeyDown(Key.Q) || input.GetKeyDown(Key.E))
+            && TopmostBackButton() is null)
         {
             if (input.GetKeyDown(Key.Q))
             {

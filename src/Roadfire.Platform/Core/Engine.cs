@@ -116,7 +116,8 @@ public sealed class Engine : IDisposable
     public void Frame(float realDelta)
     {
         _current = this;
-        Suspension.Set(SuspendReason.Advert, Services.Ads.IsShowingFullScreen);
+        // A service left out (some rigs run without adverts) shows nothing.
+        Suspension.Set(SuspendReason.Advert, Services.Ads?.IsShowingFullScreen == true);
         if (Suspension.IsSuspended)
         {
             SuspendedFrame();
