@@ -31,6 +31,7 @@ internal sealed class Mixer
     private float musicVolume = 1f;
     private float soundGain = 1f;
     private float musicGain = 1f;
+    private float pauseGain = 1f;
 
     public Mixer(SoundBank bank, int sampleRate = ClipSynth.SampleRate)
     {
@@ -59,6 +60,12 @@ internal sealed class Mixer
         get => musicVolume;
         set => musicVolume = Volume(value);
     }
+
+    /// <summary>
+    /// While true the music holds where it is (it fades out over one block and, once unpaused, fades back in from the
+    /// same place); sounds go on.
+    /// </summary>
+    public bool MusicPaused { get; set; }
 
     /// <summary>The music asked for (it may still be in the making), or null.</summary>
     public string? PlayingMusic => playing.Track;
@@ -167,8 +174,13 @@ internal sealed class Mixer
         }
         var musicFrom = musicGain;
         musicGain = musicVolume;
-        MixMusic(ref playing, output, musicFrom, musicGain);
-        MixMusic(ref leaving, output, musicFrom, musicGain);
+        var pauseFrom = pauseGain;
+        pauseGain = MusicPaused ? 0f : 1f;
+        if (pauseFrom > 0f || pauseGain > 0f)
+        {
+            MixMusic(ref playing, output, musicFrom * pauseFrom, musicGain * pauseGain);
+            MixMusic(ref leaving, output, musicFrom * pauseFrom, musicGain * pauseGain);
+        }
         limiter.Process(output);
         now += output.Length;
     }

@@ -88,6 +88,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    /// <summary>Holds the playing track while the game is suspended, and plays it on from there after.</summary>
+    public void SetMusicPaused(bool paused) => Apply(m => m.MusicPaused = paused);
+
     public void StopMusic()
     {
         PlayingMusic = null;

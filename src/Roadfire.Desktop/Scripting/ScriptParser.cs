@@ -11,7 +11,7 @@ namespace Roadfire.Desktop.Scripting;
 /// </summary>
 public static class ScriptParser
 {
-    private const string CommandList = "wait, press, move, release, tap, drag, key, screenshot, quit";
+    private const string CommandList = "wait, press, move, release, tap, drag, key, keydown, keyup, pad, stick, screenshot, quit";
 
     /// <summary>Parses a whole script.</summary>
     /// <param name="text">The script's text.</param>
@@ -108,6 +108,34 @@ public static class ScriptParser
                     throw Fail($"unknown key '{args[0]}' (keys: {ScriptKeys.Known})");
                 }
                 return new ScriptCommand(line, ScriptCommandKind.Key, Key: key);
+            case "keydown":
+            case "keyup":
+                Expect(args, 1, $"{name} takes a key name: {ScriptKeys.Known}", Fail);
+                if (!ScriptKeys.TryParse(args[0], out var held))
+                {
+                    throw Fail($"unknown key '{args[0]}' (keys: {ScriptKeys.Known})");
+                }
+                return new ScriptCommand(line, name == "keydown" ? ScriptCommandKind.KeyDown : ScriptCommandKind.KeyUp, Key: held);
+            case "pad":
+                Expect(args, 2, $"pad takes BUTTON down|up (buttons: {ScriptKeys.KnownPad})", Fail);
+                if (!ScriptKeys.TryParsePad(args[0], out var button))
+                {
+                    throw Fail($"unknown pad button '{args[0]}' (buttons: {ScriptKeys.KnownPad})");
+                }
+                var state = args[1].ToLowerInvariant();
+                if (state is not ("down" or "up"))
+                {
+                    throw Fail($"pad takes BUTTON down|up, not '{args[1]}'");
+                }
+                return new ScriptCommand(line, ScriptCommandKind.Pad, Key: button, Down: state == "down");
+            case "stick":
+                Expect(args, 2, "stick takes X Y, each from -1 to 1", Fail);
+                var stick = new Vector2(Number(args[0], "stick takes X Y", Fail), Number(args[1], "stick takes X Y", Fail));
+                if (MathF.Abs(stick.X) > 1f || MathF.Abs(stick.Y) > 1f)
+                {
+                    throw Fail($"stick takes X Y, each from -1 to 1, not ({args[0]}, {args[1]})");
+                }
+                return new ScriptCommand(line, ScriptCommandKind.Stick, Point: stick);
             case "screenshot":
                 // The path is the rest of the line, so it may hold spaces.
                 var path = content[words[0].Length..].Trim();

@@ -14,18 +14,6 @@ namespace Roadfire.Desktop.Window;
 /// </summary>
 public sealed class GameWindow
 {
-    private static readonly (KeyboardKey Raylib, Key Game)[] Keys =
-    [
-        (KeyboardKey.Escape, Key.Escape),
-        (KeyboardKey.Space, Key.Space),
-        (KeyboardKey.Enter, Key.Enter),
-        (KeyboardKey.Left, Key.Left),
-        (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.Up, Key.Up),
-        (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.F11, Key.F11),
-    ];
-
     private readonly Engine engine;
     private readonly WindowSettings settings;
     private readonly IReadOnlyList<Func<IFrameRenderer>> layerFactories;
@@ -34,6 +22,7 @@ public sealed class GameWindow
     private readonly List<IFrameRenderer> layers = [];
     private readonly List<string> screenshots = [];
     private readonly FocusedPointer focus = new();
+    private readonly RaylibGamepad pad = new();
     private readonly Stopwatch clock = new();
     private bool quit;
 
@@ -50,6 +39,8 @@ public sealed class GameWindow
         this.errors = errors;
         this.stopRequested = stopRequested ?? (static () => false);
     }
+
+    internal Engine Engine => engine;
 
     public long Frames { get; private set; }
 
@@ -93,13 +84,14 @@ public sealed class GameWindow
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
+            engine.Gamepad = pad;
             Raylib.SetTargetFPS(settings.Fps);
             Raylib.SetWindowMinSize(WindowSettings.StartWidth / 4, WindowSettings.StartHeight / 4);
             foreach (var make in layerFactories)
             {
                 layers.Add(make());
             }
-            var runner = script is null ? null : new ScriptRunner(script, new WindowScriptTarget(this, engine.Input));
+            var runner = script is null ? null : new ScriptRunner(script, new WindowScriptTarget(this, engine));
             Loop(runner, everyFrame);
         }
         finally
@@ -146,6 +138,7 @@ public sealed class GameWindow
             {
                 ReadPointer(box);
             }
+            WindowSuspension.Update(engine, watchFocus: !scripted);
             engine.Frame((float)(start - last));
             last = start;
             everyFrame?.Invoke();
@@ -179,17 +172,9 @@ public sealed class GameWindow
 
     private void ReadKeys()
     {
-        foreach (var (raylibKey, gameKey) in Keys)
+        if (WindowKeys.Read(engine, pad))
         {
-            if (!Raylib.IsKeyPressed(raylibKey))
-            {
-                continue;
-            }
-            if (gameKey == Key.F11)
-            {
-                ToggleFullscreen();
-            }
-            engine.Input.PressKey(gameKey);
+            ToggleFullscreen();
         }
     }
 

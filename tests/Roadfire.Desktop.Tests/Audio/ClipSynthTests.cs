@@ -75,7 +75,7 @@ public class ClipSynthTests
     [InlineData(AudioClips.PowerDown)]
     [InlineData(AudioClips.MissileWarning)]
     [InlineData(AudioClips.Reward)]
-    public void Tonal_clips_have_no_click_where_a_note_starts(string clip)
+    public void TonalClipsHaveNoClickWhereANoteStarts(string clip)
     {
         var samples = ClipSynth.Render(clip);
 
@@ -112,6 +112,6 @@ public class ClipSynthTests
     [InlineData(1.5f, 32767)]
     [InlineData(-3f, -32767)]
     [InlineData(0.5f, 16384)]
-    public void Samples_become_16_bit_pcm_clamped_to_the_range(float sample, short expected) =>
+    public void SamplesBecome16BitPcmClampedToTheRange(float sample, short expected) =>
         Assert.Equal(expected, ClipSynth.ToPcm16([sample])[0]);
 }

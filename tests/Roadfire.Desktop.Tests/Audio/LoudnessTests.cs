@@ -11,7 +11,7 @@ public class LoudnessTests
     [InlineData(997f, 0.1f, -23.01f)]
     [InlineData(100f, 1f, -4.83f)]
     [InlineData(20f, 1f, -16.98f)]
-    public void A_steady_sine_reads_as_a_broadcast_meter_reads_it(float frequency, float amplitude, float lufs)
+    public void ASteadySineReadsAsABroadcastMeterReadsIt(float frequency, float amplitude, float lufs)
     {
         var sine = Sine(frequency, amplitude, 2f);
 

@@ -13,7 +13,7 @@ public class MixerTests
     [InlineData(30, 1)]
     [InlineData(50, 2)]
     [InlineData(200, 2)]
-    public void Requests_for_a_clip_within_30_ms_of_its_start_share_one_voice(int gapMs, int voices)
+    public void RequestsForAClipWithin30MsOfItsStartShareOneVoice(int gapMs, int voices)
     {
         var mixer = Mix(TestBank.Flat("boom", 0.1f, 1f));
 
@@ -168,6 +168,31 @@ public class MixerTests
         // The steepest change is the volume's, spread over one 10 ms block.
         var steepest = joined.Zip(joined.Skip(1), (p, q) => MathF.Abs(q - p)).Max();
         Assert.True(steepest <= 0.021f, $"the music stepped by {steepest}");
+    }
+
+    [Fact]
+    public void PausedMusicHoldsItsPlaceAndPlaysOnFromThereWhileSoundsGoOn()
+    {
+        // A ramp, so the sample heard tells where in the loop the music is.
+        var ramp = Enumerable.Range(0, 5000).Select(i => i / 10000f).ToArray();
+        var mixer = new Mixer(TestBank.WithMusic(new Dictionary<string, Task<float[]>> { ["a"] = Task.FromResult(ramp) }), TestBank.Rate);
+        mixer.PlayMusic("a");
+        var before = TestBank.Render(mixer, 1f);
+
+        mixer.MusicPaused = true;
+        mixer.Play("tick");
+        var paused = TestBank.Render(mixer, 1f);
+        mixer.MusicPaused = false;
+        var after = TestBank.Render(mixer, 1f);
+
+        // The first block fades the music out (heard a few samples late, behind the limiter's look-ahead); after it only
+        // the tick sounds, and the music has not moved on.
+        Assert.All(paused[20..100], s => Assert.Equal(0.1f, s, 1e-4f));
+        Assert.All(paused[110..], s => Assert.Equal(0f, s));
+        Assert.Equal(before[^1], after[20], 5e-3f);
+        var joined = before.Concat(paused).Concat(after).ToArray();
+        var steepest = joined.Zip(joined.Skip(1), (p, q) => MathF.Abs(q - p)).Max();
+        Assert.True(steepest <= 0.11f, $"the music stepped by {steepest}");
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public class GameProgramTests
     [InlineData("--headless", "--frames", "10", "--script", "{dir}/bad.txt")]
     [InlineData("--headless", "--frames", "10", "--script", "{dir}/shot.txt")]
     [InlineData("--headless", "--frames", "10", "--script", "{dir}/none.txt")]
-    public void A_bad_command_line_exits_2_and_leaves_the_data_folder_untouched(params string[] args)
+    public void ABadCommandLineExits2AndLeavesTheDataFolderUntouched(params string[] args)
     {
         using var folder = new TempFolder();
         folder.File("bad.txt", "wait 1\nfly away\n");

@@ -78,7 +78,7 @@ public class OptionsParserTests
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder name")]
     [InlineData(new[] { "--headless" }, "a headless run needs --seconds, --frames or a script that quits")]
     [InlineData(new[] { "--script" }, "--script")]
-    public void A_bad_command_line_gets_one_message_and_exit_code_2(string[] args, string message)
+    public void ABadCommandLineGetsOneMessageAndExitCode2(string[] args, string message)
     {
         var outcome = Parse(args);
 
@@ -149,7 +149,7 @@ public class OptionsParserTests
     [InlineData("screenshot {dir}\n", false, "smoke.txt:1: screenshots are saved as PNG")]
     [InlineData("screenshot {dir}/sub.png\n", false, "sub.png' is a folder")]
     [InlineData("wait 1\n", true, "a headless run needs --seconds, --frames or a script that quits")]
-    public void A_bad_script_stops_the_command_line_with_its_line_number(string text, bool headless, string message)
+    public void ABadScriptStopsTheCommandLineWithItsLineNumber(string text, bool headless, string message)
     {
         using var folder = new TempFolder();
         Directory.CreateDirectory(folder.Combine("sub.png"));

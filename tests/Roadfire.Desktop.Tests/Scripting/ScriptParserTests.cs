@@ -96,7 +96,10 @@ public class ScriptParserTests
     [InlineData("release now", 1, "release takes nothing")]
     [InlineData("quit 0", 1, "quit takes nothing")]
     [InlineData("key", 1, "key takes a key name")]
-    [InlineData("key tab", 1, "unknown key 'tab'")]
+    [InlineData("key f12", 1, "unknown key 'f12'")]
+    [InlineData("pad x down", 1, "unknown pad button 'x'")]
+    [InlineData("pad a sideways", 1, "pad takes BUTTON down|up")]
+    [InlineData("stick 2 0", 1, "each from -1 to 1")]
     [InlineData("screenshot", 1, "screenshot takes PATH")]
     [InlineData("screenshot # no path", 1, "screenshot takes PATH")]
     [InlineData("drag 10 10 1", 1, "press first")]
@@ -105,7 +108,7 @@ public class ScriptParserTests
     [InlineData("press 1 1\ndrag 10 10", 2, "drag takes DX DY SECONDS")]
     [InlineData("press 1 1\ndrag 10 10 -2", 2, "0 or more")]
     [InlineData("# header\n\nwait 1\npress 1 1\nflick 3", 5, "unknown command 'flick'")]
-    public void A_bad_line_is_named_with_its_number(string text, int line, string problem)
+    public void ABadLineIsNamedWithItsNumber(string text, int line, string problem)
     {
         var error = Assert.Throws<ScriptException>(() => ScriptParser.Parse(text, "smoke.txt"));
 

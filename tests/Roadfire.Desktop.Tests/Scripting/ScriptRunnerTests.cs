@@ -18,7 +18,7 @@ public class ScriptRunnerTests
     [InlineData(0.1, 0.25, 3)]
     [InlineData(0.1, 0.3, 3)]
     [InlineData(0.05, 0, 0)]
-    public void A_wait_lasts_its_seconds_of_real_time_whatever_the_frame_length(double frame, double wait, int releaseFrame)
+    public void AWaitLastsItsSecondsOfRealTimeWhateverTheFrameLength(double frame, double wait, int releaseFrame)
     {
         var (runner, target) = Start($"press 10 10\nwait {wait.ToString(System.Globalization.CultureInfo.InvariantCulture)}\nrelease");
 
