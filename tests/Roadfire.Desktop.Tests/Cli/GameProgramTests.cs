@@ -79,6 +79,32 @@ public class GameProgramTests
     }
 
     [Fact]
+    public void AWholeRunCanBeDrivenAndSteeredFromTheKeyboardAlone()
+    {
+        using var folder = new TempFolder();
+        const string hold = "wait 1\nkeydown space\nwait 2\n";
+        const string end = "wait 3\nkeyup space\nwait 1\nquit\n";
+        string Play(string name, string script)
+        {
+            var data = folder.Combine(name);
+            var (code, output, errors) = Run("--headless", "--offline", "--stats", "--scene", "Gameplay", "--seed", "3",
+                "--script", folder.File(name + ".txt", script), "--data-dir", data);
+            Assert.True(code == 0, errors);
+            var started = File.ReadAllText(Path.Combine(data, "analytics.jsonl")).Contains("\"Game_Start\"", StringComparison.Ordinal);
+            Assert.True(started, name + ": Space did not start the run");
+            using var summary = JsonDocument.Parse(output);
+            return summary.RootElement.GetProperty("stateHash").GetString()!;
+        }
+
+        var straight = Play("straight", hold + "wait 0.6\n" + end);
+        var steered = Play("steered", hold + "keydown left\nwait 0.3\nkeyup left\nkeydown d\nwait 0.3\nkeyup d\n" + end);
+        var again = Play("again", hold + "keydown left\nwait 0.3\nkeyup left\nkeydown d\nwait 0.3\nkeyup d\n" + end);
+
+        Assert.NotEqual(straight, steered);
+        Assert.Equal(steered, again);
+    }
+
+    [Fact]
     public void AHeadlessScriptThatQuitsEndsTheRunAtItsQuit()
     {
         using var folder = new TempFolder();
