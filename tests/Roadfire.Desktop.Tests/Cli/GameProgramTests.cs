@@ -97,8 +97,8 @@ public class GameProgramTests
         }
 
         var straight = Play("straight", hold + "wait 0.6\n" + end);
-        var steered = Play("steered", hold + "keydown left\nwait 0.3\nkeyup left\nkeydown d\nwait 0.3\nkeyup d\n" + end);
-        var again = Play("again", hold + "keydown left\nwait 0.3\nkeyup left\nkeydown d\nwait 0.3\nkeyup d\n" + end);
+        var steered = Play("steered", hold + "keydown left\nwait 0.3\nkeyup left\nkeydown a\nwait 0.3\nkeyup a\n" + end);
+        var again = Play("again", hold + "keydown left\nwait 0.3\nkeyup left\nkeydown a\nwait 0.3\nkeyup a\n" + end);
 
         Assert.NotEqual(straight, steered);
         Assert.Equal(steered, again);
