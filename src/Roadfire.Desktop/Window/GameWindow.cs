@@ -93,6 +93,7 @@ public sealed class GameWindow
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
+            Branding.WindowIcon.Set();
             Raylib.SetTargetFPS(settings.Fps);
             Raylib.SetWindowMinSize(WindowSettings.StartWidth / 4, WindowSettings.StartHeight / 4);
             foreach (var make in layerFactories)
