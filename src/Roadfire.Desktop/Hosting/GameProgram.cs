@@ -150,7 +150,7 @@ public static class GameProgram
         int seed, TextWriter errors, Func<bool> stopRequested)
     {
         using var engine = StartEngine(services, scenes, options, errors);
-        var window = new GameWindow(engine, new WindowSettings(options.Fps, options.Seconds, options.Frames), WindowLayers(), errors, stopRequested);
+        var window = new GameWindow(engine, new WindowSettings(options.Fps, options.Seconds, options.Frames) { FixedSize = options.WindowSize }, WindowLayers(), errors, stopRequested);
         var memory = new ResidentMemory(options.Seconds);
         var bot = options.Autoplay ? new AutoPlayer(engine) { AdvertClosePoint = Ads.AdLayout.CloseButton.center } : null;
         var audio = services.Audio as RaylibAudioDevice;

@@ -35,6 +35,7 @@ public sealed class GameWindow
     private readonly List<string> screenshots = [];
     private readonly FocusedPointer focus = new();
     private readonly Stopwatch clock = new();
+    private readonly WindowFrame frame;
     private bool quit;
 
     /// <param name="engine">The engine with its first scene loaded.</param>
@@ -49,6 +50,7 @@ public sealed class GameWindow
         layerFactories = layers;
         this.errors = errors;
         this.stopRequested = stopRequested ?? (static () => false);
+        frame = new WindowFrame(engine.Services.Store, settings.FixedSize);
     }
 
     public long Frames { get; private set; }
@@ -73,7 +75,7 @@ public sealed class GameWindow
     /// <returns>False when the window could not be opened.</returns>
     public bool Run(Script? script, Action? everyFrame = null)
     {
-        var flags = ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow | WindowFrame.OpenFlags;
         if (engine.Services.Device.QualityLevel >= 2)
         {
             // Multisampling is the most detail; it is chosen when the window opens, so a new level applies at the next start.
@@ -95,7 +97,8 @@ public sealed class GameWindow
             Raylib.SetExitKey(KeyboardKey.Null);
             Branding.WindowIcon.Set();
             Raylib.SetTargetFPS(settings.Fps);
-            Raylib.SetWindowMinSize(WindowSettings.StartWidth / 4, WindowSettings.StartHeight / 4);
+            Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+            frame.Place();
             foreach (var make in layerFactories)
             {
                 layers.Add(make());
@@ -110,6 +113,7 @@ public sealed class GameWindow
                 layer.Dispose();
             }
             layers.Clear();
+            frame.Save();
             Raylib.CloseWindow();
         }
         return true;
@@ -119,7 +123,7 @@ public sealed class GameWindow
 
     internal void RequestQuit() => quit = true;
 
-    internal static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    internal void ToggleFullscreen() => frame.ToggleFullscreen();
 
     private void Loop(ScriptRunner? runner, Action? everyFrame)
     {
