@@ -192,7 +192,7 @@ public sealed class OptionsParser
         return command with { Path = full };
     });
 
-    private static CliOutcome Fail(string message) => CliOutcome.Fail($"roadfire: {message.TrimEnd('.')} (see --help)");
+    private static CliOutcome Fail(string message) => CliOutcome.Fail($"Roadfire: {message.TrimEnd('.')} (see --help)");
 
     private static int? ParseInt(ArgumentResult result, string expected, int minimum)
     {

@@ -21,16 +21,25 @@ public static class GameProgram
 
     private static volatile bool interrupted;
 
-    /// <summary>Runs the program with the standard streams, stopping cleanly on Ctrl+C.</summary>
+    /// <summary>Runs the program with the standard streams and the log file, stopping cleanly on Ctrl+C.</summary>
     public static int RunConsole(string[] args)
     {
+        // Every message on standard error goes to the log as well; raylib's own go only to the log.
+        using var log = Logging.LogFile.Open(Logging.LogFolder.Resolve());
+        var errors = Console.Error;
+        if (log is not null)
+        {
+            log.WriteLine($"{DateTimeOffset.Now:yyyy-MM-dd HH:mm:ss zzz} {WindowSettings.Title} {typeof(GameProgram).Assembly.GetName().Version?.ToString(3)} started: {string.Join(' ', args)}");
+            errors = TextWriter.Synchronized(new Logging.TeeWriter(Console.Error, log));
+            RaylibLog.Sink = log;
+        }
         Console.CancelKeyPress += (_, e) =>
         {
             // The first Ctrl+C ends the loop at the next frame so the store is closed; a second one kills.
             e.Cancel = !interrupted;
             interrupted = true;
         };
-        return Run(args, Console.Out, Console.Error, static () => interrupted);
+        return Run(args, Console.Out, errors, static () => interrupted);
     }
 
     /// <summary>Runs the program.</summary>
@@ -60,7 +69,7 @@ public static class GameProgram
 
         if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
         {
-            errors.WriteLine($"roadfire: {noDisplay}");
+            errors.WriteLine($"Roadfire: {noDisplay}");
             return Failure;
         }
 
@@ -71,7 +80,7 @@ public static class GameProgram
         }
         catch (DataFolderException ex)
         {
-            errors.WriteLine($"roadfire: {ex.Message}");
+            errors.WriteLine($"Roadfire: {ex.Message}");
             return Failure;
         }
 
@@ -88,7 +97,7 @@ public static class GameProgram
         }
         catch (DataFolderException ex)
         {
-            errors.WriteLine($"roadfire: {ex.Message}");
+            errors.WriteLine($"Roadfire: {ex.Message}");
             return Failure;
         }
 
@@ -110,7 +119,7 @@ public static class GameProgram
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {
-                errors.WriteLine($"roadfire: the game stopped: {ex}");
+                errors.WriteLine($"Roadfire: the game stopped: {ex}");
                 return Failure;
             }
             if (summary is null)

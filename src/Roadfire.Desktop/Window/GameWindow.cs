@@ -89,7 +89,7 @@ public sealed class GameWindow
         Raylib.InitWindow(WindowSettings.StartWidth, WindowSettings.StartHeight, WindowSettings.Title);
         if (!Raylib.IsWindowReady())
         {
-            errors.WriteLine("roadfire: the window could not be opened (is there a display?)");
+            errors.WriteLine("Roadfire: the window could not be opened (is there a display?)");
             return false;
         }
         try
@@ -175,7 +175,7 @@ public sealed class GameWindow
         foreach (var path in screenshots)
         {
             FailedScreenshots++;
-            errors.WriteLine($"roadfire: the screenshot '{path}' was not taken: the window closed first");
+            errors.WriteLine($"Roadfire: the screenshot '{path}' was not taken: the window closed first");
         }
         screenshots.Clear();
         RealSeconds = clock.Elapsed.TotalSeconds;
@@ -244,7 +244,7 @@ public sealed class GameWindow
                 if (!Raylib.ExportImage(image, path))
                 {
                     FailedScreenshots++;
-                    errors.WriteLine($"roadfire: the screenshot '{path}' could not be saved");
+                    errors.WriteLine($"Roadfire: the screenshot '{path}' could not be saved");
                 }
             }
         }

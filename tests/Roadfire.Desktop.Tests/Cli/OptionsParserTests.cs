@@ -89,7 +89,7 @@ public class OptionsParserTests
         Assert.Null(outcome.Options);
         Assert.Equal(2, outcome.ExitCode);
         Assert.NotNull(outcome.Error);
-        Assert.StartsWith("roadfire: ", outcome.Error, StringComparison.Ordinal);
+        Assert.StartsWith("Roadfire: ", outcome.Error, StringComparison.Ordinal);
         Assert.Contains(message, outcome.Error, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', outcome.Error);
     }
