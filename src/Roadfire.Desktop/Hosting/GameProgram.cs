@@ -195,6 +195,9 @@ public static class GameProgram
             RssEndBytes = memory.EndBytes,
             WonRuns = outcomes?.Won ?? 0,
             FailedRuns = outcomes?.Failed ?? 0,
+            LongestFrameMs = window.LongestFrameMs,
+            LongestFrame = window.LongestFrame,
+            FirstFrameAtUnixMs = window.FirstFrameAtUnixMs,
         };
     }
 

@@ -66,6 +66,14 @@ public sealed class GameWindow
 
     public int FailedScreenshots { get; private set; }
 
+    /// <summary>The slowest frame so far, and its number from 0.</summary>
+    public double LongestFrameMs { get; private set; }
+
+    public long LongestFrame { get; private set; }
+
+    /// <summary>The wall clock (Unix milliseconds) when the first frame was shown; 0 before.</summary>
+    public long FirstFrameAtUnixMs { get; private set; }
+
     /// <summary>The loop's real time at the start of the frame being prepared.</summary>
     internal double FrameStart { get; private set; }
 
@@ -168,8 +176,17 @@ public sealed class GameWindow
             SaveScreenshots();
             Raylib.EndDrawing();
 
+            if (Frames == 0)
+            {
+                FirstFrameAtUnixMs = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+            }
+            var ms = (clock.Elapsed.TotalSeconds - start) * 1000.0;
+            if (ms > LongestFrameMs)
+            {
+                (LongestFrameMs, LongestFrame) = (ms, Frames);
+            }
             Frames++;
-            Times.Record((clock.Elapsed.TotalSeconds - start) * 1000.0);
+            Times.Record(ms);
             PeakObjects = Math.Max(PeakObjects, engine.ObjectCount);
         }
         foreach (var path in screenshots)
