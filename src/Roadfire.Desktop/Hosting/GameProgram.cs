@@ -73,6 +73,12 @@ public static class GameProgram
             return Failure;
         }
 
+        if (!options.Headless)
+        {
+            // The pictures and models are made in the background while the window opens and the splash shows.
+            ContentWarmer.Start();
+        }
+
         string dataFolder;
         try
         {
@@ -99,6 +105,11 @@ public static class GameProgram
         {
             errors.WriteLine($"Roadfire: {ex.Message}");
             return Failure;
+        }
+
+        if (!options.Headless)
+        {
+            ContentWarmer.ReadRecords(services.Records);
         }
 
         // Runs are counted for the summary; the kill test reads every coin write on standard output.
@@ -197,6 +208,7 @@ public static class GameProgram
             FailedRuns = outcomes?.Failed ?? 0,
             LongestFrameMs = window.LongestFrameMs,
             LongestFrame = window.LongestFrame,
+            LongestLoadFrameMs = window.LongestLoadFrameMs,
             FirstFrameAtUnixMs = window.FirstFrameAtUnixMs,
         };
     }

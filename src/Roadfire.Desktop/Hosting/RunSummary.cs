@@ -56,6 +56,9 @@ public sealed record RunSummary
 
     public long LongestFrame { get; init; }
 
+    /// <summary>The window's slowest frame that loaded a scene.</summary>
+    public double LongestLoadFrameMs { get; init; }
+
     /// <summary>The wall clock (Unix milliseconds) when the window's first frame was shown, for start-up timing from outside.</summary>
     public long FirstFrameAtUnixMs { get; init; }
 
@@ -84,6 +87,7 @@ public sealed record RunSummary
             json.WriteNumber("failedRuns", FailedRuns);
             json.WriteNumber("longestFrameMs", Math.Round(LongestFrameMs, 3));
             json.WriteNumber("longestFrame", LongestFrame);
+            json.WriteNumber("longestLoadFrameMs", Math.Round(LongestLoadFrameMs, 3));
             json.WriteNumber("firstFrameAtUnixMs", FirstFrameAtUnixMs);
             json.WriteEndObject();
         }

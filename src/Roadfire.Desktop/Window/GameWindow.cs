@@ -71,6 +71,9 @@ public sealed class GameWindow
 
     public long LongestFrame { get; private set; }
 
+    /// <summary>The slowest frame that loaded a scene (after the first frame).</summary>
+    public double LongestLoadFrameMs { get; private set; }
+
     /// <summary>The wall clock (Unix milliseconds) when the first frame was shown; 0 before.</summary>
     public long FirstFrameAtUnixMs { get; private set; }
 
@@ -159,6 +162,7 @@ public sealed class GameWindow
             {
                 ReadPointer(box);
             }
+            var loads = engine.Scenes.LoadCount;
             engine.Frame((float)(start - last));
             last = start;
             everyFrame?.Invoke();
@@ -181,6 +185,10 @@ public sealed class GameWindow
                 FirstFrameAtUnixMs = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
             }
             var ms = (clock.Elapsed.TotalSeconds - start) * 1000.0;
+            if (engine.Scenes.LoadCount != loads)
+            {
+                LongestLoadFrameMs = Math.Max(LongestLoadFrameMs, ms);
+            }
             if (ms > LongestFrameMs)
             {
                 (LongestFrameMs, LongestFrame) = (ms, Frames);
