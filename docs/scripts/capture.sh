@@ -22,7 +22,7 @@ mkdir -p docs/e2e
 window() { # window DATA_DIR ARGS... : the game in a 540 x 960 window under Xvfb
   local data=$1
   shift
-  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run --no-build --project src/Roadfire.Desktop -- --data-dir "$data" "$@"
+  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run --no-build --project src/Roadfire.Desktop -- --window-size 540x960 --data-dir "$data" "$@"
 }
 
 for capture in "${captures[@]}"; do

@@ -85,6 +85,6 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         if (reportedFailure)
             return;
         reportedFailure = true;
-        errors.WriteLine($"roadfire: analytics are not recorded, '{FilePath}' cannot be written: {ex.Message}");
+        errors.WriteLine($"Roadfire: analytics are not recorded, '{FilePath}' cannot be written: {ex.Message}");
     }
 }

@@ -71,7 +71,7 @@ public sealed class SqliteSaveStore : ISaveStore
             }
 
             errors.WriteLine(
-                $"roadfire: the saved progress file '{FilePath}' could not be read ({damage}); " +
+                $"Roadfire: the saved progress file '{FilePath}' could not be read ({damage}); " +
                 $"it was moved to '{movedTo}' and the game starts with empty progress");
         }
 

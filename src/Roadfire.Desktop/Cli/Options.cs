@@ -41,6 +41,9 @@ public sealed record Options
     /// <summary>Lets the game play itself.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>A window of this size whose place is not saved (null: the saved or first window).</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     /// <summary>Tells every write of the coin balance on standard output (for the kill test).</summary>
     public bool EchoCoins { get; init; }
 }

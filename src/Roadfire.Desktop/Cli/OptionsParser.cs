@@ -54,6 +54,12 @@ public sealed class OptionsParser
 
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the game play itself" };
 
+    private readonly Option<(int Width, int Height)?> windowSize = new("--window-size")
+    {
+        Description = "Open the window at this size, centred, and keep no place for next time (e.g. 540x960)",
+        HelpName = "WxH",
+    };
+
     // Not in the help: for the tool that kills the program and checks the store.
     private readonly Option<bool> echoCoins = new("--echo-coins") { Description = "Print every write of the coin balance", Hidden = true };
 
@@ -69,9 +75,10 @@ public sealed class OptionsParser
         frames.CustomParser = r => ParseInt(r, "a whole number of frames, 1 or more", 1);
         fps.CustomParser = r => ParseInt(r, "a whole number of frames per second, 0 (uncapped) or more", 0) ?? Options.DefaultFps;
         seconds.CustomParser = ParseSeconds;
+        windowSize.CustomParser = ParseSize;
         root = new RootCommand("Roadfire, a 3D arcade lane shooter.")
         {
-            dataDir, seed, offline, headless, seconds, frames, script, stats, scene, fps, autoplay, echoCoins,
+            dataDir, seed, offline, headless, seconds, frames, script, stats, scene, fps, autoplay, windowSize, echoCoins,
         };
     }
 
@@ -105,6 +112,7 @@ public sealed class OptionsParser
             Scene = result.GetValue(scene),
             Fps = result.GetValue(fps),
             Autoplay = result.GetValue(autoplay),
+            WindowSize = result.GetValue(windowSize),
             EchoCoins = result.GetValue(echoCoins),
         };
         return Check(options);
@@ -184,7 +192,7 @@ public sealed class OptionsParser
         return command with { Path = full };
     });
 
-    private static CliOutcome Fail(string message) => CliOutcome.Fail($"roadfire: {message.TrimEnd('.')} (see --help)");
+    private static CliOutcome Fail(string message) => CliOutcome.Fail($"Roadfire: {message.TrimEnd('.')} (see --help)");
 
     private static int? ParseInt(ArgumentResult result, string expected, int minimum)
     {
@@ -205,6 +213,22 @@ public sealed class OptionsParser
             return value;
         }
         result.AddError($"{OptionName(result)} takes a number of seconds above 0, not '{token}'");
+        return null;
+    }
+
+    private static (int Width, int Height)? ParseSize(ArgumentResult result)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        var parts = token.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= Window.WindowPlacement.MinWidth and <= 16384
+            && height is >= Window.WindowPlacement.MinHeight and <= 16384)
+        {
+            return (width, height);
+        }
+        result.AddError($"{OptionName(result)} takes a size in pixels such as 540x960 (at least {Window.WindowPlacement.MinWidth}x{Window.WindowPlacement.MinHeight}), not '{token}'");
         return null;
     }
 

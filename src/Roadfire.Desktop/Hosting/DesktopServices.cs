@@ -69,7 +69,7 @@ public static class DesktopServices
         return new DesktopDevice(store, "Headless", url =>
         {
             var allowed = UrlOpener.IsAllowed(url, Roadfire.Game.Launch.GameLinks.PrivacyFolder, File.Exists);
-            errors.WriteLine(allowed ? $"roadfire: (headless) not opening {url}" : $"roadfire: refused to open '{url}'");
+            errors.WriteLine(allowed ? $"Roadfire: (headless) not opening {url}" : $"Roadfire: refused to open '{url}'");
             return allowed;
         });
     }

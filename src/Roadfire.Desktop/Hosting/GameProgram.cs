@@ -22,16 +22,25 @@ public static class GameProgram
 
     private static volatile bool interrupted;
 
-    /// <summary>Runs the program with the standard streams, stopping cleanly on Ctrl+C.</summary>
+    /// <summary>Runs the program with the standard streams and the log file, stopping cleanly on Ctrl+C.</summary>
     public static int RunConsole(string[] args)
     {
+        // Every message on standard error goes to the log as well; raylib's own go only to the log.
+        using var log = Logging.LogFile.Open(Logging.LogFolder.Resolve());
+        var errors = Console.Error;
+        if (log is not null)
+        {
+            log.WriteLine($"{DateTimeOffset.Now:yyyy-MM-dd HH:mm:ss zzz} {WindowSettings.Title} {typeof(GameProgram).Assembly.GetName().Version?.ToString(3)} started: {string.Join(' ', args)}");
+            errors = TextWriter.Synchronized(new Logging.TeeWriter(Console.Error, log));
+            RaylibLog.Sink = log;
+        }
         Console.CancelKeyPress += (_, e) =>
         {
             // The first Ctrl+C ends the loop at the next frame so the store is closed; a second one kills.
             e.Cancel = !interrupted;
             interrupted = true;
         };
-        return Run(args, Console.Out, Console.Error, static () => interrupted);
+        return Run(args, Console.Out, errors, static () => interrupted);
     }
 
     /// <summary>Runs the program.</summary>
@@ -61,8 +70,14 @@ public static class GameProgram
 
         if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
         {
-            errors.WriteLine($"roadfire: {noDisplay}");
+            errors.WriteLine($"Roadfire: {noDisplay}");
             return Failure;
+        }
+
+        if (!options.Headless)
+        {
+            // The pictures and models are made in the background while the window opens and the splash shows.
+            ContentWarmer.Start();
         }
 
         string dataFolder;
@@ -72,7 +87,7 @@ public static class GameProgram
         }
         catch (DataFolderException ex)
         {
-            errors.WriteLine($"roadfire: {ex.Message}");
+            errors.WriteLine($"Roadfire: {ex.Message}");
             return Failure;
         }
 
@@ -89,8 +104,13 @@ public static class GameProgram
         }
         catch (DataFolderException ex)
         {
-            errors.WriteLine($"roadfire: {ex.Message}");
+            errors.WriteLine($"Roadfire: {ex.Message}");
             return Failure;
+        }
+
+        if (!options.Headless)
+        {
+            ContentWarmer.ReadRecords(services.Records);
         }
 
         // Runs are counted for the summary; the kill test reads every coin write on standard output.
@@ -113,7 +133,7 @@ public static class GameProgram
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {
-                errors.WriteLine($"roadfire: the game stopped: {ex}");
+                errors.WriteLine($"Roadfire: the game stopped: {ex}");
                 return Failure;
             }
             if (summary is null)
@@ -153,7 +173,7 @@ public static class GameProgram
         int seed, TextWriter errors, Func<bool> stopRequested)
     {
         using var engine = StartEngine(services, scenes, options, errors);
-        var window = new GameWindow(engine, new WindowSettings(options.Fps, options.Seconds, options.Frames), WindowLayers(), errors, stopRequested);
+        var window = new GameWindow(engine, new WindowSettings(options.Fps, options.Seconds, options.Frames) { FixedSize = options.WindowSize }, WindowLayers(), errors, stopRequested);
         var memory = new ResidentMemory(options.Seconds);
         var bot = options.Autoplay ? new AutoPlayer(engine) { AdvertClosePoint = Ads.AdLayout.CloseButton.center } : null;
         var audio = services.Audio as RaylibAudioDevice;
@@ -189,6 +209,10 @@ public static class GameProgram
             RssEndBytes = memory.EndBytes,
             WonRuns = outcomes?.Won ?? 0,
             FailedRuns = outcomes?.Failed ?? 0,
+            LongestFrameMs = window.LongestFrameMs,
+            LongestFrame = window.LongestFrame,
+            LongestLoadFrameMs = window.LongestLoadFrameMs,
+            FirstFrameAtUnixMs = window.FirstFrameAtUnixMs,
         };
     }
 

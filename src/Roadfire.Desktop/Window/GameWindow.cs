@@ -24,6 +24,7 @@ public sealed class GameWindow
     private readonly FocusedPointer focus = new();
     private readonly RaylibGamepad pad = new();
     private readonly Stopwatch clock = new();
+    private readonly WindowFrame frame;
     private bool quit;
 
     /// <param name="engine">The engine with its first scene loaded.</param>
@@ -38,6 +39,7 @@ public sealed class GameWindow
         layerFactories = layers;
         this.errors = errors;
         this.stopRequested = stopRequested ?? (static () => false);
+        frame = new WindowFrame(engine.Services.Store, settings.FixedSize);
     }
 
     internal Engine Engine => engine;
@@ -55,6 +57,17 @@ public sealed class GameWindow
 
     public int FailedScreenshots { get; private set; }
 
+    /// <summary>The slowest frame so far, and its number from 0.</summary>
+    public double LongestFrameMs { get; private set; }
+
+    public long LongestFrame { get; private set; }
+
+    /// <summary>The slowest frame that loaded a scene (after the first frame).</summary>
+    public double LongestLoadFrameMs { get; private set; }
+
+    /// <summary>The wall clock (Unix milliseconds) when the first frame was shown; 0 before.</summary>
+    public long FirstFrameAtUnixMs { get; private set; }
+
     /// <summary>The loop's real time at the start of the frame being prepared.</summary>
     internal double FrameStart { get; private set; }
 
@@ -64,7 +77,7 @@ public sealed class GameWindow
     /// <returns>False when the window could not be opened.</returns>
     public bool Run(Script? script, Action? everyFrame = null)
     {
-        var flags = ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow | WindowFrame.OpenFlags;
         if (engine.Services.Device.QualityLevel >= 2)
         {
             // Multisampling is the most detail; it is chosen when the window opens, so a new level applies at the next start.
@@ -78,15 +91,17 @@ public sealed class GameWindow
         Raylib.InitWindow(WindowSettings.StartWidth, WindowSettings.StartHeight, WindowSettings.Title);
         if (!Raylib.IsWindowReady())
         {
-            errors.WriteLine("roadfire: the window could not be opened (is there a display?)");
+            errors.WriteLine("Roadfire: the window could not be opened (is there a display?)");
             return false;
         }
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             engine.Gamepad = pad;
+            Branding.WindowIcon.Set();
             Raylib.SetTargetFPS(settings.Fps);
-            Raylib.SetWindowMinSize(WindowSettings.StartWidth / 4, WindowSettings.StartHeight / 4);
+            Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+            frame.Place();
             foreach (var make in layerFactories)
             {
                 layers.Add(make());
@@ -101,6 +116,7 @@ public sealed class GameWindow
                 layer.Dispose();
             }
             layers.Clear();
+            frame.Save();
             Raylib.CloseWindow();
         }
         return true;
@@ -110,7 +126,7 @@ public sealed class GameWindow
 
     internal void RequestQuit() => quit = true;
 
-    internal static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    internal void ToggleFullscreen() => frame.ToggleFullscreen();
 
     private void Loop(ScriptRunner? runner, Action? everyFrame)
     {
@@ -139,6 +155,7 @@ public sealed class GameWindow
                 ReadPointer(box);
             }
             WindowSuspension.Update(engine, watchFocus: !scripted);
+            var loads = engine.Scenes.LoadCount;
             engine.Frame((float)(start - last));
             last = start;
             everyFrame?.Invoke();
@@ -156,14 +173,27 @@ public sealed class GameWindow
             SaveScreenshots();
             Raylib.EndDrawing();
 
+            if (Frames == 0)
+            {
+                FirstFrameAtUnixMs = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+            }
+            var ms = (clock.Elapsed.TotalSeconds - start) * 1000.0;
+            if (engine.Scenes.LoadCount != loads)
+            {
+                LongestLoadFrameMs = Math.Max(LongestLoadFrameMs, ms);
+            }
+            if (ms > LongestFrameMs)
+            {
+                (LongestFrameMs, LongestFrame) = (ms, Frames);
+            }
             Frames++;
-            Times.Record((clock.Elapsed.TotalSeconds - start) * 1000.0);
+            Times.Record(ms);
             PeakObjects = Math.Max(PeakObjects, engine.ObjectCount);
         }
         foreach (var path in screenshots)
         {
             FailedScreenshots++;
-            errors.WriteLine($"roadfire: the screenshot '{path}' was not taken: the window closed first");
+            errors.WriteLine($"Roadfire: the screenshot '{path}' was not taken: the window closed first");
         }
         screenshots.Clear();
         RealSeconds = clock.Elapsed.TotalSeconds;
@@ -224,7 +254,7 @@ public sealed class GameWindow
                 if (!Raylib.ExportImage(image, path))
                 {
                     FailedScreenshots++;
-                    errors.WriteLine($"roadfire: the screenshot '{path}' could not be saved");
+                    errors.WriteLine($"Roadfire: the screenshot '{path}' could not be saved");
                 }
             }
         }

@@ -59,7 +59,7 @@ internal sealed class WindowScriptTarget : IScriptTarget
         }
         if (key == Key.F11)
         {
-            GameWindow.ToggleFullscreen();
+            window.ToggleFullscreen();
         }
         input.PressKey(key);
     }

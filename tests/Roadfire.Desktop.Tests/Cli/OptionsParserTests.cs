@@ -30,6 +30,7 @@ public class OptionsParserTests
         { ["--fps", "0"], new Options { Fps = 0 } },
         { ["--fps", "144"], new Options { Fps = 144 } },
         { ["--autoplay"], new Options { Autoplay = true } },
+        { ["--window-size", "540x960"], new Options { WindowSize = (540, 960) } },
         { ["--seconds", "1e1", "--frames", "5"], new Options { Seconds = 10, Frames = 5 } },
         { ["--seed=9", "--scene=showcase"], new Options { Seed = 9, Scene = "showcase" } },
     };
@@ -60,6 +61,9 @@ public class OptionsParserTests
 
     [Theory]
     [InlineData(new[] { "--bogus" }, "--bogus")]
+    [InlineData(new[] { "--window-size", "540" }, "--window-size takes a size in pixels such as 540x960 (at least 135x240), not '540'")]
+    [InlineData(new[] { "--window-size", "100x100" }, "not '100x100'")]
+    [InlineData(new[] { "--window-size", "-540x960" }, "not '-540x960'")]
     [InlineData(new[] { "extra" }, "extra")]
     [InlineData(new[] { "--seed" }, "--seed")]
     [InlineData(new[] { "--seed", "abc" }, "--seed takes a whole number, not 'abc'")]
@@ -85,7 +89,7 @@ public class OptionsParserTests
         Assert.Null(outcome.Options);
         Assert.Equal(2, outcome.ExitCode);
         Assert.NotNull(outcome.Error);
-        Assert.StartsWith("roadfire: ", outcome.Error, StringComparison.Ordinal);
+        Assert.StartsWith("Roadfire: ", outcome.Error, StringComparison.Ordinal);
         Assert.Contains(message, outcome.Error, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', outcome.Error);
     }
