@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Roadfire.Desktop.Showcase;
 using Roadfire.Adapters.Store;
+using Roadfire.Desktop.Showcase;
 
 namespace Roadfire.Desktop.Tests.Smoke;
 
