@@ -100,21 +100,25 @@ public sealed class MissionListener : Component, IMissionCard
         WaitButton.SetActive(true);
         FillBar.sprite = InCompletePng;
 
-        var indexKey = MissionRecords.IndexKey(missionType);
-        Prefs.SetInt(indexKey, Prefs.GetInt(indexKey) + 1);
-        MissionRecords.ResetProgress(Prefs, missionType);
-        SetState(running: false);
-
-        var completed = MissionData ?? MissionRecords.Load(Services.Records, missionType, curMissionIndex);
-        // The flies start first, so that the balance labels wait for them to land.
-        if (Alive.Or(UiManager.Instance) is { } menu)
+        // The advance and the pay are one change of the store: a kill between them can keep neither or both.
+        Prefs.Batch(() =>
         {
-            menu.CoinsAnimFunc();
-            menu.GemsAnimFunc();
-        }
-        var wallet = Wallet.Of(Prefs);
-        wallet.Add(Currency.Coins, completed.Coins);
-        wallet.Add(Currency.Diamonds, completed.Diamonds);
+            var indexKey = MissionRecords.IndexKey(missionType);
+            Prefs.SetInt(indexKey, Prefs.GetInt(indexKey) + 1);
+            MissionRecords.ResetProgress(Prefs, missionType);
+            SetState(running: false);
+
+            var completed = MissionData ?? MissionRecords.Load(Services.Records, missionType, curMissionIndex);
+            // The flies start first, so that the balance labels wait for them to land.
+            if (Alive.Or(UiManager.Instance) is { } menu)
+            {
+                menu.CoinsAnimFunc();
+                menu.GemsAnimFunc();
+            }
+            var wallet = Wallet.Of(Prefs);
+            wallet.Add(Currency.Coins, completed.Coins);
+            wallet.Add(Currency.Diamonds, completed.Diamonds);
+        });
         MissionDataFetch();
         if (timer is not null)
         {
