@@ -93,32 +93,31 @@ public sealed class MissionListener : Component, IMissionCard
     }
 
     /// <summary>The collect button: pays the mission just completed, moves on to the next and starts the cooldown.</summary>
-    public void CollectRewardFunction()
+    public void CollectRewardFunction() => Prefs.Batch(Collect);
+
+    // The advance, the pay and the cooldown's start are one change of the store: a kill keeps all or none.
+    private void Collect()
     {
         BarParent.SetActive(false);
         CollectReward.SetActive(false);
         WaitButton.SetActive(true);
         FillBar.sprite = InCompletePng;
 
-        // The advance and the pay are one change of the store: a kill between them can keep neither or both.
-        Prefs.Batch(() =>
-        {
-            var indexKey = MissionRecords.IndexKey(missionType);
-            Prefs.SetInt(indexKey, Prefs.GetInt(indexKey) + 1);
-            MissionRecords.ResetProgress(Prefs, missionType);
-            SetState(running: false);
+        var indexKey = MissionRecords.IndexKey(missionType);
+        Prefs.SetInt(indexKey, Prefs.GetInt(indexKey) + 1);
+        MissionRecords.ResetProgress(Prefs, missionType);
+        SetState(running: false);
 
-            var completed = MissionData ?? MissionRecords.Load(Services.Records, missionType, curMissionIndex);
-            // The flies start first, so that the balance labels wait for them to land.
-            if (Alive.Or(UiManager.Instance) is { } menu)
-            {
-                menu.CoinsAnimFunc();
-                menu.GemsAnimFunc();
-            }
-            var wallet = Wallet.Of(Prefs);
-            wallet.Add(Currency.Coins, completed.Coins);
-            wallet.Add(Currency.Diamonds, completed.Diamonds);
-        });
+        var completed = MissionData ?? MissionRecords.Load(Services.Records, missionType, curMissionIndex);
+        // The flies start first, so that the balance labels wait for them to land.
+        if (Alive.Or(UiManager.Instance) is { } menu)
+        {
+            menu.CoinsAnimFunc();
+            menu.GemsAnimFunc();
+        }
+        var wallet = Wallet.Of(Prefs);
+        wallet.Add(Currency.Coins, completed.Coins);
+        wallet.Add(Currency.Diamonds, completed.Diamonds);
         MissionDataFetch();
         if (timer is not null)
         {

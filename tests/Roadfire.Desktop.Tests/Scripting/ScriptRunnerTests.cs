@@ -82,7 +82,7 @@ public class ScriptRunnerTests
     [Fact]
     public void ADragStartsWhereTheFingerWasMovedTo()
     {
-        var (runner, target) = Start("press 100 100\nmove 200 300\ndrag 10 20 0");
+        var (runner, target) = Start("press 100 100\nmove 200 300\ndrag 10 20 0.01");
 
         target.RunFrames(runner, Frame60);
 
