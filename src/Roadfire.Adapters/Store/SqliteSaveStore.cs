@@ -302,7 +302,18 @@ public sealed class SqliteSaveStore : ISaveStore
     private void Failed(SqliteException ex)
     {
         faults.Failed(ex);
+        ForgetReadOnlyConnection(ex);
         retryTimer ??= clock.CreateTimer(static state => ((SqliteSaveStore)state!).RetryFromTimer(), this, RetryEvery, RetryEvery);
+    }
+
+    /// <summary>
+    /// A connection that found the file read-only stays read-only: it is closed, so that the next try opens the file
+    /// afresh and sees it writable once it is.
+    /// </summary>
+    private void ForgetReadOnlyConnection(SqliteException ex)
+    {
+        if ((ex.SqliteErrorCode & 0xff) == 8)
+            CloseWriter();
     }
 
     private void RetryFromTimer()
@@ -324,8 +335,9 @@ public sealed class SqliteSaveStore : ISaveStore
             if (held.Count > 0)
                 Commit([.. held]);
         }
-        catch (SqliteException)
+        catch (SqliteException ex)
         {
+            ForgetReadOnlyConnection(ex);
             return false;
         }
         held.Clear();

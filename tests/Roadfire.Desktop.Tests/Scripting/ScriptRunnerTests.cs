@@ -86,7 +86,8 @@ public class ScriptRunnerTests
 
         target.RunFrames(runner, Frame60);
 
-        Assert.Equal((0, "move 210 320"), target.Calls[^1]);
+        // A drag lasts some time (one of zero seconds is refused): it ends in the next frame.
+        Assert.Equal((1, "move 210 320"), target.Calls[^1]);
     }
 
     [Fact]
