@@ -413,6 +413,8 @@ public sealed class SqliteSaveStore : ISaveStore
             Execute(opened, "PRAGMA journal_mode = WAL;");
             Execute(opened, "PRAGMA synchronous = NORMAL;");
             Execute(opened, "PRAGMA wal_autocheckpoint = 0;");
+            // The checkpointer's connection can hold a lock for a moment; a write waits for it rather than fail.
+            Execute(opened, "PRAGMA busy_timeout = 2000;");
             // The log is cut back to this size when it starts over after a checkpoint.
             Execute(opened, "PRAGMA journal_size_limit = 8388608;");
             Execute(opened, "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
