@@ -1,7 +1,7 @@
 namespace Roadfire.Adapters.Store;
 
 /// <summary>The systems whose data folder rules differ.</summary>
-internal enum HostSystem
+public enum HostSystem
 {
     Linux,
     Windows,
