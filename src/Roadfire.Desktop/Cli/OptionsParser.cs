@@ -86,7 +86,16 @@ public sealed class OptionsParser
     public CliOutcome Parse(IReadOnlyList<string> args)
     {
         ArgumentNullException.ThrowIfNull(args);
-        var result = root.Parse(args);
+        if (OptionValues.Missing(args, root.Options) is { } missing)
+        {
+            return Fail(missing);
+        }
+        // "@FILE" is a word like any other: no response files are read.
+        var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        if (result.UnmatchedTokens.Count > 0)
+        {
+            return Fail($"unknown option or argument {Quoted.Token(result.UnmatchedTokens[0])}");
+        }
         if (result.Errors.Count > 0)
         {
             return Fail(result.Errors[0].Message);
@@ -201,7 +210,7 @@ public sealed class OptionsParser
         {
             return value;
         }
-        result.AddError($"{OptionName(result)} takes {expected}, not '{token}'");
+        result.AddError($"{OptionName(result)} takes {expected}, not {Quoted.Token(token)}");
         return null;
     }
 
@@ -212,7 +221,7 @@ public sealed class OptionsParser
         {
             return value;
         }
-        result.AddError($"{OptionName(result)} takes a number of seconds above 0, not '{token}'");
+        result.AddError($"{OptionName(result)} takes a number of seconds above 0, not {Quoted.Token(token)}");
         return null;
     }
 

@@ -80,16 +80,15 @@ public static class GameProgram
             ContentWarmer.Start();
         }
 
-        string dataFolder;
-        try
+        // The folder is held (locked) until the program ends; a second copy on it stops here, writing nothing.
+        using var folder = DataFolderSession.Open(options, errors,
+            options.Headless ? null : static message => MessageWindow.Show(message, DataFolderSession.BusyMessageFor));
+        if (folder is null)
         {
-            dataFolder = DataFolder.Prepare(DataFolder.Resolve(options.DataDir));
-        }
-        catch (DataFolderException ex)
-        {
-            errors.WriteLine($"Roadfire: {ex.Message}");
             return Failure;
         }
+        var dataFolder = folder.Path;
+        var notices = new PlayerNotices();
 
         if (!options.Headless)
         {
@@ -100,7 +99,7 @@ public static class GameProgram
         PlatformServices services;
         try
         {
-            services = DesktopServices.Create(options, dataFolder, seed, errors);
+            services = DesktopServices.Create(options, dataFolder, seed, errors, notices.Post);
         }
         catch (DataFolderException ex)
         {
@@ -129,7 +128,7 @@ public static class GameProgram
             {
                 summary = options.Headless
                     ? HeadlessRun.Run(services, scenes, options, seed, errors, stopRequested)
-                    : RunWindow(services, scenes, options, seed, errors, stopRequested);
+                    : RunWindow(services, scenes, options, seed, errors, stopRequested, notices);
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {
@@ -170,10 +169,10 @@ public static class GameProgram
     }
 
     private static RunSummary? RunWindow(PlatformServices services, IReadOnlyList<SceneDefinition> scenes, Options options,
-        int seed, TextWriter errors, Func<bool> stopRequested)
+        int seed, TextWriter errors, Func<bool> stopRequested, PlayerNotices notices)
     {
         using var engine = StartEngine(services, scenes, options, errors);
-        var window = new GameWindow(engine, new WindowSettings(options.Fps, options.Seconds, options.Frames) { FixedSize = options.WindowSize }, WindowLayers(), errors, stopRequested);
+        var window = new GameWindow(engine, new WindowSettings(options.Fps, options.Seconds, options.Frames) { FixedSize = options.WindowSize }, WindowLayers(notices), errors, stopRequested);
         var memory = new ResidentMemory(options.Seconds);
         var bot = options.Autoplay ? new AutoPlayer(engine) { AdvertClosePoint = Ads.AdLayout.CloseButton.center } : null;
         var audio = services.Audio as RaylibAudioDevice;
@@ -217,8 +216,9 @@ public static class GameProgram
     }
 
     /// <summary>What draws a window frame, bottom first: the scene renderer, then the overlays above it.</summary>
-    private static IReadOnlyList<Func<IFrameRenderer>> WindowLayers() =>
+    private static IReadOnlyList<Func<IFrameRenderer>> WindowLayers(PlayerNotices notices) =>
     [
         static () => new Rendering.GameRenderer(),
+        () => new NoticeLayer(notices),
     ];
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Roadfire.Desktop.Cli;
 using Roadfire.Platform.Ui;
 
 namespace Roadfire.Desktop.Scripting;
@@ -82,7 +83,7 @@ public static class ScriptParser
         {
             case "wait":
                 Expect(args, 1, "wait takes SECONDS", Fail);
-                return new ScriptCommand(line, ScriptCommandKind.Wait, Seconds: Seconds(args[0], "wait", Fail));
+                return new ScriptCommand(line, ScriptCommandKind.Wait, Seconds: ScriptLimits.Wait(Seconds(args[0], "wait", Fail), Fail));
             case "press":
             case "move":
             case "tap":
@@ -100,12 +101,13 @@ public static class ScriptParser
             case "drag":
                 Expect(args, 3, "drag takes DX DY SECONDS", Fail);
                 var delta = new Vector2(Number(args[0], "drag takes DX DY SECONDS", Fail), Number(args[1], "drag takes DX DY SECONDS", Fail));
-                return new ScriptCommand(line, ScriptCommandKind.Drag, Point: delta, Seconds: Seconds(args[2], "drag", Fail));
+                return new ScriptCommand(line, ScriptCommandKind.Drag, Point: ScriptLimits.Reach(delta, Fail),
+                    Seconds: ScriptLimits.Drag(Seconds(args[2], "drag", Fail), Fail));
             case "key":
                 Expect(args, 1, $"key takes a key name: {ScriptKeys.Known}", Fail);
                 if (!ScriptKeys.TryParse(args[0], out var key))
                 {
-                    throw Fail($"unknown key '{args[0]}' (keys: {ScriptKeys.Known})");
+                    throw Fail($"unknown key {Quoted.Token(args[0])} (keys: {ScriptKeys.Known})");
                 }
                 return new ScriptCommand(line, ScriptCommandKind.Key, Key: key);
             case "keydown":
@@ -148,7 +150,7 @@ public static class ScriptParser
                 Expect(args, 0, "quit takes nothing after it", Fail);
                 return new ScriptCommand(line, ScriptCommandKind.Quit);
             default:
-                throw Fail($"unknown command '{words[0]}' (commands: {CommandList})");
+                throw Fail($"unknown command {Quoted.Token(words[0])} (commands: {CommandList})");
         }
     }
 
@@ -173,7 +175,7 @@ public static class ScriptParser
     {
         if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
         {
-            throw fail($"'{word}' is not a number ({usage})");
+            throw fail($"{Quoted.Token(word)} is not a number ({usage})");
         }
         return value;
     }
@@ -182,7 +184,7 @@ public static class ScriptParser
     {
         if (!double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value) || value < 0)
         {
-            throw fail($"{command} takes a number of seconds, 0 or more, not '{word}'");
+            throw fail($"{command} takes a number of seconds, 0 or more, not {Quoted.Token(word)}");
         }
         return value;
     }
@@ -194,7 +196,7 @@ public static class ScriptParser
         var size = Canvas.DefaultReferenceSize;
         if (point.X < 0 || point.Y < 0 || point.X > size.X || point.Y > size.Y)
         {
-            throw fail($"({xWord}, {yWord}) is off the {size.X} x {size.Y} canvas");
+            throw fail($"({Quoted.Token(xWord)}, {Quoted.Token(yWord)}) is off the {size.X} x {size.Y} canvas");
         }
         return point;
     }

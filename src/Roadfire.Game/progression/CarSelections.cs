@@ -146,6 +146,7 @@ public sealed class CarSelections : Component
             NoCash.SetActive(true);
             return;
         }
+        // The price, the car and its choice (made by the check) are one change of the store.
         wallet.TryBuy(Currency.Coins, Price[ModleNum], () =>
         {
             Services.Audio.PlaySound(AudioClips.Purchase);
@@ -153,8 +154,8 @@ public sealed class CarSelections : Component
             PriceText[ModleNum].SetActive(false);
             ActiveCarModel = CarModle[ModleNum];
             SpecObj.SetActive(true);
+            CarCheck();
         });
-        CarCheck();
     }
 
     /// <summary>The reward of the "car" video: unlocks the car shown, for free.</summary>

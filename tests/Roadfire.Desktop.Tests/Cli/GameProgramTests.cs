@@ -22,11 +22,17 @@ public class GameProgramTests
     [InlineData("--headless", "--frames", "10", "--script", "{dir}/bad.txt")]
     [InlineData("--headless", "--frames", "10", "--script", "{dir}/shot.txt")]
     [InlineData("--headless", "--frames", "10", "--script", "{dir}/none.txt")]
+    [InlineData("--headless", "--frames", "10", "--script", "{dir}/forever.txt")]
+    [InlineData("--headless", "--frames", "10", "--data-dir", "--offline")]
+    [InlineData("--headless", "--frames", "10", "--seed")]
+    [InlineData("--headless", "--seed", "--frames", "10")]
+    [InlineData("--headless", "--frames", "10", "@{dir}/bad.txt")]
     public void ABadCommandLineExits2AndLeavesTheDataFolderUntouched(params string[] args)
     {
         using var folder = new TempFolder();
         folder.File("bad.txt", "wait 1\nfly away\n");
         folder.File("shot.txt", $"screenshot {folder.Combine("a.png")}\n");
+        folder.File("forever.txt", "wait 1e308\nquit\n");
         var data = folder.Combine("data");
         string[] full = [.. args.Select(a => a.Replace("{dir}", folder.Path, StringComparison.Ordinal)), "--data-dir", data];
 

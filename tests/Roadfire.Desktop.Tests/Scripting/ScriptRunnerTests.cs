@@ -82,11 +82,12 @@ public class ScriptRunnerTests
     [Fact]
     public void ADragStartsWhereTheFingerWasMovedTo()
     {
-        var (runner, target) = Start("press 100 100\nmove 200 300\ndrag 10 20 0");
+        var (runner, target) = Start("press 100 100\nmove 200 300\ndrag 10 20 0.01");
 
         target.RunFrames(runner, Frame60);
 
-        Assert.Equal((0, "move 210 320"), target.Calls[^1]);
+        // A drag lasts some time (one of zero seconds is refused): it ends in the next frame.
+        Assert.Equal((1, "move 210 320"), target.Calls[^1]);
     }
 
     [Fact]
