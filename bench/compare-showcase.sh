@@ -34,7 +34,7 @@ game_alloc=()
 for round in $(seq "$rounds"); do
     line="$(display dotnet "$bare" --seconds "$seconds" --fps 0 2>/dev/null | tail -n 1)"
     bare_fps+=("$(python3 -c 'import json,sys; print(json.loads(sys.argv[1])["fps"])' "$line")")
-    line="$(display dotnet "$game" --scene showcase-bench --seconds "$seconds" --fps 0 --stats --data-dir "$data" 2>/dev/null | tail -n 1)"
+    line="$(display dotnet "$game" --scene showcase-bench --window-size 540x960 --seconds "$seconds" --fps 0 --stats --data-dir "$data" 2>/dev/null | tail -n 1)"
     read -r fps alloc < <(python3 -c 'import json,sys; d=json.loads(sys.argv[1]); print(round(d["frames"]/d["realSeconds"],1), round(d["allocatedBytes"]/max(1,d["frames"]),1))' "$line")
     game_fps+=("$fps")
     game_alloc+=("$alloc")

@@ -9,6 +9,7 @@ internal sealed class FrameClock
     private readonly List<double> frameMs = new(1 << 16);
     private readonly long started = Stopwatch.GetTimestamp();
     private long last;
+    private long firstFrameAtUnixMs;
 
     public FrameClock() => last = started;
 
@@ -19,6 +20,11 @@ internal sealed class FrameClock
     public void EndFrame()
     {
         var now = Stopwatch.GetTimestamp();
+        if (frameMs.Count == 0)
+        {
+            // The wall clock of the first frame shown, for start-up timing from outside (bench/first-frame.sh).
+            firstFrameAtUnixMs = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        }
         frameMs.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
         last = now;
     }
@@ -32,6 +38,6 @@ internal sealed class FrameClock
         var fps = total > 0 ? sorted.Length / (total / 1000.0) : 0;
         var mean = sorted.Length == 0 ? 0 : total / sorted.Length;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{{\"fps\":{fps:F1},\"frames\":{sorted.Length},\"frameMsMean\":{mean:F3},\"frameMsP99\":{p99:F3}}}");
+            $"{{\"fps\":{fps:F1},\"frames\":{sorted.Length},\"frameMsMean\":{mean:F3},\"frameMsP99\":{p99:F3},\"firstFrameAtUnixMs\":{firstFrameAtUnixMs}}}");
     }
 }

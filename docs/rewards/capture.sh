@@ -40,7 +40,7 @@ screenshot $out/shop.png
 quit
 SCRIPT
 
-xvfb-run -a -s "-screen 0 720x1280x24" dotnet run --project src/Roadfire.Desktop -- --data-dir "$work/data" --script "$work/script.txt"
+xvfb-run -a -s "-screen 0 720x1280x24" dotnet run --project src/Roadfire.Desktop -- --window-size 540x960 --data-dir "$work/data" --script "$work/script.txt"
 
 # The run: the login reward claimed a minute ago, so the menu opens on its pages; PLAY, then the shield's page.
 rm -rf "$work/data" && mkdir -p "$work/data"
@@ -61,5 +61,5 @@ wait 1
 screenshot $out/run-offer.png
 quit
 SCRIPT
-xvfb-run -a -s "-screen 0 720x1280x24" dotnet run --project src/Roadfire.Desktop -- --data-dir "$work/data" --script "$work/script.txt"
+xvfb-run -a -s "-screen 0 720x1280x24" dotnet run --project src/Roadfire.Desktop -- --window-size 540x960 --data-dir "$work/data" --script "$work/script.txt"
 rm -rf "$work"

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Takes the screenshots under docs/ in the real window on a virtual display (Xvfb), 540 x 960.
 #   docs/scripts/capture.sh                 every capture below except "photos"
-#   docs/scripts/capture.sh run menu ...    only those (run, menu, missions, login, e2e, photos)
+#   docs/scripts/capture.sh run menu ...    only those (run, menu, missions, login, e2e, keys, photos)
 # Each capture starts on a data folder of its own, prepared with seed.py where the scene needs it. "photos" runs
 # the photo-mode tool (tools/Roadfire.DocShots) with the bot at the wheel until a bridge, a game over, a win and a
 # water stretch have shown (up to 40 minutes of real time); only when no water power-up came up in that time does
@@ -11,7 +11,7 @@ cd "$(dirname "$0")/../.."
 
 captures=("$@")
 if [ ${#captures[@]} -eq 0 ]; then
-  captures=(run menu missions login e2e)
+  captures=(run menu missions login e2e keys)
 fi
 
 dotnet build src/Roadfire.Desktop -v quiet -nologo
@@ -22,7 +22,7 @@ mkdir -p docs/e2e
 window() { # window DATA_DIR ARGS... : the game in a 540 x 960 window under Xvfb
   local data=$1
   shift
-  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run --no-build --project src/Roadfire.Desktop -- --data-dir "$data" "$@"
+  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run --no-build --project src/Roadfire.Desktop -- --window-size 540x960 --data-dir "$data" "$@"
 }
 
 for capture in "${captures[@]}"; do
@@ -45,6 +45,11 @@ for capture in "${captures[@]}"; do
         PickupMissionDelay=0 PickupMissions=1 GetLastTime3=1 LastTime3=@minutes-ago:47
       window "$data" --scene "Main Menu" --script docs/scripts/missions.txt
       ;;
+    keys)
+      python3 docs/scripts/seed.py "$data/progress.db" ConsentAd=1 Coins=30000 FirstDay=1 Day=1 LastRewarded=@now-ticks
+      window "$data" --scene "Main Menu" --script docs/scripts/keys.txt
+      window "$data" --scene Gameplay --seed 11 --script docs/scripts/keys-run.txt
+      ;;
     login)
       window "$data" --script docs/scripts/login.txt
       ;;
@@ -66,7 +71,7 @@ for capture in "${captures[@]}"; do
       fi
       ;;
     *)
-      echo "unknown capture '$capture' (run, menu, missions, login, e2e, photos)" >&2
+      echo "unknown capture '$capture' (run, menu, missions, login, e2e, keys, photos)" >&2
       exit 2
       ;;
   esac

@@ -1,11 +1,17 @@
 using System.Globalization;
 using Roadfire.Adapters.Store;
+using Roadfire.StoreCrashChild;
 
 // Usage: Roadfire.StoreCrashChild <dataDir>
-// Counts up from the stored "Counter" for ever, printing each value once its write has returned.
+//   Counts up from the stored "Counter" for ever, printing each value once its write has returned.
+// Usage: Roadfire.StoreCrashChild <dataDir> purchase <car|upgrade|mission>
+//   Opens the menu on the store, makes one purchase and prints the entries before and after it. With
+//   ROADFIRE_KILL_AT_WRITE=N the process kills itself just before the purchase's Nth store write.
+if (args.Length == 3 && args[1] == "purchase")
+    return Purchase.Run(args[0], args[2]);
 if (args.Length != 1)
 {
-    Console.Error.WriteLine("usage: Roadfire.StoreCrashChild <dataDir>");
+    Console.Error.WriteLine("usage: Roadfire.StoreCrashChild <dataDir> [purchase <car|upgrade|mission>]");
     return 2;
 }
 

@@ -42,7 +42,7 @@ internal static class PhotoSession
         var director = new Director(engine, shot, grab);
         var started = DateTime.UtcNow;
         bool Stop() => (director.Done && grab.Saved == shot.Shots.Count) || (DateTime.UtcNow - started).TotalSeconds > shot.TimeoutSeconds;
-        var window = new GameWindow(engine, new WindowSettings(), [static () => new GameRenderer(), () => grab], Console.Error, Stop);
+        var window = new GameWindow(engine, new WindowSettings { FixedSize = (WindowSettings.StartWidth, WindowSettings.StartHeight) }, [static () => new GameRenderer(), () => grab], Console.Error, Stop);
         var audio = services.Audio as RaylibAudioDevice;
         void EveryFrame()
         {

@@ -65,8 +65,7 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
             catch (IOException ex)
             {
                 ReportFailure(ex);
-                file.Dispose();
-                file = null;
+                Close();
             }
         }
     }
@@ -74,10 +73,21 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
     public void Dispose()
     {
         lock (gate)
+            Close();
+    }
+
+    /// <summary>Closes the file; the bytes a full disk refused are dropped, not written again at close.</summary>
+    private void Close()
+    {
+        try
         {
             file?.Dispose();
-            file = null;
         }
+        catch (IOException)
+        {
+            // Already reported: the close tried once more to write what the disk had refused.
+        }
+        file = null;
     }
 
     private void ReportFailure(Exception ex)
@@ -85,6 +95,6 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         if (reportedFailure)
             return;
         reportedFailure = true;
-        errors.WriteLine($"roadfire: analytics are not recorded, '{FilePath}' cannot be written: {ex.Message}");
+        errors.WriteLine($"Roadfire: analytics are not recorded, '{FilePath}' cannot be written: {ex.Message}");
     }
 }

@@ -40,7 +40,7 @@ public sealed class SystemUrlLauncher
         }
         catch (Exception ex) when (ex is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            errors.WriteLine($"roadfire: cannot open '{normalized}' with {info.FileName}: {ex.Message}");
+            errors.WriteLine($"Roadfire: cannot open '{normalized}' with {info.FileName}: {ex.Message}");
             return false;
         }
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Roadfire.Adapters.Store;
 
 /// <summary>Finds and prepares the folder that holds the saved progress and the analytics log.</summary>
@@ -5,17 +7,35 @@ public static class DataFolder
 {
     public const string AppFolderName = "roadfire";
 
+    /// <summary>The folder's name where the system's names are capitalised (Windows, macOS).</summary>
+    public const string ProductFolderName = "Roadfire";
+
     /// <summary>
-    /// The folder named on the command line, else <c>$XDG_DATA_HOME/roadfire</c>, else
-    /// <c>~/.local/share/roadfire</c>. Returns a full path; creates nothing.
+    /// The folder named on the command line, else the system's place for an application's own data: on Linux
+    /// <c>$XDG_DATA_HOME/roadfire</c>, else <c>~/.local/share/roadfire</c>; on Windows the local application data
+    /// folder (<c>%LOCALAPPDATA%\Roadfire</c>); on macOS <c>~/Library/Application Support/Roadfire</c>. Returns a
+    /// full path; creates nothing.
     /// </summary>
     public static string Resolve(string? commandLineDir) =>
-        Resolve(commandLineDir, Environment.GetEnvironmentVariable);
+        Resolve(commandLineDir, Environment.GetEnvironmentVariable, CurrentSystem(), Environment.GetFolderPath);
 
-    internal static string Resolve(string? commandLineDir, Func<string, string?> environment)
+    internal static string Resolve(string? commandLineDir, Func<string, string?> environment) =>
+        Resolve(commandLineDir, environment, HostSystem.Linux, Environment.GetFolderPath);
+
+    internal static string Resolve(string? commandLineDir, Func<string, string?> environment, HostSystem system,
+        Func<Environment.SpecialFolder, string> specialFolder)
     {
         if (!string.IsNullOrWhiteSpace(commandLineDir))
             return Path.GetFullPath(commandLineDir);
+
+        if (system != HostSystem.Linux)
+        {
+            // The runtime knows the place: %LOCALAPPDATA% on Windows, ~/Library/Application Support on macOS.
+            var local = specialFolder(Environment.SpecialFolder.LocalApplicationData);
+            if (string.IsNullOrEmpty(local))
+                throw new DataFolderException("the system names no folder for application data; name a data folder with --data-dir");
+            return Path.Combine(local, ProductFolderName);
+        }
 
         // A relative XDG_DATA_HOME is invalid and is ignored, as the base directory rules ask.
         var dataHome = environment("XDG_DATA_HOME");
@@ -24,7 +44,7 @@ public static class DataFolder
 
         var home = environment("HOME");
         if (string.IsNullOrEmpty(home))
-            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            home = specialFolder(Environment.SpecialFolder.UserProfile);
         if (string.IsNullOrEmpty(home))
             throw new DataFolderException("no home folder is known (HOME is not set); name a data folder with --data-dir");
 
@@ -48,17 +68,38 @@ public static class DataFolder
             throw new DataFolderException($"the data folder '{path}' cannot be created: {ex.Message}", ex);
         }
 
-        var probe = Path.Combine(fullPath, $".write-probe-{Environment.ProcessId}");
+        // The probe writes no byte (a full disk still lets the game start and hold its progress in memory) and is
+        // deleted when closed, also when the check fails.
+        var probe = Path.Combine(fullPath, $".write-probe-{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}");
         try
         {
-            File.WriteAllBytes(probe, [1]);
-            File.Delete(probe);
+            new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose).Dispose();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             throw new DataFolderException($"the data folder '{fullPath}' is not writable: {ex.Message}", ex);
         }
+        finally
+        {
+            RemoveProbe(probe);
+        }
 
         return fullPath;
     }
+
+    private static void RemoveProbe(string probe)
+    {
+        try
+        {
+            if (File.Exists(probe))
+                File.Delete(probe);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Nothing was written to it; a folder that refuses the delete has refused the probe too.
+        }
+    }
+
+    private static HostSystem CurrentSystem() =>
+        OperatingSystem.IsWindows() ? HostSystem.Windows : OperatingSystem.IsMacOS() ? HostSystem.MacOS : HostSystem.Linux;
 }

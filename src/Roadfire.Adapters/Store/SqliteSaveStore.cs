@@ -7,9 +7,12 @@ namespace Roadfire.Adapters.Store;
 
 /// <summary>
 /// The saved progress in <c>progress.db</c>, an SQLite database of one table (key, kind, value), in the data
-/// folder. Every set is committed before it returns; reads are served from memory, loaded at open and kept in
-/// step with every set (this process is the file's only writer). A set that cannot be written throws the
-/// <see cref="SqliteException"/> and changes nothing; a read never throws.
+/// folder. Every set is committed before it returns, and a group (<see cref="Batch"/>) is one commit; reads are
+/// served from memory, loaded at open and kept in step with every set (this process is the file's only writer:
+/// the program holds the folder's <see cref="DataFolderLock"/>). A set never throws for the file's sake: when a
+/// write fails (a read-only file, a full disk, a lock, an I/O error, a column that refuses the value) the value is
+/// kept in memory and held, the failure is told once, and every held value is written, in one commit, at the next
+/// scene load or retry (every <see cref="RetryEvery"/>) that succeeds.
 /// </summary>
 /// <remarks>
 /// Durability: the database runs in WAL mode with <c>synchronous=NORMAL</c>. A commit then sits in the log file
@@ -28,62 +31,75 @@ public sealed class SqliteSaveStore : ISaveStore
     /// <summary>Writes after which a checkpoint is started even without a scene load, so the log stays small.</summary>
     internal const int CheckpointEveryWrites = 1000;
 
-    // SQLITE_ERROR (a table that is not ours), SQLITE_CORRUPT and SQLITE_NOTADB mean the file cannot be read
-    // as saved progress; anything else (locked, I/O, permissions) is a problem of the folder, not of the file.
-    private static readonly int[] DamageCodes = [1, 11, 26];
+    /// <summary>How often held values are tried again while writes fail.</summary>
+    public static readonly TimeSpan RetryEvery = TimeSpan.FromSeconds(3);
 
     private readonly Lock gate = new();
     private readonly StoreValues values = new();
-    private readonly SqliteConnection connection;
-    private readonly UpsertStatement upsert;
+    private readonly StoreGroup group = new();
+    private readonly Dictionary<string, StoredValue> held = new(StringComparer.Ordinal);
+    private readonly string connectionString;
+    private readonly TimeProvider clock;
+    private readonly TextWriter errors;
+    private readonly SaveFaultReport faults;
     private readonly WalCheckpointer checkpointer;
+    private SqliteConnection? connection;
+    private UpsertStatement? upsert;
+    private GroupStatements? groups;
+    private ITimer? retryTimer;
     private int writesSinceCheckpoint;
     private bool disposed;
 
     /// <summary>Opens (or creates) the store in an existing data folder.</summary>
     /// <param name="dataFolder">The folder, already prepared (see <see cref="DataFolder.Prepare"/>).</param>
-    /// <param name="errors">Where the one-line notice about a damaged file goes; standard error by default.</param>
-    /// <param name="clock">Dates the name a damaged file is moved to.</param>
-    /// <exception cref="DataFolderException">The file cannot be opened for a reason other than damage.</exception>
-    public SqliteSaveStore(string dataFolder, TextWriter? errors = null, TimeProvider? clock = null)
+    /// <param name="errors">Where the one-line notices go; standard error by default.</param>
+    /// <param name="clock">Dates the name a damaged file is moved to, and times the retries of held values.</param>
+    /// <param name="notice">Shown to the player (in the window): a damaged file moved aside, progress that can't be saved.</param>
+    /// <exception cref="DataFolderException">
+    /// The folder is missing, the file cannot be read, or it is another program's database (left untouched).
+    /// </exception>
+    public SqliteSaveStore(string dataFolder, TextWriter? errors = null, TimeProvider? clock = null, Action<string>? notice = null)
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
-        errors ??= Console.Error;
-        clock ??= TimeProvider.System;
-        FilePath = Path.Combine(Path.GetFullPath(dataFolder), FileName);
-        var connectionString = ConnectionString(SqliteOpenMode.ReadWriteCreate);
+        this.errors = errors ??= Console.Error;
+        this.clock = clock ??= TimeProvider.System;
+        var folder = Path.GetFullPath(dataFolder);
+        if (!Directory.Exists(folder))
+            throw new DataFolderException($"the data folder '{folder}' does not exist");
+        FilePath = Path.Combine(folder, FileName);
+        connectionString = ConnectionString(SqliteOpenMode.ReadWriteCreate);
+        faults = new SaveFaultReport(FilePath, errors, notice);
 
-        // The file is first read through a read-only connection: that one cannot change a damaged file or its
-        // log, so what is moved aside is exactly what was found.
-        var damage = Inspect(ConnectionString(SqliteOpenMode.ReadOnly), values);
-        if (damage is not null)
-        {
-            values.Clear();
-            string movedTo;
-            try
-            {
-                movedTo = DamagedStoreFile.MoveAside(FilePath, clock.GetLocalNow());
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                throw new DataFolderException(
-                    $"the saved progress file '{FilePath}' is damaged ({damage}) and cannot be moved aside: {ex.Message}", ex);
-            }
-
-            errors.WriteLine(
-                $"roadfire: the saved progress file '{FilePath}' could not be read ({damage}); " +
-                $"it was moved to '{movedTo}' and the game starts with empty progress");
-        }
-
-        connection = OpenForWriting(connectionString);
-        upsert = new UpsertStatement(connection);
+        Examine(folder, clock, errors, notice);
         checkpointer = new WalCheckpointer(connectionString, errors);
+        try
+        {
+            OpenForWriting();
+        }
+        catch (SqliteException ex)
+        {
+            // Read, but not writable now (a read-only file, a full disk): the game plays on and the store retries.
+            Failed(ex);
+        }
     }
 
     /// <summary>The full path of the database file.</summary>
     public string FilePath { get; }
 
+    /// <summary>Values set but not yet written to the file (while writes fail).</summary>
+    public int HeldCount
+    {
+        get
+        {
+            lock (gate)
+                return held.Count;
+        }
+    }
+
     internal WalCheckpointer Checkpointer => checkpointer;
+
+    /// <summary>Called before each statement that writes (a set, and a group's begin and commit): fault injection.</summary>
+    internal Action? BeforeEachWrite { get; set; }
 
     public int GetInt(string key, int defaultValue = 0)
     {
@@ -103,41 +119,49 @@ public sealed class SqliteSaveStore : ISaveStore
             return values.GetString(key, defaultValue);
     }
 
-    public void SetInt(string key, int value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (gate)
-        {
-            ThrowIfDisposed();
-            upsert.WriteInt(key, value);
-            Written(key, StoredValue.FromInt(value));
-        }
-    }
+    public void SetInt(string key, int value) => Set(key, StoredValue.FromInt(value));
 
-    public void SetFloat(string key, float value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (gate)
-        {
-            ThrowIfDisposed();
-            // SQLite has no NaN (it would store NULL), so a NaN goes in as its text under the float kind.
-            if (float.IsNaN(value))
-                upsert.WriteText(key, StoreValueKind.Float, "NaN");
-            else
-                upsert.WriteReal(key, value);
-            Written(key, StoredValue.FromFloat(value));
-        }
-    }
+    public void SetFloat(string key, float value) => Set(key, StoredValue.FromFloat(value));
 
     public void SetString(string key, string value)
     {
-        ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
+        Set(key, StoredValue.FromText(value));
+    }
+
+    public void Batch(Action changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
         lock (gate)
         {
             ThrowIfDisposed();
-            upsert.WriteText(key, StoreValueKind.Text, value);
-            Written(key, StoredValue.FromText(value));
+            group.Open();
+        }
+        try
+        {
+            changes();
+        }
+        catch
+        {
+            lock (gate)
+            {
+                // The outermost group undoes everything; an inner one leaves that to the group it joined.
+                if (group.Depth == 1)
+                {
+                    group.Undo(values);
+                    group.Clear();
+                }
+                else
+                {
+                    group.Close();
+                }
+            }
+            throw;
+        }
+        lock (gate)
+        {
+            if (group.Close())
+                Save([.. group.Changes]);
         }
     }
 
@@ -153,8 +177,11 @@ public sealed class SqliteSaveStore : ISaveStore
         {
             if (disposed)
                 return;
+            if (held.Count > 0)
+                RetryHeld();
             writesSinceCheckpoint = 0;
-            checkpointer.Request();
+            if (upsert is not null)
+                checkpointer.Request();
         }
     }
 
@@ -165,24 +192,159 @@ public sealed class SqliteSaveStore : ISaveStore
             if (disposed)
                 return;
             disposed = true;
+            retryTimer?.Dispose();
+            if (held.Count > 0 && !RetryHeld())
+            {
+                errors.WriteLine(
+                    $"Roadfire: {held.Count.ToString(CultureInfo.InvariantCulture)} saved values could not be written to '{FilePath}' " +
+                    $"({faults.Problem}); they are lost");
+            }
             checkpointer.Dispose();
-            upsert.Dispose();
-            // Closing the last connection folds the log into the file and removes it.
-            connection.Dispose();
+            CloseWriter();
         }
     }
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);
 
-    /// <summary>After a write has been committed: keeps memory in step and starts a checkpoint now and then.</summary>
-    private void Written(string key, StoredValue value)
+    private void Set(string key, StoredValue value)
     {
-        values.Set(key, value);
-        if (++writesSinceCheckpoint >= CheckpointEveryWrites)
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            ThrowIfDisposed();
+            if (group.IsOpen)
+            {
+                group.Record(values, key, value);
+                values.Set(key, value);
+                return;
+            }
+            values.Set(key, value);
+            Save([new(key, value)]);
+        }
+    }
+
+    /// <summary>Writes one change (one value, or a group's values) as one commit, or holds it when writes fail.</summary>
+    private void Save(KeyValuePair<string, StoredValue>[] change)
+    {
+        if (change.Length == 0)
+            return;
+        if (held.Count == 0 && upsert is not null)
+        {
+            try
+            {
+                Commit(change);
+                return;
+            }
+            catch (SqliteException ex)
+            {
+                Failed(ex);
+            }
+        }
+        // Held values go in after the ones before them, so a retry writes them all as one commit.
+        foreach (var (key, value) in change)
+            held[key] = value;
+    }
+
+    private void Commit(IReadOnlyCollection<KeyValuePair<string, StoredValue>> change)
+    {
+        var grouped = change.Count > 1;
+        try
+        {
+            if (grouped)
+            {
+                BeforeEachWrite?.Invoke();
+                groups!.Begin();
+            }
+            foreach (var (key, value) in change)
+            {
+                BeforeEachWrite?.Invoke();
+                Write(upsert!, key, value);
+            }
+            if (grouped)
+            {
+                BeforeEachWrite?.Invoke();
+                groups!.Commit();
+            }
+        }
+        catch (SqliteException)
+        {
+            groups?.RollBack();
+            throw;
+        }
+        writesSinceCheckpoint += change.Count;
+        if (writesSinceCheckpoint >= CheckpointEveryWrites)
         {
             writesSinceCheckpoint = 0;
             checkpointer.Request();
         }
+    }
+
+    private static void Write(UpsertStatement statement, string key, StoredValue value)
+    {
+        switch (value.Kind)
+        {
+            case StoreValueKind.Int:
+                statement.WriteInt(key, value.AsInt(0));
+                break;
+            // SQLite has no NaN (it would store NULL), so a NaN goes in as its text under the float kind.
+            case StoreValueKind.Float when float.IsNaN(value.AsFloat(0f)):
+                statement.WriteText(key, StoreValueKind.Float, "NaN");
+                break;
+            case StoreValueKind.Float:
+                statement.WriteReal(key, value.AsFloat(0f));
+                break;
+            default:
+                statement.WriteText(key, StoreValueKind.Text, value.AsText());
+                break;
+        }
+    }
+
+    private void Failed(SqliteException ex)
+    {
+        faults.Failed(ex);
+        ForgetReadOnlyConnection(ex);
+        retryTimer ??= clock.CreateTimer(static state => ((SqliteSaveStore)state!).RetryFromTimer(), this, RetryEvery, RetryEvery);
+    }
+
+    /// <summary>
+    /// A connection that found the file read-only stays read-only: it is closed, so that the next try opens the file
+    /// afresh and sees it writable once it is.
+    /// </summary>
+    private void ForgetReadOnlyConnection(SqliteException ex)
+    {
+        if ((ex.SqliteErrorCode & 0xff) == 8)
+            CloseWriter();
+    }
+
+    private void RetryFromTimer()
+    {
+        lock (gate)
+        {
+            if (!disposed)
+                RetryHeld();
+        }
+    }
+
+    /// <summary>Writes every held value as one commit (opening the file again if it never opened).</summary>
+    private bool RetryHeld()
+    {
+        try
+        {
+            if (upsert is null)
+                OpenForWriting();
+            if (held.Count > 0)
+                Commit([.. held]);
+        }
+        catch (SqliteException ex)
+        {
+            ForgetReadOnlyConnection(ex);
+            return false;
+        }
+        held.Clear();
+        retryTimer?.Dispose();
+        retryTimer = null;
+        faults.Recovered();
+        return true;
     }
 
     private string ConnectionString(SqliteOpenMode mode) => new SqliteConnectionStringBuilder
@@ -194,35 +356,52 @@ public sealed class SqliteSaveStore : ISaveStore
         Pooling = false,
     }.ToString();
 
-    /// <summary>Checks an existing file and loads every entry. Returns what is wrong with a damaged file.</summary>
-    private string? Inspect(string readOnlyConnection, StoreValues into)
+    /// <summary>Loads an existing file; moves a damaged one aside; refuses another program's database.</summary>
+    private void Examine(string folder, TimeProvider clock, TextWriter errors, Action<string>? notice)
     {
-        if (!File.Exists(FilePath) || new FileInfo(FilePath).Length == 0)
-            return null;
-
-        using var reader = new SqliteConnection(readOnlyConnection);
+        DamagedStoreFile.FinishInterruptedMove(FilePath);
+        StoreFileCheck.Finding found;
         try
         {
-            reader.Open();
-            var check = QuickCheck(reader);
-            if (check != "ok")
-                return $"integrity check: {check}";
-            if (HasTable(reader))
-                Load(reader, into);
-            return null;
-        }
-        catch (SqliteException ex) when (Array.IndexOf(DamageCodes, ex.SqliteErrorCode) >= 0)
-        {
-            into.Clear();
-            return ex.Message;
+            found = StoreFileCheck.Inspect(FilePath, ConnectionString(SqliteOpenMode.ReadOnly), connectionString, Load);
         }
         catch (SqliteException ex)
         {
             throw new DataFolderException($"the saved progress file '{FilePath}' cannot be opened: {ex.Message}", ex);
         }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException($"the saved progress file '{FilePath}' cannot be read: {ex.Message}", ex);
+        }
+
+        if (found.State == StoreFileState.Foreign)
+        {
+            throw new DataFolderException(
+                $"the data folder '{folder}' holds a '{FileName}' that is not the game's saved progress ({found.Reason}); " +
+                "it was left untouched: move it away or name another folder with --data-dir");
+        }
+        if (found.State != StoreFileState.Damaged)
+            return;
+
+        values.Clear();
+        string movedTo;
+        try
+        {
+            movedTo = DamagedStoreFile.MoveAside(FilePath, clock.GetLocalNow());
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException(
+                $"the saved progress file '{FilePath}' is damaged ({found.Reason}) and cannot be moved aside: {ex.Message}", ex);
+        }
+
+        errors.WriteLine(
+            $"Roadfire: the saved progress file '{FilePath}' could not be read ({found.Reason}); " +
+            $"it was moved to '{movedTo}' and the game starts with empty progress");
+        notice?.Invoke($"saved progress was damaged and was moved to {Path.GetFileName(movedTo)}; starting afresh");
     }
 
-    private SqliteConnection OpenForWriting(string connectionString)
+    private void OpenForWriting()
     {
         var opened = new SqliteConnection(connectionString);
         try
@@ -234,23 +413,33 @@ public sealed class SqliteSaveStore : ISaveStore
             Execute(opened, "PRAGMA journal_mode = WAL;");
             Execute(opened, "PRAGMA synchronous = NORMAL;");
             Execute(opened, "PRAGMA wal_autocheckpoint = 0;");
+            // The checkpointer's connection can hold a lock for a moment; a write waits for it rather than fail.
+            Execute(opened, "PRAGMA busy_timeout = 2000;");
             // The log is cut back to this size when it starts over after a checkpoint.
             Execute(opened, "PRAGMA journal_size_limit = 8388608;");
             Execute(opened, "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
-            return opened;
+            upsert = new UpsertStatement(opened);
+            groups = new GroupStatements(opened);
+            connection = opened;
         }
-        catch (SqliteException ex)
+        catch
         {
+            upsert?.Dispose();
+            upsert = null;
             opened.Dispose();
-            throw new DataFolderException($"the saved progress file '{FilePath}' cannot be opened for writing: {ex.Message}", ex);
+            throw;
         }
     }
 
-    private static bool HasTable(SqliteConnection connection)
+    private void CloseWriter()
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = 'entries';";
-        return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture) > 0;
+        groups?.Dispose();
+        upsert?.Dispose();
+        // Closing the last connection folds the log into the file and removes it.
+        connection?.Dispose();
+        groups = null;
+        upsert = null;
+        connection = null;
     }
 
     private static void Execute(SqliteConnection connection, string sql)
@@ -260,37 +449,19 @@ public sealed class SqliteSaveStore : ISaveStore
         command.ExecuteNonQuery();
     }
 
-    private static string QuickCheck(SqliteConnection connection)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA quick_check;";
-        using var reader = command.ExecuteReader();
-        var lines = new List<string>();
-        while (reader.Read() && lines.Count < 3)
-            lines.Add(reader.IsDBNull(0) ? "" : reader.GetString(0));
-        return lines.Count == 0 ? "no result" : string.Join("; ", lines);
-    }
-
     /// <summary>
-    /// Loads every row. The value column has no type of its own, so each value keeps the storage class it was
+    /// Loads one row. The value column has no type of its own, so each value keeps the storage class it was
     /// written with. Rows the store never writes (a file edited by hand) are read as well as they allow: the kind
     /// column decides where the value fits it, the value's own class otherwise; a null or a blob is left out.
     /// </summary>
-    private static void Load(SqliteConnection connection, StoreValues into)
+    private void Load(SqliteDataReader reader)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, value FROM entries;";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
-        {
-            if (reader.IsDBNull(0))
-                continue;
-            var key = reader.GetString(0);
-            var kind = reader.IsDBNull(1) ? -1L : reader.GetInt64(1);
-            var value = reader.GetValue(2);
-            if (ToStoredValue(kind, value) is { } stored)
-                into.Set(key, stored);
-        }
+        if (reader.IsDBNull(0))
+            return;
+        var key = reader.GetString(0);
+        var kind = reader.IsDBNull(1) ? -1L : reader.GetInt64(1);
+        if (ToStoredValue(kind, reader.GetValue(2)) is { } stored)
+            values.Set(key, stored);
     }
 
     private static StoredValue? ToStoredValue(long kind, object value) => value switch

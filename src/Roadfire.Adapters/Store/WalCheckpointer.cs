@@ -75,7 +75,7 @@ internal sealed class WalCheckpointer : IDisposable
             if (!reportedFailure)
             {
                 reportedFailure = true;
-                errors.WriteLine($"roadfire: folding the saved progress log failed ({ex.Message}); will retry later");
+                errors.WriteLine($"Roadfire: folding the saved progress log failed ({ex.Message}); will retry later");
             }
 
             connection?.Dispose();

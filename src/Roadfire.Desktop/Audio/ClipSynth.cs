@@ -6,15 +6,16 @@ namespace Roadfire.Desktop.Audio;
 /// <summary>
 /// Makes every sound of the game in code: mono samples at <see cref="SampleRate"/>, within -1..1, the same on
 /// every run. The one-shot clips start and end on silence; the two music loops join end to start seamlessly.
+/// Explosions are made by <see cref="ExplosionSynth"/>, the cues of pickups, warnings and the shop by
+/// <see cref="CueSynth"/>. Levels are set later, by group (<see cref="SoundLevels"/>).
 /// </summary>
 internal static class ClipSynth
 {
     public const int SampleRate = 44100;
 
-    public static readonly IReadOnlyList<string> Sounds =
-        [AudioClips.Shot, AudioClips.Explosion, AudioClips.Coin, AudioClips.Click, AudioClips.Win, AudioClips.Fail];
+    public static IReadOnlyList<string> Sounds => ClipBook.Sounds;
 
-    public static readonly IReadOnlyList<string> Music = [AudioClips.MenuMusic, AudioClips.RunMusic];
+    public static IReadOnlyList<string> Music => ClipBook.Music;
 
     public static bool IsMusic(string clip) => Music.Contains(clip);
 
@@ -23,7 +24,15 @@ internal static class ClipSynth
     public static float[] Render(string clip) => clip switch
     {
         AudioClips.Shot => Shot(),
-        AudioClips.Explosion => Explosion(),
+        AudioClips.Explosion => ExplosionSynth.Explosion(),
+        AudioClips.BigExplosion => ExplosionSynth.BigExplosion(),
+        AudioClips.Hit => ExplosionSynth.Hit(),
+        AudioClips.Pickup => CueSynth.Pickup(),
+        AudioClips.PowerDown => CueSynth.PowerDown(),
+        AudioClips.MissileWarning => CueSynth.MissileWarning(),
+        AudioClips.BossArrival => CueSynth.BossArrival(),
+        AudioClips.Purchase => CueSynth.Purchase(),
+        AudioClips.Reward => CueSynth.Reward(),
         AudioClips.Coin => Coin(),
         AudioClips.Click => Click(),
         AudioClips.Win => Win(),
@@ -59,28 +68,6 @@ internal static class ClipSynth
             s[i] = (tone + 0.15f * noise.Next()) * MathF.Exp(-t * 16f);
         }
         return Finish(s, 0.7f);
-    }
-
-    /// <summary>A burst of noise that darkens as it fades, over a low thump.</summary>
-    private static float[] Explosion()
-    {
-        var s = new float[Samples(0.95f)];
-        var noise = new NoiseSource(23);
-        var low = 0f;
-        var lower = 0f;
-        var phase = 0f;
-        for (var i = 0; i < s.Length; i++)
-        {
-            var t = (float)i / SampleRate;
-            var cutoff = 180f + 3200f * MathF.Exp(-t * 6f);
-            var k = 1f - MathF.Exp(-Tau * cutoff / SampleRate);
-            low += k * (noise.Next() - low);
-            lower += k * (low - lower);
-            phase += (35f + 45f * MathF.Exp(-t * 10f)) / SampleRate;
-            var thump = MathF.Sin(Tau * phase) * MathF.Exp(-t * 7f);
-            s[i] = 1.6f * lower * MathF.Exp(-t * 3.6f) + 0.8f * thump;
-        }
-        return Finish(s, 0.9f);
     }
 
     /// <summary>A two-tone chime, the second note a fourth above the first.</summary>
@@ -119,29 +106,37 @@ internal static class ClipSynth
         return Finish(s, 0.7f, fadeOut: 0.05f);
     }
 
-    /// <summary>Falling tones that sag at the end.</summary>
+    /// <summary>
+    /// Falling tones that sag at the end. Each note is a voice of its own that rises over 10 ms while the one
+    /// before dies away under it, so no note starts from a cut.
+    /// </summary>
     private static float[] Fail()
     {
+        const float step = 0.24f;
         var s = new float[Samples(1.35f)];
         ReadOnlySpan<int> notes = [67, 66, 65, 64];
-        var phase = 0f;
-        for (var i = 0; i < s.Length; i++)
+        for (var n = 0; n < notes.Length; n++)
         {
-            var t = (float)i / SampleRate;
-            var n = Math.Min((int)(t / 0.24f), notes.Length - 1);
-            var local = t - n * 0.24f;
             var last = n == notes.Length - 1;
-            var bend = last ? -1.5f * Math.Clamp((local - 0.1f) / 0.5f, 0f, 1f) + 0.25f * MathF.Sin(Tau * 5.5f * local) : 0f;
-            phase += Midi(notes[n] - 12 + bend) / SampleRate;
-            var env = last ? MathF.Exp(-local * 2.8f) : MathF.Exp(-local * 5f);
-            var attack = Math.Clamp(local / 0.01f, 0f, 1f);
-            s[i] = Reed(phase) * env * attack;
+            var first = Samples(n * step);
+            var count = last ? s.Length - first : Samples(step + 0.06f);
+            var phase = 0f;
+            for (var i = 0; i < count && first + i < s.Length; i++)
+            {
+                var local = (float)i / SampleRate;
+                var bend = last ? -1.5f * Math.Clamp((local - 0.1f) / 0.5f, 0f, 1f) + 0.25f * MathF.Sin(Tau * 5.5f * local) : 0f;
+                phase += Midi(notes[n] - 12 + bend) / SampleRate;
+                var env = last ? MathF.Exp(-local * 2.8f) : MathF.Exp(-local * 5f);
+                var attack = Math.Clamp(local / 0.01f, 0f, 1f);
+                var release = Math.Clamp((count - i) / (0.05f * SampleRate), 0f, 1f);
+                s[first + i] += Reed(phase) * env * attack * release;
+            }
         }
         return Finish(s, 0.65f, fadeOut: 0.05f);
     }
 
     /// <summary>Adds a struck sine note (with a quiet octave overtone) that decays with time constant <paramref name="decay"/>.</summary>
-    private static void Bell(float[] s, float start, float length, float frequency, float decay, float gain = 1f)
+    internal static void Bell(float[] s, float start, float length, float frequency, float decay, float gain = 1f)
     {
         var first = Samples(start);
         var count = Math.Min(Samples(length), s.Length - first);
@@ -155,12 +150,12 @@ internal static class ClipSynth
         }
     }
 
-    private static float[] Finish(float[] s, float peak, float fadeOut = 0.012f)
+    internal static float[] Finish(float[] s, float peak, float fadeOut = 0.012f)
     {
         Normalize(s, peak);
         Edges(s, SampleRate, fadeOutSeconds: fadeOut);
         return s;
     }
 
-    private static int Samples(float seconds) => (int)(seconds * SampleRate);
+    internal static int Samples(float seconds) => (int)(seconds * SampleRate);
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Roadfire.Platform.Services;
@@ -5,19 +6,20 @@ using Roadfire.Platform.Services;
 namespace Roadfire.Desktop.Audio;
 
 /// <summary>
-/// The sound output through raylib, with every clip synthesised by <see cref="ClipSynth"/>. Each sound has a few
-/// voices (aliases of one loaded sound) so that rapid shots overlap; music streams its loop from memory and
-/// needs <see cref="Update"/> once a frame. The loops take a few hundred milliseconds to make, so they are made
-/// in the background from the start and loaded when first played. With no sound device it stays silent and
-/// says so once.
+/// The sound output through raylib: one audio stream that raylib's audio thread fills from the game's own
+/// <see cref="Mixer"/>, so merging, priorities, fades and the limiter apply to everything heard. The game thread
+/// only hands requests to the mixer under a short lock; nothing is allocated per played sound. The music loops
+/// are made on worker threads from the start and come in (fading up) once made, so no call waits for them. With
+/// no sound device it stays silent and says so once.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
+    private static readonly Lock Gate = new();
+    private static Mixer? feeding;
+
     private readonly bool ready;
-    private readonly Dictionary<string, Voices> sounds = [];
-    private readonly Dictionary<string, Track> music = [];
-    private readonly Dictionary<string, Task<byte[]>> making = [];
-    private Track? current;
+    private readonly Mixer? mixer;
+    private readonly AudioStream stream;
     private float musicVolume = 1f;
     private float soundVolume = 1f;
     private bool disposed;
@@ -36,14 +38,14 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             log.WriteLine("Roadfire: no sound device could be opened; the game runs silent.");
             return;
         }
-        foreach (var clip in ClipSynth.Sounds)
+        mixer = new Mixer(SoundBank.Synthesised());
+        stream = Raylib.LoadAudioStream(ClipSynth.SampleRate, 32, 1);
+        lock (Gate)
         {
-            sounds[clip] = LoadSound(clip);
+            feeding = mixer;
         }
-        foreach (var clip in ClipSynth.Music)
-        {
-            making[clip] = Task.Run(() => WavEncoder.Encode(ClipSynth.ToPcm16(ClipSynth.Render(clip)), ClipSynth.SampleRate));
-        }
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.PlayAudioStream(stream);
     }
 
     public bool IsSilent => !ready;
@@ -54,76 +56,65 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         set
         {
             musicVolume = Math.Clamp(value, 0f, 1f);
-            if (current is { } track)
-            {
-                Raylib.SetMusicVolume(track.Music, musicVolume);
-            }
+            Apply(m => m.MusicVolume = musicVolume);
         }
     }
 
     public float SoundVolume
     {
         get => soundVolume;
-        set => soundVolume = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            soundVolume = Math.Clamp(value, 0f, 1f);
+            Apply(m => m.SoundVolume = soundVolume);
+        }
     }
 
     public string? PlayingMusic { get; private set; }
 
     public void PlayMusic(string clip)
     {
-        if (!ClipSynth.IsMusic(clip))
+        if (!ClipBook.Music.Contains(clip))
         {
-            throw new ArgumentException($"'{clip}' is not a music clip (music: {string.Join(", ", ClipSynth.Music)})", nameof(clip));
+            throw new ArgumentException($"'{clip}' is not a music clip (music: {string.Join(", ", ClipBook.Music)})", nameof(clip));
         }
-        if (PlayingMusic == clip)
-        {
-            return;
-        }
-        StopMusic();
         PlayingMusic = clip;
-        if (ready)
+        if (mixer is not null)
         {
-            if (!music.TryGetValue(clip, out current))
+            lock (Gate)
             {
-                music[clip] = current = LoadMusic(making[clip].GetAwaiter().GetResult());
+                mixer.PlayMusic(clip);
             }
-            Raylib.SetMusicVolume(current.Music, musicVolume);
-            Raylib.PlayMusicStream(current.Music);
         }
     }
 
+    /// <summary>Holds the playing track while the game is suspended, and plays it on from there after.</summary>
+    public void SetMusicPaused(bool paused) => Apply(m => m.MusicPaused = paused);
+
     public void StopMusic()
     {
-        if (current is { } track)
-        {
-            Raylib.StopMusicStream(track.Music);
-        }
-        current = null;
         PlayingMusic = null;
+        Apply(m => m.StopMusic());
     }
 
     public void PlaySound(string clip, float volumeScale = 1f)
     {
-        if (!ClipSynth.IsSound(clip))
+        if (!ClipBook.Sounds.Contains(clip))
         {
-            throw new ArgumentException($"'{clip}' is not a sound clip (sounds: {string.Join(", ", ClipSynth.Sounds)})", nameof(clip));
+            throw new ArgumentException($"'{clip}' is not a sound clip (sounds: {string.Join(", ", ClipBook.Sounds)})", nameof(clip));
         }
-        if (!ready)
+        if (mixer is not null)
         {
-            return;
+            lock (Gate)
+            {
+                mixer.Play(clip, volumeScale);
+            }
         }
-        var voice = sounds[clip].Next();
-        Raylib.SetSoundVolume(voice, Math.Clamp(soundVolume * volumeScale, 0f, 1f));
-        Raylib.PlaySound(voice);
     }
 
-    /// <summary>Keeps the music stream fed; the host calls it once a frame.</summary>
+    /// <summary>Called by the host once a frame; the audio thread pulls the mix itself, so there is nothing to feed.</summary>
     public void Update()
     {
-        if (current is { } track)
-        {
-            Raylib.UpdateMusicStream(track.Music);
-        }
     }
 
     public void Dispose()
@@ -133,22 +124,18 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             return;
         }
         disposed = true;
-        StopMusic();
-        foreach (var voices in sounds.Values)
+        PlayingMusic = null;
+        if (!ready)
         {
-            voices.Unload();
+            return;
         }
-        foreach (var track in music.Values)
+        Raylib.StopAudioStream(stream);
+        lock (Gate)
         {
-            Raylib.UnloadMusicStream(track.Music);
-            NativeMemory.Free(track.Data);
+            feeding = null;
         }
-        sounds.Clear();
-        music.Clear();
-        if (ready)
-        {
-            Raylib.CloseAudioDevice();
-        }
+        Raylib.UnloadAudioStream(stream);
+        Raylib.CloseAudioDevice();
     }
 
     private static bool OpenDevice()
@@ -157,93 +144,32 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         return Raylib.IsAudioDeviceReady();
     }
 
-    private static Voices LoadSound(string clip)
+    /// <summary>raylib's audio thread asks for <paramref name="frames"/> mono float samples.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
     {
-        var pcm = ClipSynth.ToPcm16(ClipSynth.Render(clip));
-        Sound sound;
-        fixed (short* data = pcm)
+        var output = new Span<float>(buffer, (int)frames);
+        lock (Gate)
         {
-            var wave = new Wave
+            if (feeding is { } mix)
             {
-                SampleCount = (uint)pcm.Length, // raylib 5.5 counts frames here; mono, so the same
-                SampleRate = ClipSynth.SampleRate,
-                SampleSize = 16,
-                Channels = 1,
-                Data = data,
-            };
-            sound = Raylib.LoadSoundFromWave(wave);
-        }
-        var count = clip switch
-        {
-            AudioClips.Shot => 6,
-            AudioClips.Explosion or AudioClips.Coin => 4,
-            _ => 2,
-        };
-        return new Voices(sound, count);
-    }
-
-    private static Track LoadMusic(byte[] wav)
-    {
-        // raylib reads the WAV as it plays, so the bytes live in native memory until the stream is unloaded.
-        var data = (byte*)NativeMemory.Alloc((nuint)wav.Length);
-        wav.CopyTo(new Span<byte>(data, wav.Length));
-        Music stream;
-        fixed (byte* type = ".wav"u8)
-        {
-            stream = Raylib.LoadMusicStreamFromMemory((sbyte*)type, data, wav.Length);
-        }
-        stream.Looping = true;
-        return new Track(stream, data);
-    }
-
-    private sealed class Track(Music music, byte* data)
-    {
-        public Music Music { get; } = music;
-
-        public byte* Data { get; } = data;
-    }
-
-    /// <summary>One loaded sound and its aliases, handed out in turn so that a new play does not cut the last.</summary>
-    private sealed class Voices
-    {
-        private readonly Sound source;
-        private readonly Sound[] voices;
-        private int next;
-
-        public Voices(Sound source, int count)
-        {
-            this.source = source;
-            voices = new Sound[count];
-            voices[0] = source;
-            for (var i = 1; i < count; i++)
+                mix.Render(output);
+            }
+            else
             {
-                voices[i] = Raylib.LoadSoundAlias(source);
+                output.Clear();
             }
         }
+    }
 
-        public Sound Next()
+    private void Apply(Action<Mixer> change)
+    {
+        if (mixer is not null)
         {
-            for (var i = 0; i < voices.Length; i++)
+            lock (Gate)
             {
-                var k = (next + i) % voices.Length;
-                if (!Raylib.IsSoundPlaying(voices[k]))
-                {
-                    next = (k + 1) % voices.Length;
-                    return voices[k];
-                }
+                change(mixer);
             }
-            var oldest = voices[next];
-            next = (next + 1) % voices.Length;
-            return oldest;
-        }
-
-        public void Unload()
-        {
-            for (var i = 1; i < voices.Length; i++)
-            {
-                Raylib.UnloadSoundAlias(voices[i]);
-            }
-            Raylib.UnloadSound(source);
         }
     }
 }

@@ -47,6 +47,9 @@ public sealed record Options
     /// <summary>The replay file to play back (--replay); the recording decides the seed, scene and progress.</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>A window of this size whose place is not saved (null: the saved or first window).</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     /// <summary>Tells every write of the coin balance on standard output (for the kill test).</summary>
     public bool EchoCoins { get; init; }
 }

@@ -62,6 +62,12 @@ public sealed class OptionsParser
         HelpName = "FILE",
     };
 
+    private readonly Option<(int Width, int Height)?> windowSize = new("--window-size")
+    {
+        Description = "Open the window at this size, centred, and keep no place for next time (e.g. 540x960)",
+        HelpName = "WxH",
+    };
+
     // Not in the help: for the tool that kills the program and checks the store.
     private readonly Option<bool> echoCoins = new("--echo-coins") { Description = "Print every write of the coin balance", Hidden = true };
 
@@ -77,9 +83,10 @@ public sealed class OptionsParser
         frames.CustomParser = r => ParseInt(r, "a whole number of frames, 1 or more", 1);
         fps.CustomParser = r => ParseInt(r, "a whole number of frames per second, 0 (uncapped) or more", 0) ?? Options.DefaultFps;
         seconds.CustomParser = ParseSeconds;
+        windowSize.CustomParser = ParseSize;
         root = new RootCommand("Roadfire, a 3D arcade lane shooter.")
         {
-            dataDir, seed, offline, headless, seconds, frames, script, stats, scene, fps, autoplay, echoCoins, record, replay,
+            dataDir, seed, offline, headless, seconds, frames, script, stats, scene, fps, autoplay, windowSize, echoCoins, record, replay,
         };
     }
 
@@ -87,7 +94,16 @@ public sealed class OptionsParser
     public CliOutcome Parse(IReadOnlyList<string> args)
     {
         ArgumentNullException.ThrowIfNull(args);
-        var result = root.Parse(args);
+        if (OptionValues.Missing(args, root.Options) is { } missing)
+        {
+            return Fail(missing);
+        }
+        // "@FILE" is a word like any other: no response files are read.
+        var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        if (result.UnmatchedTokens.Count > 0)
+        {
+            return Fail($"unknown option or argument {Quoted.Token(result.UnmatchedTokens[0])}");
+        }
         if (result.Errors.Count > 0)
         {
             return Fail(result.Errors[0].Message);
@@ -113,6 +129,7 @@ public sealed class OptionsParser
             Scene = result.GetValue(scene),
             Fps = result.GetValue(fps),
             Autoplay = result.GetValue(autoplay),
+            WindowSize = result.GetValue(windowSize),
             EchoCoins = result.GetValue(echoCoins),
             RecordPath = result.GetValue(record),
             ReplayPath = result.GetValue(replay),
@@ -202,7 +219,7 @@ public sealed class OptionsParser
         return command with { Path = full };
     });
 
-    private static CliOutcome Fail(string message) => CliOutcome.Fail($"roadfire: {message.TrimEnd('.')} (see --help)");
+    private static CliOutcome Fail(string message) => CliOutcome.Fail($"Roadfire: {message.TrimEnd('.')} (see --help)");
 
     private static int? ParseInt(ArgumentResult result, string expected, int minimum)
     {
@@ -211,7 +228,7 @@ public sealed class OptionsParser
         {
             return value;
         }
-        result.AddError($"{OptionName(result)} takes {expected}, not '{token}'");
+        result.AddError($"{OptionName(result)} takes {expected}, not {Quoted.Token(token)}");
         return null;
     }
 
@@ -222,7 +239,23 @@ public sealed class OptionsParser
         {
             return value;
         }
-        result.AddError($"{OptionName(result)} takes a number of seconds above 0, not '{token}'");
+        result.AddError($"{OptionName(result)} takes a number of seconds above 0, not {Quoted.Token(token)}");
+        return null;
+    }
+
+    private static (int Width, int Height)? ParseSize(ArgumentResult result)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        var parts = token.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= Window.WindowPlacement.MinWidth and <= 16384
+            && height is >= Window.WindowPlacement.MinHeight and <= 16384)
+        {
+            return (width, height);
+        }
+        result.AddError($"{OptionName(result)} takes a size in pixels such as 540x960 (at least {Window.WindowPlacement.MinWidth}x{Window.WindowPlacement.MinHeight}), not '{token}'");
         return null;
     }
 

@@ -48,6 +48,8 @@ internal sealed class CoinEcho : ISaveStore
 
     public IReadOnlyList<StoreEntry> Entries() => inner.Entries();
 
+    public void Batch(Action changes) => inner.Batch(changes);
+
     public void Checkpoint() => inner.Checkpoint();
 
     public void Dispose() => inner.Dispose();

@@ -13,12 +13,13 @@ public static class DesktopServices
 {
     /// <summary>Opens the store in the prepared data folder and builds every other service around it.</summary>
     /// <exception cref="DataFolderException">The saved progress cannot be opened.</exception>
-    public static PlatformServices Create(Options options, string dataFolder, int seed, TextWriter errors)
+    /// <param name="notice">Where the store's messages for the player go (the window's notices).</param>
+    public static PlatformServices Create(Options options, string dataFolder, int seed, TextWriter errors, Action<string>? notice = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         var clock = CreateClock(options);
         // The store dates the name of a damaged file it moves aside by the machine's own clock.
-        var store = new SqliteSaveStore(dataFolder, errors, TimeProvider.System);
+        var store = new SqliteSaveStore(dataFolder, errors, TimeProvider.System, notice);
         try
         {
             return new PlatformServices
@@ -73,7 +74,7 @@ public static class DesktopServices
         return new DesktopDevice(store, platform ?? "Headless", url =>
         {
             var allowed = UrlOpener.IsAllowed(url, Roadfire.Game.Launch.GameLinks.PrivacyFolder, File.Exists);
-            errors.WriteLine(allowed ? $"roadfire: (headless) not opening {url}" : $"roadfire: refused to open '{url}'");
+            errors.WriteLine(allowed ? $"Roadfire: (headless) not opening {url}" : $"Roadfire: refused to open '{url}'");
             return allowed;
         });
     }

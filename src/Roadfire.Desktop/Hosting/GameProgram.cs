@@ -22,16 +22,25 @@ public static class GameProgram
 
     private static volatile bool interrupted;
 
-    /// <summary>Runs the program with the standard streams, stopping cleanly on Ctrl+C.</summary>
+    /// <summary>Runs the program with the standard streams and the log file, stopping cleanly on Ctrl+C.</summary>
     public static int RunConsole(string[] args)
     {
+        // Every message on standard error goes to the log as well; raylib's own go only to the log.
+        using var log = Logging.LogFile.Open(Logging.LogFolder.Resolve());
+        var errors = Console.Error;
+        if (log is not null)
+        {
+            log.WriteLine($"{DateTimeOffset.Now:yyyy-MM-dd HH:mm:ss zzz} {WindowSettings.Title} {typeof(GameProgram).Assembly.GetName().Version?.ToString(3)} started: {string.Join(' ', args)}");
+            errors = TextWriter.Synchronized(new Logging.TeeWriter(Console.Error, log));
+            RaylibLog.Sink = log;
+        }
         Console.CancelKeyPress += (_, e) =>
         {
             // The first Ctrl+C ends the loop at the next frame so the store is closed; a second one kills.
             e.Cancel = !interrupted;
             interrupted = true;
         };
-        return Run(args, Console.Out, Console.Error, static () => interrupted);
+        return Run(args, Console.Out, errors, static () => interrupted);
     }
 
     /// <summary>Runs the program.</summary>
@@ -65,20 +74,25 @@ public static class GameProgram
 
         if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
         {
-            errors.WriteLine($"roadfire: {noDisplay}");
+            errors.WriteLine($"Roadfire: {noDisplay}");
             return Failure;
         }
 
-        string dataFolder;
-        try
+        if (!options.Headless)
         {
-            dataFolder = DataFolder.Prepare(DataFolder.Resolve(options.DataDir));
+            // The pictures and models are made in the background while the window opens and the splash shows.
+            ContentWarmer.Start();
         }
-        catch (DataFolderException ex)
+
+        // The folder is held (locked) until the program ends; a second copy on it stops here, writing nothing.
+        using var folder = DataFolderSession.Open(options, errors,
+            options.Headless ? null : static message => MessageWindow.Show(message, DataFolderSession.BusyMessageFor));
+        if (folder is null)
         {
-            errors.WriteLine($"roadfire: {ex.Message}");
             return Failure;
         }
+        var dataFolder = folder.Path;
+        var notices = new PlayerNotices();
 
         if (!options.Headless)
         {
@@ -89,12 +103,17 @@ public static class GameProgram
         PlatformServices services;
         try
         {
-            services = DesktopServices.Create(options, dataFolder, seed, errors);
+            services = DesktopServices.Create(options, dataFolder, seed, errors, notices.Post);
         }
         catch (DataFolderException ex)
         {
-            errors.WriteLine($"roadfire: {ex.Message}");
+            errors.WriteLine($"Roadfire: {ex.Message}");
             return Failure;
+        }
+
+        if (!options.Headless)
+        {
+            ContentWarmer.ReadRecords(services.Records);
         }
 
         // Runs are counted for the summary; the kill test reads every coin write on standard output.
@@ -115,7 +134,7 @@ public static class GameProgram
             {
                 summary = options.Headless
                     ? HeadlessRun.Run(services, scenes, options, seed, errors, stopRequested, session.Seam)
-                    : RunWindow(services, scenes, options, seed, errors, stopRequested, session.Seam);
+                    : RunWindow(services, scenes, options, seed, errors, stopRequested, session.Seam, notices);
             }
             // The filter runs before the engine is taken down: the replay ends on the failing frame's state.
             catch (Exception ex) when (ex is not OutOfMemoryException && (crash = session.ReportCrash(ex)) is not null)
@@ -162,15 +181,17 @@ public static class GameProgram
     }
 
     /// <param name="seam">What runs at the start of every frame (the window's clock, the recorder).</param>
+    /// <param name="notices">The messages the window shows the player.</param>
     /// <param name="replay">Plays a recording instead of reading the devices, with its overlay drawn on top.</param>
     internal static RunSummary? RunWindow(PlatformServices services, IReadOnlyList<SceneDefinition> scenes, Options options,
-        int seed, TextWriter errors, Func<bool> stopRequested, Replay.FrameSeam seam, Replay.WindowReplay? replay = null)
+        int seed, TextWriter errors, Func<bool> stopRequested, Replay.FrameSeam seam, PlayerNotices notices, Replay.WindowReplay? replay = null)
     {
         using var engine = StartEngine(services, scenes, options, errors);
         seam.Attach(engine);
         var driver = replay?.Start(engine);
-        IReadOnlyList<Func<IFrameRenderer>> layers = driver is null ? WindowLayers() : [.. WindowLayers(), () => driver.Overlay];
-        var window = new GameWindow(engine, new WindowSettings(options.Fps, options.Seconds, options.Frames), layers, errors, stopRequested) { Driver = driver };
+        IReadOnlyList<Func<IFrameRenderer>> layers = driver is null ? WindowLayers(notices) : [.. WindowLayers(notices), () => driver.Overlay];
+        var settings = new WindowSettings(options.Fps, options.Seconds, options.Frames) { FixedSize = options.WindowSize };
+        var window = new GameWindow(engine, settings, layers, errors, stopRequested) { Driver = driver };
         var memory = new ResidentMemory(options.Seconds);
         var bot = options.Autoplay ? new AutoPlayer(engine) { AdvertClosePoint = Ads.AdLayout.CloseButton.center } : null;
         var audio = services.Audio as RaylibAudioDevice;
@@ -206,12 +227,17 @@ public static class GameProgram
             RssEndBytes = memory.EndBytes,
             WonRuns = outcomes?.Won ?? 0,
             FailedRuns = outcomes?.Failed ?? 0,
+            LongestFrameMs = window.LongestFrameMs,
+            LongestFrame = window.LongestFrame,
+            LongestLoadFrameMs = window.LongestLoadFrameMs,
+            FirstFrameAtUnixMs = window.FirstFrameAtUnixMs,
         };
     }
 
     /// <summary>What draws a window frame, bottom first: the scene renderer, then the overlays above it.</summary>
-    private static IReadOnlyList<Func<IFrameRenderer>> WindowLayers() =>
+    private static IReadOnlyList<Func<IFrameRenderer>> WindowLayers(PlayerNotices notices) =>
     [
         static () => new Rendering.GameRenderer(),
+        () => new NoticeLayer(notices),
     ];
 }

@@ -10,7 +10,13 @@ internal sealed class HeadlessScriptTarget : IScriptTarget
 {
     private readonly HeadlessHost host;
 
-    public HeadlessScriptTarget(HeadlessHost host) => this.host = host;
+    private readonly ScriptedPad pad;
+
+    public HeadlessScriptTarget(HeadlessHost host)
+    {
+        this.host = host;
+        pad = new ScriptedPad(host.Engine);
+    }
 
     public double RealTime => host.RealSeconds;
 
@@ -31,6 +37,12 @@ internal sealed class HeadlessScriptTarget : IScriptTarget
             host.Engine.Input.PressKey(key);
         }
     }
+
+    public void SetKey(Key key, bool held) => host.Engine.Input.SetKey(key, held);
+
+    public void SetPad(Key button, bool down) => pad.Set(button, down);
+
+    public void SetStick(Vector2 stick) => pad.Tilt(stick);
 
     public void Screenshot(string path) =>
         throw new InvalidOperationException("screenshots need the window; the command line refuses them in headless runs");

@@ -51,6 +51,17 @@ public sealed record RunSummary
 
     public int FailedRuns { get; init; }
 
+    /// <summary>The window's slowest frame and its number (from 0): where a scene load or an upload stalls.</summary>
+    public double LongestFrameMs { get; init; }
+
+    public long LongestFrame { get; init; }
+
+    /// <summary>The window's slowest frame that loaded a scene.</summary>
+    public double LongestLoadFrameMs { get; init; }
+
+    /// <summary>The wall clock (Unix milliseconds) when the window's first frame was shown, for start-up timing from outside.</summary>
+    public long FirstFrameAtUnixMs { get; init; }
+
     public string ToJson()
     {
         using var buffer = new MemoryStream();
@@ -74,6 +85,10 @@ public sealed record RunSummary
             json.WriteNumber("rssEndBytes", RssEndBytes);
             json.WriteNumber("wonRuns", WonRuns);
             json.WriteNumber("failedRuns", FailedRuns);
+            json.WriteNumber("longestFrameMs", Math.Round(LongestFrameMs, 3));
+            json.WriteNumber("longestFrame", LongestFrame);
+            json.WriteNumber("longestLoadFrameMs", Math.Round(LongestLoadFrameMs, 3));
+            json.WriteNumber("firstFrameAtUnixMs", FirstFrameAtUnixMs);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());

@@ -19,7 +19,7 @@ public static class CrashScreen
         try
         {
             Raylib.SetTargetFPS(30);
-            var lines = Wrap(line.Replace("roadfire: ", "", StringComparison.Ordinal), 70);
+            var lines = Wrap(line.Replace("Roadfire: ", "", StringComparison.Ordinal), 70);
             var shown = System.Diagnostics.Stopwatch.StartNew();
             while (!Raylib.WindowShouldClose() && !stopRequested() && shown.Elapsed < ShownFor
                 && Raylib.GetKeyPressed() == 0 && !Raylib.IsMouseButtonPressed(MouseButton.Left))

@@ -45,7 +45,7 @@ public sealed class RecordedSession : IDisposable
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                errors.WriteLine($"roadfire: this session is not kept as a replay: {ex.Message}");
+                errors.WriteLine($"Roadfire: this session is not kept as a replay: {ex.Message}");
             }
         }
         ReplayRecorder? recorder = null;
@@ -58,7 +58,7 @@ public sealed class RecordedSession : IDisposable
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                errors.WriteLine($"roadfire: the session is not recorded: {ex.Message}");
+                errors.WriteLine($"Roadfire: the session is not recorded: {ex.Message}");
             }
         }
         return new RecordedSession(dataFolder, new FrameSeam(services.Clock as FrameClock, recorder), recorder);
@@ -91,11 +91,11 @@ public sealed class RecordedSession : IDisposable
                 replay = recorder.Paths.First();
             }
             var report = CrashReport.Write(dataFolder, error, replay, DateTimeOffset.UtcNow, recorder?.Frames ?? 0);
-            return $"roadfire: the game stopped ({ReplayRecorder.FailureNote(error)}); the report and the replay are in {Path.GetDirectoryName(report)}";
+            return $"Roadfire: the game stopped ({ReplayRecorder.FailureNote(error)}); the report and the replay are in {Path.GetDirectoryName(report)}";
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return $"roadfire: the game stopped ({ReplayRecorder.FailureNote(error)}); no crash report could be written: {ex.Message}";
+            return $"Roadfire: the game stopped ({ReplayRecorder.FailureNote(error)}); no crash report could be written: {ex.Message}";
         }
     }
 

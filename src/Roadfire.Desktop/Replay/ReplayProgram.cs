@@ -32,22 +32,22 @@ public static class ReplayProgram
         }
         catch (ReplayFileException ex)
         {
-            errors.WriteLine($"roadfire: {ex.Message}");
+            errors.WriteLine($"Roadfire: {ex.Message}");
             return CliOutcome.UsageError;
         }
         if (replay.Header.GameVersion != AppVersion.Text)
         {
-            errors.WriteLine($"roadfire: '{path}' was recorded by Roadfire {replay.Header.GameVersion}; this is Roadfire {AppVersion.Text}, which plays only its own recordings");
+            errors.WriteLine($"Roadfire: '{path}' was recorded by Roadfire {replay.Header.GameVersion}; this is Roadfire {AppVersion.Text}, which plays only its own recordings");
             return CliOutcome.UsageError;
         }
         if (scenes.All(s => s.Name != replay.Header.Scene))
         {
-            errors.WriteLine($"roadfire: '{path}' starts on a scene this game does not have ('{replay.Header.Scene}')");
+            errors.WriteLine($"Roadfire: '{path}' starts on a scene this game does not have ('{replay.Header.Scene}')");
             return CliOutcome.UsageError;
         }
         if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
         {
-            errors.WriteLine($"roadfire: {noDisplay}");
+            errors.WriteLine($"Roadfire: {noDisplay}");
             return GameProgram.Failure;
         }
         if (!options.Headless)
@@ -55,19 +55,32 @@ public static class ReplayProgram
             RaylibLog.Install();
         }
 
-        var folder = Directory.CreateTempSubdirectory("roadfire-replay-").FullName;
+        if (!options.Headless)
+        {
+            ContentWarmer.Start();
+        }
+        // The replay's own fresh folder, held like any data folder and removed at the end.
+        using var folder = DataFolderSession.OpenTemporary("roadfire-replay-", errors);
+        if (folder is null)
+        {
+            return GameProgram.Failure;
+        }
         var culture = CultureInfo.CurrentCulture;
         try
         {
             PlatformServices services;
             try
             {
-                services = ReplayServices.Create(replay, folder, options.Headless, errors);
+                services = ReplayServices.Create(replay, folder.Path, options.Headless, errors);
             }
             catch (DataFolderException ex)
             {
-                errors.WriteLine($"roadfire: {ex.Message}");
+                errors.WriteLine($"Roadfire: {ex.Message}");
                 return GameProgram.Failure;
+            }
+            if (!options.Headless)
+            {
+                ContentWarmer.ReadRecords(services.Records);
             }
             services.Analytics = new RunOutcomes(services.Analytics);
             using (services)
@@ -79,13 +92,6 @@ public static class ReplayProgram
         finally
         {
             CultureInfo.CurrentCulture = culture;
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
         }
     }
 
@@ -102,7 +108,7 @@ public static class ReplayProgram
         {
             summary = options.Headless
                 ? RunHeadless(replay, services, scenes, options, errors, stopRequested, seam)
-                : GameProgram.RunWindow(services, scenes, options, replay.Header.Seed, errors, stopRequested, seam, new WindowReplay(replay));
+                : GameProgram.RunWindow(services, scenes, options, replay.Header.Seed, errors, stopRequested, seam, new PlayerNotices(), new WindowReplay(replay));
         }
         // The filter runs before the engine is taken down, so the failing frame's state can be hashed.
         catch (Exception ex) when (ex is not OutOfMemoryException && Note(ex, services, seam, out failure, out failureHash))
@@ -114,14 +120,14 @@ public static class ReplayProgram
         {
             var same = failure == ending.Note && seam.Frames == ending.Frames && failureHash == ending.StateHash;
             errors.WriteLine(same
-                ? $"roadfire: the replay reproduced the recorded failure at frame {ending.Frames}: {ending.Note}"
-                : $"roadfire: the replay did not reproduce the recorded failure at frame {ending.Frames} ({ending.Note}); "
+                ? $"Roadfire: the replay reproduced the recorded failure at frame {ending.Frames}: {ending.Note}"
+                : $"Roadfire: the replay did not reproduce the recorded failure at frame {ending.Frames} ({ending.Note}); "
                     + (failure is null ? $"it played {seam.Frames} frames without one" : $"it stopped at frame {seam.Frames}: {failure}"));
             return GameProgram.Failure;
         }
         if (failure is not null)
         {
-            errors.WriteLine($"roadfire: the game stopped during the replay at frame {seam.Frames} ({failure}); the recording went on");
+            errors.WriteLine($"Roadfire: the game stopped during the replay at frame {seam.Frames} ({failure}); the recording went on");
             return GameProgram.Failure;
         }
         if (summary is null)
@@ -134,12 +140,12 @@ public static class ReplayProgram
         }
         if (seam.Frames == ending.Frames && summary.StateHash != ending.StateHash)
         {
-            errors.WriteLine($"roadfire: the replay ended on state {summary.StateHash}, the recording on {ending.StateHash}");
+            errors.WriteLine($"Roadfire: the replay ended on state {summary.StateHash}, the recording on {ending.StateHash}");
             return GameProgram.Failure;
         }
         if (ending.Kind == ReplayEndKind.CutShort)
         {
-            errors.WriteLine($"roadfire: the recording was cut short at its size cap, after {ending.Frames} frames");
+            errors.WriteLine($"Roadfire: the recording was cut short at its size cap, after {ending.Frames} frames");
         }
         return GameProgram.Success;
     }
@@ -153,7 +159,7 @@ public static class ReplayProgram
         }
         catch (CultureNotFoundException)
         {
-            errors.WriteLine($"roadfire: warning: this machine has no culture '{name}', which the session ran in; dates may be saved otherwise");
+            errors.WriteLine($"Roadfire: warning: this machine has no culture '{name}', which the session ran in; dates may be saved otherwise");
             return CultureInfo.CurrentCulture;
         }
     }

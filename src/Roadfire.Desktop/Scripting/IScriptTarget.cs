@@ -20,6 +20,15 @@ public interface IScriptTarget
 
     void PressKey(Key key);
 
+    /// <summary>Holds a key down or lets it go.</summary>
+    void SetKey(Key key, bool held);
+
+    /// <summary>Holds or lets go of a button of the scripted gamepad (which stands in for any real one).</summary>
+    void SetPad(Key button, bool down);
+
+    /// <summary>Tilts the scripted gamepad's left stick.</summary>
+    void SetStick(Vector2 stick);
+
     /// <summary>Saves the next drawn frame to a PNG file.</summary>
     void Screenshot(string path);
 

@@ -12,10 +12,12 @@ namespace Roadfire.Desktop.Scripting;
 /// <param name="Seconds">How long a wait or a drag lasts, in real seconds.</param>
 /// <param name="Key">The key of a key command.</param>
 /// <param name="Path">The file a screenshot is saved to.</param>
+/// <param name="Down">Whether a pad command holds its button (else lets it go).</param>
 public sealed record ScriptCommand(
     int Line,
     ScriptCommandKind Kind,
     Vector2 Point = default,
     double Seconds = 0,
     Key Key = Key.None,
-    string Path = "");
+    string Path = "",
+    bool Down = false);

@@ -24,6 +24,18 @@ public enum ScriptCommandKind
     /// <summary>Presses a key: <c>key NAME</c>.</summary>
     Key,
 
+    /// <summary>Holds a key down until its keyup: <c>keydown NAME</c>.</summary>
+    KeyDown,
+
+    /// <summary>Lets a held key go: <c>keyup NAME</c>.</summary>
+    KeyUp,
+
+    /// <summary>Holds or lets go of a gamepad button: <c>pad BUTTON down|up</c>.</summary>
+    Pad,
+
+    /// <summary>Tilts the gamepad's left stick, each axis -1..1, y down: <c>stick X Y</c>.</summary>
+    Stick,
+
     /// <summary>Saves what the window shows as a PNG file: <c>screenshot PATH</c>.</summary>
     Screenshot,
 

@@ -18,10 +18,34 @@ public static class ScriptKeys
         ["up"] = Key.Up,
         ["down"] = Key.Down,
         ["f11"] = Key.F11,
+        ["a"] = Key.A,
+        ["d"] = Key.D,
+        ["w"] = Key.W,
+        ["p"] = Key.P,
+        ["q"] = Key.Q,
+        ["e"] = Key.E,
+        ["tab"] = Key.Tab,
+        ["shift"] = Key.Shift,
+    };
+
+    private static readonly Dictionary<string, Key> PadNames = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["a"] = Key.PadA,
+        ["b"] = Key.PadB,
+        ["start"] = Key.PadStart,
+        ["up"] = Key.PadUp,
+        ["down"] = Key.PadDown,
+        ["left"] = Key.PadLeft,
+        ["right"] = Key.PadRight,
     };
 
     /// <summary>The names in a form fit for a message.</summary>
-    public static string Known => "escape (or back), space, enter, left, right, up, down, f11";
+    public static string Known => "escape (or back), space, enter, left, right, up, down, f11, a, d, w, p, q, e, tab, shift";
+
+    /// <summary>The gamepad's button names in a form fit for a message.</summary>
+    public static string KnownPad => "a, b, start, up, down, left, right";
 
     public static bool TryParse(string name, out Key key) => Names.TryGetValue(name, out key);
+
+    public static bool TryParsePad(string name, out Key button) => PadNames.TryGetValue(name, out button);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Roadfire.Desktop.Cli;
 using Roadfire.Platform.Ui;
 
 namespace Roadfire.Desktop.Scripting;
@@ -11,7 +12,7 @@ namespace Roadfire.Desktop.Scripting;
 /// </summary>
 public static class ScriptParser
 {
-    private const string CommandList = "wait, press, move, release, tap, drag, key, screenshot, quit";
+    private const string CommandList = "wait, press, move, release, tap, drag, key, keydown, keyup, pad, stick, screenshot, quit";
 
     /// <summary>Parses a whole script.</summary>
     /// <param name="text">The script's text.</param>
@@ -82,7 +83,7 @@ public static class ScriptParser
         {
             case "wait":
                 Expect(args, 1, "wait takes SECONDS", Fail);
-                return new ScriptCommand(line, ScriptCommandKind.Wait, Seconds: Seconds(args[0], "wait", Fail));
+                return new ScriptCommand(line, ScriptCommandKind.Wait, Seconds: ScriptLimits.Wait(Seconds(args[0], "wait", Fail), Fail));
             case "press":
             case "move":
             case "tap":
@@ -100,14 +101,43 @@ public static class ScriptParser
             case "drag":
                 Expect(args, 3, "drag takes DX DY SECONDS", Fail);
                 var delta = new Vector2(Number(args[0], "drag takes DX DY SECONDS", Fail), Number(args[1], "drag takes DX DY SECONDS", Fail));
-                return new ScriptCommand(line, ScriptCommandKind.Drag, Point: delta, Seconds: Seconds(args[2], "drag", Fail));
+                return new ScriptCommand(line, ScriptCommandKind.Drag, Point: ScriptLimits.Reach(delta, Fail),
+                    Seconds: ScriptLimits.Drag(Seconds(args[2], "drag", Fail), Fail));
             case "key":
                 Expect(args, 1, $"key takes a key name: {ScriptKeys.Known}", Fail);
                 if (!ScriptKeys.TryParse(args[0], out var key))
                 {
-                    throw Fail($"unknown key '{args[0]}' (keys: {ScriptKeys.Known})");
+                    throw Fail($"unknown key {Quoted.Token(args[0])} (keys: {ScriptKeys.Known})");
                 }
                 return new ScriptCommand(line, ScriptCommandKind.Key, Key: key);
+            case "keydown":
+            case "keyup":
+                Expect(args, 1, $"{name} takes a key name: {ScriptKeys.Known}", Fail);
+                if (!ScriptKeys.TryParse(args[0], out var held))
+                {
+                    throw Fail($"unknown key '{args[0]}' (keys: {ScriptKeys.Known})");
+                }
+                return new ScriptCommand(line, name == "keydown" ? ScriptCommandKind.KeyDown : ScriptCommandKind.KeyUp, Key: held);
+            case "pad":
+                Expect(args, 2, $"pad takes BUTTON down|up (buttons: {ScriptKeys.KnownPad})", Fail);
+                if (!ScriptKeys.TryParsePad(args[0], out var button))
+                {
+                    throw Fail($"unknown pad button '{args[0]}' (buttons: {ScriptKeys.KnownPad})");
+                }
+                var state = args[1].ToLowerInvariant();
+                if (state is not ("down" or "up"))
+                {
+                    throw Fail($"pad takes BUTTON down|up, not '{args[1]}'");
+                }
+                return new ScriptCommand(line, ScriptCommandKind.Pad, Key: button, Down: state == "down");
+            case "stick":
+                Expect(args, 2, "stick takes X Y, each from -1 to 1", Fail);
+                var stick = new Vector2(Number(args[0], "stick takes X Y", Fail), Number(args[1], "stick takes X Y", Fail));
+                if (MathF.Abs(stick.X) > 1f || MathF.Abs(stick.Y) > 1f)
+                {
+                    throw Fail($"stick takes X Y, each from -1 to 1, not ({args[0]}, {args[1]})");
+                }
+                return new ScriptCommand(line, ScriptCommandKind.Stick, Point: stick);
             case "screenshot":
                 // The path is the rest of the line, so it may hold spaces.
                 var path = content[words[0].Length..].Trim();
@@ -120,7 +150,7 @@ public static class ScriptParser
                 Expect(args, 0, "quit takes nothing after it", Fail);
                 return new ScriptCommand(line, ScriptCommandKind.Quit);
             default:
-                throw Fail($"unknown command '{words[0]}' (commands: {CommandList})");
+                throw Fail($"unknown command {Quoted.Token(words[0])} (commands: {CommandList})");
         }
     }
 
@@ -145,7 +175,7 @@ public static class ScriptParser
     {
         if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
         {
-            throw fail($"'{word}' is not a number ({usage})");
+            throw fail($"{Quoted.Token(word)} is not a number ({usage})");
         }
         return value;
     }
@@ -154,7 +184,7 @@ public static class ScriptParser
     {
         if (!double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value) || value < 0)
         {
-            throw fail($"{command} takes a number of seconds, 0 or more, not '{word}'");
+            throw fail($"{command} takes a number of seconds, 0 or more, not {Quoted.Token(word)}");
         }
         return value;
     }
@@ -166,7 +196,7 @@ public static class ScriptParser
         var size = Canvas.DefaultReferenceSize;
         if (point.X < 0 || point.Y < 0 || point.X > size.X || point.Y > size.Y)
         {
-            throw fail($"({xWord}, {yWord}) is off the {size.X} x {size.Y} canvas");
+            throw fail($"({Quoted.Token(xWord)}, {Quoted.Token(yWord)}) is off the {size.X} x {size.Y} canvas");
         }
         return point;
     }

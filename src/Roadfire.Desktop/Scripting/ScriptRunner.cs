@@ -137,6 +137,16 @@ public sealed class ScriptRunner
             case ScriptCommandKind.Key:
                 target.PressKey(command.Key);
                 return true;
+            case ScriptCommandKind.KeyDown:
+            case ScriptCommandKind.KeyUp:
+                target.SetKey(command.Key, command.Kind == ScriptCommandKind.KeyDown);
+                return true;
+            case ScriptCommandKind.Pad:
+                target.SetPad(command.Key, command.Down);
+                return true;
+            case ScriptCommandKind.Stick:
+                target.SetStick(command.Point);
+                return true;
             case ScriptCommandKind.Screenshot:
                 // The picture is this frame's: what follows waits for the next frame, so it cannot show up in it.
                 target.Screenshot(command.Path);

@@ -14,18 +14,6 @@ namespace Roadfire.Desktop.Window;
 /// </summary>
 public sealed class GameWindow
 {
-    private static readonly (KeyboardKey Raylib, Key Game)[] Keys =
-    [
-        (KeyboardKey.Escape, Key.Escape),
-        (KeyboardKey.Space, Key.Space),
-        (KeyboardKey.Enter, Key.Enter),
-        (KeyboardKey.Left, Key.Left),
-        (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.Up, Key.Up),
-        (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.F11, Key.F11),
-    ];
-
     private readonly Engine engine;
     private readonly WindowSettings settings;
     private readonly IReadOnlyList<Func<IFrameRenderer>> layerFactories;
@@ -34,7 +22,9 @@ public sealed class GameWindow
     private readonly List<IFrameRenderer> layers = [];
     private readonly List<string> screenshots = [];
     private readonly FocusedPointer focus = new();
+    private readonly RaylibGamepad pad = new();
     private readonly Stopwatch clock = new();
+    private readonly WindowFrame frame;
     private bool quit;
 
     /// <param name="engine">The engine with its first scene loaded.</param>
@@ -49,10 +39,13 @@ public sealed class GameWindow
         layerFactories = layers;
         this.errors = errors;
         this.stopRequested = stopRequested ?? (static () => false);
+        frame = new WindowFrame(engine.Services.Store, settings.FixedSize);
     }
 
     /// <summary>When set, stands in for the devices and the frame time (a replay being watched).</summary>
     public IFrameDriver? Driver { get; init; }
+
+    internal Engine Engine => engine;
 
     public long Frames { get; private set; }
 
@@ -67,6 +60,17 @@ public sealed class GameWindow
 
     public int FailedScreenshots { get; private set; }
 
+    /// <summary>The slowest frame so far, and its number from 0.</summary>
+    public double LongestFrameMs { get; private set; }
+
+    public long LongestFrame { get; private set; }
+
+    /// <summary>The slowest frame that loaded a scene (after the first frame).</summary>
+    public double LongestLoadFrameMs { get; private set; }
+
+    /// <summary>The wall clock (Unix milliseconds) when the first frame was shown; 0 before.</summary>
+    public long FirstFrameAtUnixMs { get; private set; }
+
     /// <summary>The loop's real time at the start of the frame being prepared.</summary>
     internal double FrameStart { get; private set; }
 
@@ -76,7 +80,7 @@ public sealed class GameWindow
     /// <returns>False when the window could not be opened.</returns>
     public bool Run(Script? script, Action? everyFrame = null)
     {
-        var flags = ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow | WindowFrame.OpenFlags;
         if (engine.Services.Device.QualityLevel >= 2)
         {
             // Multisampling is the most detail; it is chosen when the window opens, so a new level applies at the next start.
@@ -90,19 +94,22 @@ public sealed class GameWindow
         Raylib.InitWindow(WindowSettings.StartWidth, WindowSettings.StartHeight, WindowSettings.Title);
         if (!Raylib.IsWindowReady())
         {
-            errors.WriteLine("roadfire: the window could not be opened (is there a display?)");
+            errors.WriteLine("Roadfire: the window could not be opened (is there a display?)");
             return false;
         }
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
+            engine.Gamepad = pad;
+            Branding.WindowIcon.Set();
             Raylib.SetTargetFPS(settings.Fps);
-            Raylib.SetWindowMinSize(WindowSettings.StartWidth / 4, WindowSettings.StartHeight / 4);
+            Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+            frame.Place();
             foreach (var make in layerFactories)
             {
                 layers.Add(make());
             }
-            var runner = script is null ? null : new ScriptRunner(script, new WindowScriptTarget(this, engine.Input));
+            var runner = script is null ? null : new ScriptRunner(script, new WindowScriptTarget(this, engine));
             Loop(runner, everyFrame);
         }
         finally
@@ -112,6 +119,7 @@ public sealed class GameWindow
                 layer.Dispose();
             }
             layers.Clear();
+            frame.Save();
             Raylib.CloseWindow();
         }
         return true;
@@ -121,7 +129,7 @@ public sealed class GameWindow
 
     internal void RequestQuit() => quit = true;
 
-    internal static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    internal void ToggleFullscreen() => frame.ToggleFullscreen();
 
     private void Loop(ScriptRunner? runner, Action? everyFrame)
     {
@@ -144,6 +152,7 @@ public sealed class GameWindow
                 // A quit right after a screenshot still draws that frame, then ends.
                 break;
             }
+            var loads = engine.Scenes.LoadCount;
             if (Driver is not null)
             {
                 if (!Driver.RunFrames(engine, (float)(start - last)))
@@ -158,6 +167,7 @@ public sealed class GameWindow
                 {
                     ReadPointer(box);
                 }
+                WindowSuspension.Update(engine, watchFocus: !scripted);
                 engine.Frame((float)(start - last));
             }
             last = start;
@@ -176,14 +186,27 @@ public sealed class GameWindow
             SaveScreenshots();
             Raylib.EndDrawing();
 
+            if (Frames == 0)
+            {
+                FirstFrameAtUnixMs = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+            }
+            var ms = (clock.Elapsed.TotalSeconds - start) * 1000.0;
+            if (engine.Scenes.LoadCount != loads)
+            {
+                LongestLoadFrameMs = Math.Max(LongestLoadFrameMs, ms);
+            }
+            if (ms > LongestFrameMs)
+            {
+                (LongestFrameMs, LongestFrame) = (ms, Frames);
+            }
             Frames++;
-            Times.Record((clock.Elapsed.TotalSeconds - start) * 1000.0);
+            Times.Record(ms);
             PeakObjects = Math.Max(PeakObjects, engine.ObjectCount);
         }
         foreach (var path in screenshots)
         {
             FailedScreenshots++;
-            errors.WriteLine($"roadfire: the screenshot '{path}' was not taken: the window closed first");
+            errors.WriteLine($"Roadfire: the screenshot '{path}' was not taken: the window closed first");
         }
         screenshots.Clear();
         RealSeconds = clock.Elapsed.TotalSeconds;
@@ -192,17 +215,9 @@ public sealed class GameWindow
 
     private void ReadKeys()
     {
-        foreach (var (raylibKey, gameKey) in Keys)
+        if (WindowKeys.Read(engine, pad))
         {
-            if (!Raylib.IsKeyPressed(raylibKey))
-            {
-                continue;
-            }
-            if (gameKey == Key.F11)
-            {
-                ToggleFullscreen();
-            }
-            engine.Input.PressKey(gameKey);
+            ToggleFullscreen();
         }
     }
 
@@ -252,7 +267,7 @@ public sealed class GameWindow
                 if (!Raylib.ExportImage(image, path))
                 {
                     FailedScreenshots++;
-                    errors.WriteLine($"roadfire: the screenshot '{path}' could not be saved");
+                    errors.WriteLine($"Roadfire: the screenshot '{path}' could not be saved");
                 }
             }
         }

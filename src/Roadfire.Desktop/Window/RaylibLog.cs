@@ -5,12 +5,16 @@ using Raylib_cs;
 namespace Roadfire.Desktop.Window;
 
 /// <summary>
-/// Sends raylib's own messages to standard error, warnings and worse only, so that standard output carries
-/// nothing but what the program prints itself (the --stats summary).
+/// Sends raylib's own messages, warnings and worse only, to the log file and never to the terminal, so that
+/// standard output carries nothing but what the program prints itself (the --stats summary) and standard
+/// error only the game's own messages. The sound library ALSA is silenced likewise.
 /// </summary>
 internal static unsafe class RaylibLog
 {
     private static bool installed;
+
+    /// <summary>Where raylib's messages go: the log file when one is open, else nowhere.</summary>
+    public static TextWriter Sink { get; set; } = TextWriter.Null;
 
     public static void Install()
     {
@@ -21,6 +25,7 @@ internal static unsafe class RaylibLog
         installed = true;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&Write);
+        Logging.AlsaErrors.Silence();
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -28,7 +33,7 @@ internal static unsafe class RaylibLog
     {
         try
         {
-            var message = Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
+            var message = Raylib_cs.Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
             var label = (TraceLogLevel)level switch
             {
                 TraceLogLevel.Warning => "warning",
@@ -36,7 +41,7 @@ internal static unsafe class RaylibLog
                 TraceLogLevel.Fatal => "fatal",
                 _ => "info",
             };
-            Console.Error.WriteLine($"raylib {label}: {message}");
+            Sink.WriteLine($"raylib {label}: {message}");
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {

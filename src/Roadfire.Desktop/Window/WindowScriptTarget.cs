@@ -12,10 +12,13 @@ internal sealed class WindowScriptTarget : IScriptTarget
     private Vector2 pointer;
     private bool held;
 
-    public WindowScriptTarget(GameWindow window, InputState input)
+    private readonly ScriptedPad pad;
+
+    public WindowScriptTarget(GameWindow window, Engine engine)
     {
         this.window = window;
-        this.input = input;
+        input = engine.Input;
+        pad = new ScriptedPad(engine);
     }
 
     public double RealTime => window.FrameStart;
@@ -48,12 +51,24 @@ internal sealed class WindowScriptTarget : IScriptTarget
 
     public void PressKey(Key key)
     {
+        if (key == Key.Escape && window.Engine.Services.Ads.IsShowingFullScreen)
+        {
+            // The advert's, as in the window: it closes once its close button shows.
+            WindowKeys.CloseAdvert(window.Engine);
+            return;
+        }
         if (key == Key.F11)
         {
-            GameWindow.ToggleFullscreen();
+            window.ToggleFullscreen();
         }
         input.PressKey(key);
     }
+
+    public void SetKey(Key key, bool held) => input.SetKey(key, held);
+
+    public void SetPad(Key button, bool down) => pad.Set(button, down);
+
+    public void SetStick(Vector2 stick) => pad.Tilt(stick);
 
     public void Screenshot(string path) => window.RequestScreenshot(path);
 

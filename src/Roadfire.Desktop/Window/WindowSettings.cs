@@ -9,4 +9,7 @@ public sealed record WindowSettings(int Fps = 60, double? Seconds = null, int? F
     public const int StartWidth = 540;
     public const int StartHeight = 960;
     public const string Title = "Roadfire";
+
+    /// <summary>A window of this size, centred, whose place is not saved (screenshots, benchmarks); null: the saved or first window.</summary>
+    public (int Width, int Height)? FixedSize { get; init; }
 }

@@ -31,6 +31,10 @@ public sealed class HealthPlayer : Component
 
     public void ApplyDamagPlayer(float damage)
     {
+        if (!AI)
+        {
+            Services.Audio.PlaySound(Roadfire.Platform.Services.AudioClips.Hit);
+        }
         CurrentHealth -= damage;
         if (CurrentHealth <= 0f)
         {

@@ -131,7 +131,11 @@ public sealed class Pickup : Component
 
     private void CoinsMove() => GameController.instance.CoinMoverOn();
 
-    private void Off() => gameObject.SetActive(false);
+    private void Off()
+    {
+        Services.Audio.PlaySound(Roadfire.Platform.Services.AudioClips.PowerDown);
+        gameObject.SetActive(false);
+    }
 
     /// <summary>The saved level that lengthens the power-up of <paramref name="kind"/>; 0 for a kind no upgrade lengthens.</summary>
     private int Level(int kind) => PickupCatalog.Kinds[kind].UpgradeKey is { } key ? Prefs.GetInt(key) : 0;

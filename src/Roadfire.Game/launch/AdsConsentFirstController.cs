@@ -51,7 +51,7 @@ public sealed class AdsConsentFirstController : Component
 
     protected override void Update()
     {
-        if (BackKey.IsOn(Services.Device.Platform) && Input.GetKeyDown(Key.Escape))
+        if (BackKey.IsOn(Services.Device.Platform) && Controls.ControlKeys.Back(Input))
         {
             Quit();
         }

@@ -146,14 +146,16 @@ public sealed class CarSelections : Component
             NoCash.SetActive(true);
             return;
         }
+        // The price, the car and its choice (made by the check) are one change of the store.
         wallet.TryBuy(Currency.Coins, Price[ModleNum], () =>
         {
+            Services.Audio.PlaySound(AudioClips.Purchase);
             Prefs.SetInt(SavedKeys.CarUnlocked(ModleNum), 1);
             PriceText[ModleNum].SetActive(false);
             ActiveCarModel = CarModle[ModleNum];
             SpecObj.SetActive(true);
+            CarCheck();
         });
-        CarCheck();
     }
 
     /// <summary>The reward of the "car" video: unlocks the car shown, for free.</summary>

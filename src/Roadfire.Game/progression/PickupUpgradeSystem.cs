@@ -155,6 +155,10 @@ public sealed class PickupUpgradeSystem : Component
         {
             CarSelections.ShowNoCashAnew();
         }
+        else
+        {
+            Services.Audio.PlaySound(AudioClips.Purchase);
+        }
     }
 
     private void AddLevel(string key)

@@ -142,6 +142,10 @@ public sealed class UpgradeSystem : Component
         {
             CarSelections.ShowNoCashAnew();
         }
+        else
+        {
+            Services.Audio.PlaySound(AudioClips.Purchase);
+        }
     }
 
     private void FillBar(Image[] bar, int level)

@@ -5,8 +5,10 @@ namespace Roadfire.Game.Progression;
 
 /// <summary>
 /// The one place the saved balances change. A payout adds, saturating at the ends of the whole-number range; a
-/// purchase pays only what the balance covers and then hands over what it bought. Every change is written to the
-/// store at once and then told to <see cref="Changed"/>, which the balance labels listen to.
+/// purchase pays only what the balance covers and then hands over what it bought, the payment and the goods one
+/// change of the store (<see cref="ISaveStore.Batch"/>): a kill or a failed write never keeps one without the other.
+/// Every change is written to the store at once and then told to <see cref="Changed"/>, which the balance labels
+/// listen to. A payout that comes with other writes (a mission's advance, a login day) is grouped by its caller.
 /// </summary>
 /// <remarks>
 /// There is one wallet per store (<see cref="Of"/>), so every component of every scene that reaches the same store
@@ -49,8 +51,8 @@ public sealed class Wallet
     }
 
     /// <summary>
-    /// Pays <paramref name="price"/> and then runs <paramref name="grant"/>, what the price buys. A balance below
-    /// the price buys nothing: false, and nothing is written.
+    /// Pays <paramref name="price"/> and then runs <paramref name="grant"/>, what the price buys, as one change of the
+    /// store. A balance below the price buys nothing: false, and nothing is written.
     /// </summary>
     public bool TryBuy(Currency currency, int price, Action grant)
     {
@@ -61,8 +63,11 @@ public sealed class Wallet
         {
             return false;
         }
-        Write(currency, before, before - price);
-        grant();
+        store.Batch(() =>
+        {
+            Write(currency, before, before - price);
+            grant();
+        });
         return true;
     }
 

@@ -75,9 +75,12 @@ public sealed class InappCaller : Component
     /// <summary>The advertising service's call once a video was watched to the end: it goes to the caller of the scene now running.</summary>
     private static void RewardEarned() => Alive.Or(instance)?.GiveCoins();
 
-    /// <summary>Grants the reward the kept reward type names.</summary>
-    public void GiveCoins()
+    /// <summary>Grants the reward the kept reward type names, its writes one change of the store.</summary>
+    public void GiveCoins() => Prefs.Batch(Grant);
+
+    private void Grant()
     {
+        Services.Audio.PlaySound(AudioClips.Reward);
         switch (_RewardType)
         {
             case RewardTypes.Coins250:

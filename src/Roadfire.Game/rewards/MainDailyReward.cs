@@ -104,11 +104,16 @@ public sealed class MainDailyReward : Component
         {
             return;
         }
-        Pay(day);
-        lastRewarded = (ulong)Services.Clock.GetLocalNow().Ticks;
-        Prefs.SetString(SavedKeys.LastRewarded, lastRewarded.ToString(CultureInfo.InvariantCulture));
-        canGetReward = false;
-        Prefs.SetInt(SavedKeys.Day, day + 1);
+        // The pay, the claim time and the day are one change of the store.
+        Prefs.Batch(() =>
+        {
+            Pay(day);
+            Services.Audio.PlaySound(Roadfire.Platform.Services.AudioClips.Reward);
+            lastRewarded = (ulong)Services.Clock.GetLocalNow().Ticks;
+            Prefs.SetString(SavedKeys.LastRewarded, lastRewarded.ToString(CultureInfo.InvariantCulture));
+            canGetReward = false;
+            Prefs.SetInt(SavedKeys.Day, day + 1);
+        });
     }
 
     /// <summary>"05h 07m 09s": whole hours and minutes, the seconds rounded (so 59.6 s left reads 60s).</summary>

@@ -93,7 +93,10 @@ public sealed class MissionListener : Component, IMissionCard
     }
 
     /// <summary>The collect button: pays the mission just completed, moves on to the next and starts the cooldown.</summary>
-    public void CollectRewardFunction()
+    public void CollectRewardFunction() => Prefs.Batch(Collect);
+
+    // The advance, the pay and the cooldown's start are one change of the store: a kill keeps all or none.
+    private void Collect()
     {
         BarParent.SetActive(false);
         CollectReward.SetActive(false);

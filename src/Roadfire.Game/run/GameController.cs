@@ -121,8 +121,10 @@ public sealed partial class GameController : Component
     protected override void Update()
     {
         // While the pointer rests over a UI element the step does nothing at all, the end of the run included.
+        // A key or a pad is never over the UI: its press starts the run wherever the pointer rests.
         var drive = engine.Drive;
-        if (drive.OverUi)
+        var offUi = drive.ReadOffUi();
+        if (drive.OverUi && !offUi.WentDown)
         {
             return;
         }
@@ -143,7 +145,7 @@ public sealed partial class GameController : Component
             return;
         }
 
-        if (!IsEnemySpawn && drive.Read().WentDown)
+        if (!IsEnemySpawn && offUi.WentDown)
         {
             StartCoroutine(SpawnWaves());
             StartCoroutine(SpawnMissile());
@@ -196,6 +198,7 @@ public sealed partial class GameController : Component
     {
         var point = SpawnPoints[1].transform;
         Instantiate(OpponentEnemies[0], point.position, point.rotation);
+        Services.Audio.PlaySound(AudioClips.BossArrival);
     }
 
     /// <summary>Switches off every power-up object of the car, which ends whatever power-up runs.</summary>

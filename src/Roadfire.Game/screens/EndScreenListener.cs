@@ -57,7 +57,9 @@ public abstract class EndScreenListener : Component
 
     protected override void Update()
     {
-        if (GameController.instance.IsPointerOverUIObject() || !Input.GetMouseButtonDown(0))
+        // The back key moves on as a tap off the buttons does.
+        var back = Controls.ControlKeys.Back(Input);
+        if (!back && (GameController.instance.IsPointerOverUIObject() || !Input.GetMouseButtonDown(0)))
         {
             return;
         }

@@ -38,6 +38,8 @@ public sealed class Engine : IDisposable
         Drive = new DriveInput(this);
         Scenes = new SceneManager(this);
         SceneObjects = new SceneObjects(this, _lists);
+        Suspension = new Suspension();
+        Suspension.Changed += suspended => Services.Audio.SetMusicPaused(suspended);
         _uiStep = Ui.ProcessPointer;
         _gestureStep = Gestures.Raise;
         _driveStep = Drive.Raise;
@@ -77,6 +79,12 @@ public sealed class Engine : IDisposable
     /// <summary>The objects of the running scene: activation, templates and copies, destruction, finding.</summary>
     public SceneObjects SceneObjects { get; }
 
+    /// <summary>Whether no game time passes now (an advert in front, the window away, the player's pause), and why.</summary>
+    public Suspension Suspension { get; }
+
+    /// <summary>The gamepad polled at the start of every frame; none by default.</summary>
+    public IGamepad? Gamepad { get; set; }
+
     public ErrorMode ErrorMode { get; set; } = ErrorMode.Throw;
 
     /// <summary>Component steps that threw (counted in <see cref="ErrorMode.LogAndContinue"/>).</summary>
@@ -109,7 +117,15 @@ public sealed class Engine : IDisposable
     {
         _current = this;
         FrameStarting?.Invoke(realDelta);
+        // A service left out (some rigs run without adverts) shows nothing.
+        Suspension.Set(SuspendReason.Advert, Services.Ads?.IsShowingFullScreen == true);
+        if (Suspension.IsSuspended)
+        {
+            SuspendedFrame();
+            return;
+        }
         Time.BeginFrame(realDelta);
+        Input.PollPad(Gamepad);
         Input.BeginFrame();
         Guard(_uiStep);
         Guard(_gestureStep);
@@ -135,6 +151,23 @@ public sealed class Engine : IDisposable
         Guard(_tweenStep);
         RunList(_lists.LateUpdaters, ComponentKinds.LateUpdate);
         EndOfFrame();
+    }
+
+    /// <summary>
+    /// A frame in suspension: no time and no step of the game. Behind the player's pause alone the input and the
+    /// UI's pointer are read and the pause is asked whether it ends; otherwise the input waits for the first frame
+    /// after (the click that brought the window back is seen then). A scene load asked for still happens.
+    /// </summary>
+    private void SuspendedFrame()
+    {
+        if (Suspension.Reasons == SuspendReason.Paused)
+        {
+            Input.PollPad(Gamepad);
+            Input.BeginFrame();
+            Guard(_uiStep);
+            Suspension.RaisePausedFrame();
+        }
+        Scenes.RunPendingLoad();
     }
 
     private void RunList(List<Component?> list, ComponentKinds kind)

@@ -29,6 +29,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly FrameTimeHistogram _frameTimes = new();
     private readonly long _allocatedAtStart;
     private long _wallTicks;
+    private double _loopSeconds;
     private double _clockSeconds;
     private long _clockTicks;
     private Vector2 _pointer;
@@ -79,7 +80,8 @@ public sealed class HeadlessHost : IDisposable
 
     public double GameSeconds => Engine.Time.timeAsDouble;
 
-    public double RealSeconds => Engine.Time.realtimeSinceStartupAsDouble;
+    /// <summary>Real seconds the host's loop has run (frames times the frame time), suspended frames included.</summary>
+    public double RealSeconds => _loopSeconds;
 
     /// <summary>The most objects the running scene held at once, after a load or a frame.</summary>
     public int PeakObjects { get; private set; }
@@ -127,6 +129,7 @@ public sealed class HeadlessHost : IDisposable
         // Wall time of the frame, for the statistics only: nothing in the game reads it.
         var start = _wallClock?.GetTimestamp() ?? 0L;
         Engine.Frame(FrameTime);
+        _loopSeconds += FrameTime;
         if (_wallClock is not null)
         {
             var ticks = _wallClock.GetTimestamp() - start;

@@ -15,11 +15,21 @@ public sealed class DriveInput
     internal DriveInput(Engine engine)
     {
         Pointer = new PointerDrive(engine);
+        Keyboard = new KeyboardDrive(engine);
+        Gamepad = new GamepadDrive(engine);
         _sources.Add(Pointer);
+        _sources.Add(Keyboard);
+        _sources.Add(Gamepad);
     }
 
     /// <summary>The finger's source, always present.</summary>
     public PointerDrive Pointer { get; }
+
+    /// <summary>The keys' source (Space/Up/W hold, Left/Right and A/D steer).</summary>
+    public KeyboardDrive Keyboard { get; }
+
+    /// <summary>The gamepad's source (A or the right trigger holds, the stick or the D-pad steers).</summary>
+    public GamepadDrive Gamepad { get; }
 
     public IReadOnlyList<IDriveSource> Sources => _sources;
 

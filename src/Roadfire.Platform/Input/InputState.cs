@@ -16,6 +16,10 @@ public sealed class InputState
     private bool _prevHeld;
     private readonly HashSet<Key> _rawKeysDown = [];
     private readonly HashSet<Key> _keysDown = [];
+    private readonly HashSet<Key> _rawKeysHeld = [];
+    private readonly HashSet<Key> _keysHeld = [];
+    private Vector2 _rawStick;
+    private float _rawTrigger;
 
     public bool PointerDown { get; private set; }
 
@@ -47,6 +51,21 @@ public sealed class InputState
     /// <summary>Sees every report of the host below (a replay being recorded); null when none is recorded.</summary>
     public IInputRecorder? Recorder { get; set; }
 
+    /// <summary>Whether a key (or a pad button) is held this frame; one that went down and up between two frames counts for its frame.</summary>
+    public bool GetKey(Key key) => _keysHeld.Contains(key) || _keysDown.Contains(key);
+
+    /// <summary>The gamepad's left stick this frame (x right, y down, each -1..1).</summary>
+    public Vector2 PadStick { get; private set; }
+
+    /// <summary>The gamepad's right trigger this frame (0..1).</summary>
+    public float PadTrigger { get; private set; }
+
+    /// <summary>The device the player used last (a press, a key, a pad button or a tilted stick).</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
+
+    /// <summary>Raised at the start of a frame in which <see cref="LastDevice"/> changed.</summary>
+    public event Action<InputDevice>? DeviceChanged;
+
     // ---- the host's side --------------------------------------------------------------------------------
 
     /// <summary>Reports the pointer: whether it is held and where it is.</summary>
@@ -76,6 +95,46 @@ public sealed class InputState
     {
         Recorder?.Add(InputEvent.KeyDown(key));
         _rawKeysDown.Add(key);
+    }
+
+    /// <summary>Reports whether a key (or a pad button) is held now; going down counts as a press.</summary>
+    public void SetKey(Key key, bool held)
+    {
+        if (held && _rawKeysHeld.Add(key))
+        {
+            _rawKeysDown.Add(key);
+        }
+        else if (!held)
+        {
+            _rawKeysHeld.Remove(key);
+        }
+    }
+
+    /// <summary>Reports the gamepad's left stick and right trigger.</summary>
+    public void SetStick(Vector2 stick, float trigger)
+    {
+        _rawStick = stick;
+        _rawTrigger = trigger;
+    }
+
+    /// <summary>A finger still down is seen going down again next frame (the press that ended a pause drives on).</summary>
+    public void RepeatPress()
+    {
+        if (_rawHeld)
+        {
+            _rawPressedSinceLastFrame = true;
+        }
+    }
+
+    /// <summary>Reads the pad's buttons and axes as the host's report of this frame (nothing while it is plugged out).</summary>
+    internal void PollPad(IGamepad? pad)
+    {
+        var connected = pad is { Connected: true };
+        for (var key = Key.PadA; key <= Key.PadRight; key++)
+        {
+            SetKey(key, connected && pad!.IsDown(key));
+        }
+        SetStick(connected ? pad!.LeftStick : Vector2.Zero, connected ? pad!.RightTrigger : 0f);
     }
 
     internal void BeginFrame()
@@ -114,5 +173,45 @@ public sealed class InputState
             _keysDown.Add(k);
         }
         _rawKeysDown.Clear();
+        _keysHeld.Clear();
+        foreach (var k in _rawKeysHeld)
+        {
+            _keysHeld.Add(k);
+        }
+        PadStick = _rawStick;
+        PadTrigger = _rawTrigger;
+        NoteDevice(pressed);
+    }
+
+    /// <summary>A stick tilted this far counts as used.</summary>
+    internal const float StickUsed = 0.5f;
+
+    private void NoteDevice(bool pointerPressed)
+    {
+        var device = LastDevice;
+        if (pointerPressed)
+        {
+            device = InputDevice.Pointer;
+        }
+        foreach (var k in _keysDown)
+        {
+            if (k >= Key.PadA)
+            {
+                device = InputDevice.Gamepad;
+            }
+            else if (k != Key.F11)
+            {
+                device = InputDevice.Keyboard;
+            }
+        }
+        if (PadStick.Length() >= StickUsed || PadTrigger >= StickUsed)
+        {
+            device = InputDevice.Gamepad;
+        }
+        if (device != LastDevice)
+        {
+            LastDevice = device;
+            DeviceChanged?.Invoke(device);
+        }
     }
 }

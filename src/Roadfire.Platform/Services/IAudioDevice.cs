@@ -12,4 +12,9 @@ public interface IAudioDevice
     void PlayMusic(string clip);
     void StopMusic();
     void PlaySound(string clip, float volumeScale = 1f);
+
+    /// <summary>Holds the music where it is while the game is suspended, and lets it play on after.</summary>
+    void SetMusicPaused(bool paused)
+    {
+    }
 }

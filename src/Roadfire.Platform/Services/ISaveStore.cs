@@ -16,6 +16,13 @@ public interface ISaveStore : IDisposable
     /// <summary>Every stored entry, ordered by key (for state hashes, tools and tests).</summary>
     IReadOnlyList<StoreEntry> Entries();
 
+    /// <summary>
+    /// Runs <paramref name="changes"/> as one change of the saved progress: its sets are saved together or not at
+    /// all, and are saved before this returns. A group started inside another joins it (the outer one saves). When
+    /// <paramref name="changes"/> throws, none of its sets is kept, in memory or on disk.
+    /// </summary>
+    void Batch(Action changes);
+
     /// <summary>A quiet moment (a scene load): the store may fold its log back into the main file here.</summary>
     void Checkpoint();
 }

@@ -20,6 +20,8 @@ internal sealed class StoreValues
 
     public bool Contains(string key) => values.ContainsKey(key);
 
+    public bool TryGet(string key, out StoredValue value) => values.TryGetValue(key, out value);
+
     public void Set(string key, StoredValue value) => values[key] = value;
 
     public bool Remove(string key) => values.Remove(key);

@@ -5,16 +5,31 @@ namespace Roadfire.Platform.Testing;
 
 /// <summary>
 /// A saved progress store that lives in memory only, with the same read rules as the file store.
-/// Counts writes and checkpoints, and can say whether a key is present.
+/// Counts writes, commits (a set outside a group, or a whole group) and checkpoints, and can say whether a key is
+/// present.
 /// </summary>
 public sealed class InMemorySaveStore : ISaveStore
 {
     private readonly Lock gate = new();
     private readonly StoreValues values = new();
+    private readonly StoreGroup group = new();
 
     public int WriteCount { get; private set; }
 
     public int CheckpointCount { get; private set; }
+
+    /// <summary>Changes saved as one: each set outside a group, each outermost group that set something.</summary>
+    public int CommitCount { get; private set; }
+
+    /// <summary>A group is open now (in a <see cref="Batch"/>).</summary>
+    public bool InGroup
+    {
+        get
+        {
+            lock (gate)
+                return group.IsOpen;
+        }
+    }
 
     public int GetInt(string key, int defaultValue = 0)
     {
@@ -53,6 +68,42 @@ public sealed class InMemorySaveStore : ISaveStore
             return values.Entries();
     }
 
+    public void Batch(Action changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        lock (gate)
+            group.Open();
+        try
+        {
+            changes();
+        }
+        catch
+        {
+            lock (gate)
+            {
+                if (group.Depth == 1)
+                {
+                    group.Undo(values);
+                    group.Clear();
+                }
+                else
+                {
+                    group.Close();
+                }
+            }
+            throw;
+        }
+        lock (gate)
+        {
+            var saved = group.Changes.Count > 0;
+            if (group.Close())
+            {
+                CommitCount += saved ? 1 : 0;
+                group.Clear();
+            }
+        }
+    }
+
     public void Checkpoint()
     {
         lock (gate)
@@ -86,6 +137,14 @@ public sealed class InMemorySaveStore : ISaveStore
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
         {
+            if (group.IsOpen)
+            {
+                group.Record(values, key, value);
+            }
+            else
+            {
+                CommitCount++;
+            }
             values.Set(key, value);
             WriteCount++;
         }

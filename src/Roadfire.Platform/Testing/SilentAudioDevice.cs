@@ -41,6 +41,11 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public void StopMusic() => PlayingMusic = null;
 
+    /// <summary>Whether the music is held by a suspension of the game.</summary>
+    public bool MusicPaused { get; private set; }
+
+    public void SetMusicPaused(bool paused) => MusicPaused = paused;
+
     public void PlaySound(string clip, float volumeScale = 1f)
     {
         ArgumentNullException.ThrowIfNull(clip);

@@ -27,6 +27,17 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(expected, DataFolder.Resolve(commandLine, Environment));
     }
 
+    [Theory]
+    [InlineData(HostSystem.Windows, @"C:\Users\ana\AppData\Local", @"C:\Users\ana\AppData\Local/Roadfire")]
+    [InlineData(HostSystem.MacOS, "/Users/ana/Library/Application Support", "/Users/ana/Library/Application Support/Roadfire")]
+    public void WindowsAndMacOSUseTheRuntimesLocalApplicationDataFolder(HostSystem system, string local, string expected)
+    {
+        string Folder(Environment.SpecialFolder folder) => folder == Environment.SpecialFolder.LocalApplicationData ? local : "/elsewhere";
+
+        // XDG_DATA_HOME and HOME are Linux's rules only.
+        Assert.Equal(expected, DataFolder.Resolve(null, _ => "/xdg", system, Folder));
+    }
+
     [Fact]
     public void RelativeCommandLineFolderIsMadeFull()
     {

@@ -6,6 +6,7 @@ using Roadfire.Platform.Services;
 namespace Roadfire.Adapters.Tests.Store;
 
 /// <summary>The file store's handling of its file: reopening, damaged files, odd contents and checkpoints.</summary>
+[Collection(nameof(DamagedStoreFile))]
 public sealed class SqliteSaveStoreFileTests : IDisposable
 {
     private static readonly DateTimeOffset Now = new(2025, 1, 2, 3, 4, 5, TimeSpan.Zero);

@@ -21,8 +21,6 @@ public sealed class StoreDurabilityTests : IDisposable
     [Fact]
     public async Task KilledWriterLosesNoWriteThatHadReturned()
     {
-        var child = Path.Combine(AppContext.BaseDirectory, "crash-child", "Roadfire.StoreCrashChild.dll");
-        Assert.True(File.Exists(child), $"the durability test's child program is missing: {child}");
         var random = new Random(20250102);
         var counter = 0;
         var printedInAll = 0;
@@ -31,7 +29,7 @@ public sealed class StoreDurabilityTests : IDisposable
         {
             // Most kills land among the writes; every fourth one is timed from the start and may hit the open.
             var fromStart = round % 4 == 3;
-            var run = await RunAndKillAsync(child, TimeSpan.FromMilliseconds(random.Next(50, 401)), fromStart);
+            var run = await RunAndKillAsync(TimeSpan.FromMilliseconds(random.Next(50, 401)), fromStart);
             var printed = run.LastPrinted ?? counter;
             printedInAll += run.LinesPrinted;
 
@@ -67,17 +65,9 @@ public sealed class StoreDurabilityTests : IDisposable
         return Convert.ToString(command.ExecuteScalar(), CultureInfo.InvariantCulture) ?? "";
     }
 
-    private async Task<ChildRun> RunAndKillAsync(string childDll, TimeSpan delay, bool fromStart)
+    private async Task<ChildRun> RunAndKillAsync(TimeSpan delay, bool fromStart)
     {
-        var info = new ProcessStartInfo(DotnetHost())
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        info.ArgumentList.Add(childDll);
-        info.ArgumentList.Add(folder.FullPath);
-
+        var info = CrashChild.StartInfo(folder.FullPath);
         using var process = Process.Start(info) ?? throw new InvalidOperationException("the child did not start");
         var output = new CountedLines();
         var reading = output.ReadAsync(process.StandardOutput.BaseStream);
@@ -98,14 +88,6 @@ public sealed class StoreDurabilityTests : IDisposable
         await process.WaitForExitAsync();
         await reading;
         return new ChildRun(output.Last, output.Count, await errorText);
-    }
-
-    private static string DotnetHost()
-    {
-        var self = Environment.ProcessPath;
-        if (self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet")
-            return self;
-        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
     }
 
     private sealed record ChildRun(int? LastPrinted, int LinesPrinted, string Errors);

@@ -23,7 +23,7 @@ public sealed class DesktopAdvertisingTests
     [InlineData(9.0, 1)]
     [InlineData(4.9, 0)]
     [InlineData(0.0, 0)]
-    public void A_rewarded_video_pays_once_only_when_closed_after_the_countdown(double watched, int expected)
+    public void ARewardedVideoPaysOnceOnlyWhenClosedAfterTheCountdown(double watched, int expected)
     {
         ads.ShowRewardedVideo(() => rewards++);
         clock.Advance(TimeSpan.FromSeconds(watched));

@@ -15,7 +15,9 @@ public class ClipSynthTests
     public void EveryClipTheGameNamesIsMade()
     {
         string[] named = [AudioClips.Shot, AudioClips.Explosion, AudioClips.Coin, AudioClips.Click, AudioClips.Win,
-            AudioClips.Fail, AudioClips.MenuMusic, AudioClips.RunMusic];
+            AudioClips.Fail, AudioClips.MenuMusic, AudioClips.RunMusic, AudioClips.BigExplosion, AudioClips.Pickup,
+            AudioClips.PowerDown, AudioClips.MissileWarning, AudioClips.Hit, AudioClips.BossArrival, AudioClips.Purchase,
+            AudioClips.Reward];
 
         Assert.Equal(named.Order(), ClipSynth.Sounds.Concat(ClipSynth.Music).Order());
     }
@@ -65,6 +67,37 @@ public class ClipSynthTests
         Assert.True(tail > 0.05f, $"{clip} fades out before the loop point ({tail})");
     }
 
+    [Theory]
+    [InlineData(AudioClips.Fail)]
+    [InlineData(AudioClips.Win)]
+    [InlineData(AudioClips.Coin)]
+    [InlineData(AudioClips.Pickup)]
+    [InlineData(AudioClips.PowerDown)]
+    [InlineData(AudioClips.MissileWarning)]
+    [InlineData(AudioClips.Reward)]
+    public void TonalClipsHaveNoClickWhereANoteStarts(string clip)
+    {
+        var samples = ClipSynth.Render(clip);
+
+        // A click is one step far larger than the wave's own steps.
+        var steps = samples.Zip(samples.Skip(1), (a, b) => MathF.Abs(b - a)).ToArray();
+        var sorted = steps.Order().ToArray();
+        var usual = sorted[(int)(sorted.Length * 0.995)];
+        Assert.True(steps.Max() <= 2f * usual, $"{clip} steps {steps.Max()} at {Array.IndexOf(steps, steps.Max())}; 99.5% of steps are under {usual}");
+    }
+
+    [Fact]
+    public void TheExplosionsCarryTheirWeightBetween100And300Hz()
+    {
+        foreach (var clip in new[] { AudioClips.Explosion, AudioClips.BigExplosion })
+        {
+            var samples = ClipSynth.Render(clip);
+
+            Assert.True(Loudness.BandShare(samples, ClipSynth.SampleRate, 100f, 300f) > 0.15f, clip);
+            Assert.True(Loudness.BandShare(samples, ClipSynth.SampleRate, 20f, 80f) < 0.1f, clip);
+        }
+    }
+
     [Fact]
     public void AnUnknownClipIsNamedInTheError()
     {
@@ -79,6 +112,6 @@ public class ClipSynthTests
     [InlineData(1.5f, 32767)]
     [InlineData(-3f, -32767)]
     [InlineData(0.5f, 16384)]
-    public void Samples_become_16_bit_pcm_clamped_to_the_range(float sample, short expected) =>
+    public void SamplesBecome16BitPcmClampedToTheRange(float sample, short expected) =>
         Assert.Equal(expected, ClipSynth.ToPcm16([sample])[0]);
 }

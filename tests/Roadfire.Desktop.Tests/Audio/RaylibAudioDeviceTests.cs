@@ -57,7 +57,7 @@ public class RaylibAudioDeviceTests
     [InlineData("music", AudioClips.Coin)]
     [InlineData("sound", AudioClips.MenuMusic)]
     [InlineData("sound", "")]
-    public void A_clip_name_of_the_wrong_kind_is_refused_even_when_silent(string kind, string clip)
+    public void AClipNameOfTheWrongKindIsRefusedEvenWhenSilent(string kind, string clip)
     {
         using var audio = Silent(new StringWriter());
 

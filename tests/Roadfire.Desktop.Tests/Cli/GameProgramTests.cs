@@ -22,11 +22,17 @@ public class GameProgramTests
     [InlineData("--headless", "--frames", "10", "--script", "{dir}/bad.txt")]
     [InlineData("--headless", "--frames", "10", "--script", "{dir}/shot.txt")]
     [InlineData("--headless", "--frames", "10", "--script", "{dir}/none.txt")]
-    public void A_bad_command_line_exits_2_and_leaves_the_data_folder_untouched(params string[] args)
+    [InlineData("--headless", "--frames", "10", "--script", "{dir}/forever.txt")]
+    [InlineData("--headless", "--frames", "10", "--data-dir", "--offline")]
+    [InlineData("--headless", "--frames", "10", "--seed")]
+    [InlineData("--headless", "--seed", "--frames", "10")]
+    [InlineData("--headless", "--frames", "10", "@{dir}/bad.txt")]
+    public void ABadCommandLineExits2AndLeavesTheDataFolderUntouched(params string[] args)
     {
         using var folder = new TempFolder();
         folder.File("bad.txt", "wait 1\nfly away\n");
         folder.File("shot.txt", $"screenshot {folder.Combine("a.png")}\n");
+        folder.File("forever.txt", "wait 1e308\nquit\n");
         var data = folder.Combine("data");
         string[] full = [.. args.Select(a => a.Replace("{dir}", folder.Path, StringComparison.Ordinal)), "--data-dir", data];
 
@@ -76,6 +82,32 @@ public class GameProgramTests
         Assert.Equal(output.TrimEnd('\n').Length, output.TrimEnd('\n').ReplaceLineEndings("").Length);
         Assert.True(File.Exists(Path.Combine(data, "progress.db")));
         Assert.DoesNotContain(Directory.GetFiles(data), f => Path.GetFileName(f).StartsWith("progress.db-", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AWholeRunCanBeDrivenAndSteeredFromTheKeyboardAlone()
+    {
+        using var folder = new TempFolder();
+        const string hold = "wait 1\nkeydown space\nwait 2\n";
+        const string end = "wait 3\nkeyup space\nwait 1\nquit\n";
+        string Play(string name, string script)
+        {
+            var data = folder.Combine(name);
+            var (code, output, errors) = Run("--headless", "--offline", "--stats", "--scene", "Gameplay", "--seed", "3",
+                "--script", folder.File(name + ".txt", script), "--data-dir", data);
+            Assert.True(code == 0, errors);
+            var started = File.ReadAllText(Path.Combine(data, "analytics.jsonl")).Contains("\"Game_Start\"", StringComparison.Ordinal);
+            Assert.True(started, name + ": Space did not start the run");
+            using var summary = JsonDocument.Parse(output);
+            return summary.RootElement.GetProperty("stateHash").GetString()!;
+        }
+
+        var straight = Play("straight", hold + "wait 0.6\n" + end);
+        var steered = Play("steered", hold + "keydown left\nwait 0.3\nkeyup left\nkeydown a\nwait 0.3\nkeyup a\n" + end);
+        var again = Play("again", hold + "keydown left\nwait 0.3\nkeyup left\nkeydown a\nwait 0.3\nkeyup a\n" + end);
+
+        Assert.NotEqual(straight, steered);
+        Assert.Equal(steered, again);
     }
 
     [Fact]

@@ -30,6 +30,7 @@ public class OptionsParserTests
         { ["--fps", "0"], new Options { Fps = 0 } },
         { ["--fps", "144"], new Options { Fps = 144 } },
         { ["--autoplay"], new Options { Autoplay = true } },
+        { ["--window-size", "540x960"], new Options { WindowSize = (540, 960) } },
         { ["--seconds", "1e1", "--frames", "5"], new Options { Seconds = 10, Frames = 5 } },
         { ["--seed=9", "--scene=showcase"], new Options { Seed = 9, Scene = "showcase" } },
     };
@@ -60,6 +61,9 @@ public class OptionsParserTests
 
     [Theory]
     [InlineData(new[] { "--bogus" }, "--bogus")]
+    [InlineData(new[] { "--window-size", "540" }, "--window-size takes a size in pixels such as 540x960 (at least 135x240), not '540'")]
+    [InlineData(new[] { "--window-size", "100x100" }, "not '100x100'")]
+    [InlineData(new[] { "--window-size", "-540x960" }, "not '-540x960'")]
     [InlineData(new[] { "extra" }, "extra")]
     [InlineData(new[] { "--seed" }, "--seed")]
     [InlineData(new[] { "--seed", "abc" }, "--seed takes a whole number, not 'abc'")]
@@ -78,14 +82,14 @@ public class OptionsParserTests
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder name")]
     [InlineData(new[] { "--headless" }, "a headless run needs --seconds, --frames or a script that quits")]
     [InlineData(new[] { "--script" }, "--script")]
-    public void A_bad_command_line_gets_one_message_and_exit_code_2(string[] args, string message)
+    public void ABadCommandLineGetsOneMessageAndExitCode2(string[] args, string message)
     {
         var outcome = Parse(args);
 
         Assert.Null(outcome.Options);
         Assert.Equal(2, outcome.ExitCode);
         Assert.NotNull(outcome.Error);
-        Assert.StartsWith("roadfire: ", outcome.Error, StringComparison.Ordinal);
+        Assert.StartsWith("Roadfire: ", outcome.Error, StringComparison.Ordinal);
         Assert.Contains(message, outcome.Error, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', outcome.Error);
     }
@@ -149,7 +153,7 @@ public class OptionsParserTests
     [InlineData("screenshot {dir}\n", false, "smoke.txt:1: screenshots are saved as PNG")]
     [InlineData("screenshot {dir}/sub.png\n", false, "sub.png' is a folder")]
     [InlineData("wait 1\n", true, "a headless run needs --seconds, --frames or a script that quits")]
-    public void A_bad_script_stops_the_command_line_with_its_line_number(string text, bool headless, string message)
+    public void ABadScriptStopsTheCommandLineWithItsLineNumber(string text, bool headless, string message)
     {
         using var folder = new TempFolder();
         Directory.CreateDirectory(folder.Combine("sub.png"));

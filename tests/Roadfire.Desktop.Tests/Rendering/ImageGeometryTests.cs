@@ -45,7 +45,7 @@ public sealed class ImageGeometryTests
     [InlineData(FillMethod.Horizontal, 1, 0.25f, 50f, -50f, 100f, 50f, 0.75f, 0f, 1f, 1f)]
     [InlineData(FillMethod.Vertical, 0, 0.3f, -100f, 20f, 100f, 50f, 0f, 0.7f, 1f, 1f)]
     [InlineData(FillMethod.Vertical, 1, 0.3f, -100f, -50f, 100f, -20f, 0f, 0f, 1f, 0.3f)]
-    public void A_linear_fill_crops_the_rectangle_and_its_texture_from_its_origin(FillMethod method, int origin, float amount,
+    public void ALinearFillCropsTheRectangleAndItsTextureFromItsOrigin(FillMethod method, int origin, float amount,
         float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
     {
         Assert.Equal(1, ImageGeometry.FilledLinear(Box, method, origin, amount, quads));
@@ -72,7 +72,7 @@ public sealed class ImageGeometryTests
     [InlineData(2, true, 0.25f, 1f, -1f)]
     [InlineData(1, true, 0.25f, 1f, 1f)]
     [InlineData(3, false, 0.25f, -1f, 1f)]
-    public void A_radial_quarter_covers_the_quarter_it_sweeps(int origin, bool clockwise, float amount, float sideX, float sideY)
+    public void ARadialQuarterCoversTheQuarterItSweeps(int origin, bool clockwise, float amount, float sideX, float sideY)
     {
         var n = ImageGeometry.Radial(Box, origin, clockwise, amount, quads);
 

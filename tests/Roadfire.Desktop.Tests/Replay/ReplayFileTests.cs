@@ -153,7 +153,7 @@ public sealed class ReplayFileTests
         Assert.Equal("", output);
         var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(reason, line, StringComparison.Ordinal);
-        Assert.StartsWith("roadfire: ", line, StringComparison.Ordinal);
+        Assert.StartsWith("Roadfire: ", line, StringComparison.Ordinal);
     }
 
     /// <summary>The compressed body with one more frame record after its end record.</summary>

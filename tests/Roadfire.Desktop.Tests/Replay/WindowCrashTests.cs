@@ -24,7 +24,7 @@ public sealed class WindowCrashTests
 
             Assert.Equal(1, code);
             var crashes = Path.Combine(data, CrashReport.FolderName);
-            var line = Assert.Single(errors.ToString().Split('\n'), l => l.StartsWith("roadfire: the game stopped", StringComparison.Ordinal));
+            var line = Assert.Single(errors.ToString().Split('\n'), l => l.StartsWith("Roadfire: the game stopped", StringComparison.Ordinal));
             Assert.Contains(crashes, line, StringComparison.Ordinal);
             Assert.Single(Directory.GetFiles(crashes, "*.txt"));
             var replay = Assert.Single(Directory.GetFiles(crashes, "*" + ReplayFormat.Extension));

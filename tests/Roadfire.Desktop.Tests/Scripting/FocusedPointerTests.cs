@@ -10,9 +10,10 @@ public class FocusedPointerTests
     [InlineData("down focused:held, down focused:held, up focused:up")]
     [InlineData("down focused:held, down unfocused:up, down unfocused:up, up unfocused:up")]
     [InlineData("down focused:held, down unfocused:up, down focused:up, up focused:up, down focused:held")]
-    [InlineData("up unfocused:up, down unfocused:up, down focused:up, up focused:up")]
+    // The click that brings the window back reaches the game.
+    [InlineData("up unfocused:up, down unfocused:held, down focused:held, up focused:up")]
     [InlineData("down focused:held, up unfocused:up, down focused:held")]
-    public void Losing_focus_lifts_the_finger_until_the_button_is_let_go(string steps)
+    public void LosingFocusLiftsTheFingerUntilTheButtonIsLetGoAndTheFocusingClickCounts(string steps)
     {
         var pointer = new FocusedPointer();
 

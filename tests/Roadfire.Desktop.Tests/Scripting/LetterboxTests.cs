@@ -37,7 +37,7 @@ public class LetterboxTests
     [InlineData(540, 1200, 270, 120, 540, 0)]
     [InlineData(540, 1200, 0, 1080, 0, 1920)]
     [InlineData(540, 960, 135, 240, 270, 480)]
-    public void A_window_point_maps_to_the_canvas_point_under_it(float w, float h, float px, float py, float cx, float cy)
+    public void AWindowPointMapsToTheCanvasPointUnderIt(float w, float h, float px, float py, float cx, float cy)
     {
         var box = Letterbox.Fit(w, h);
 
@@ -56,7 +56,7 @@ public class LetterboxTests
     [InlineData(1280, 1024, 360, 500, true)]
     [InlineData(540, 1200, 270, 60, false)]
     [InlineData(540, 1200, 270, 1150, false)]
-    public void Points_on_the_bars_are_off_the_canvas_and_map_beyond_its_edge(float w, float h, float px, float py, bool on)
+    public void PointsOnTheBarsAreOffTheCanvasAndMapBeyondItsEdge(float w, float h, float px, float py, bool on)
     {
         var box = Letterbox.Fit(w, h);
         var canvas = box.ToCanvas(new Vector2(px, py));

@@ -21,6 +21,12 @@ internal sealed class RecordingTarget : IScriptTarget
 
     public void PressKey(Key key) => Note($"key {key}");
 
+    public void SetKey(Key key, bool held) => Note($"{(held ? "keydown" : "keyup")} {key}");
+
+    public void SetPad(Key button, bool down) => Note($"pad {button} {(down ? "down" : "up")}");
+
+    public void SetStick(Vector2 stick) => Note($"stick {stick.X} {stick.Y}");
+
     public void Screenshot(string path) => Note($"screenshot {path}");
 
     public void Quit() => Note("quit");

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Roadfire.Desktop.Cli;
 using Roadfire.Desktop.Scripting;
 using Roadfire.Platform;
 
@@ -96,7 +97,10 @@ public class ScriptParserTests
     [InlineData("release now", 1, "release takes nothing")]
     [InlineData("quit 0", 1, "quit takes nothing")]
     [InlineData("key", 1, "key takes a key name")]
-    [InlineData("key tab", 1, "unknown key 'tab'")]
+    [InlineData("key f12", 1, "unknown key 'f12'")]
+    [InlineData("pad x down", 1, "unknown pad button 'x'")]
+    [InlineData("pad a sideways", 1, "pad takes BUTTON down|up")]
+    [InlineData("stick 2 0", 1, "each from -1 to 1")]
     [InlineData("screenshot", 1, "screenshot takes PATH")]
     [InlineData("screenshot # no path", 1, "screenshot takes PATH")]
     [InlineData("drag 10 10 1", 1, "press first")]
@@ -105,13 +109,38 @@ public class ScriptParserTests
     [InlineData("press 1 1\ndrag 10 10", 2, "drag takes DX DY SECONDS")]
     [InlineData("press 1 1\ndrag 10 10 -2", 2, "0 or more")]
     [InlineData("# header\n\nwait 1\npress 1 1\nflick 3", 5, "unknown command 'flick'")]
-    public void A_bad_line_is_named_with_its_number(string text, int line, string problem)
+    [InlineData("wait 1\nwait 1e308", 2, "at most 86400 seconds")]
+    [InlineData("wait 86400.5", 1, "at most 86400 seconds")]
+    [InlineData("press 1 1\ndrag 10 10 0", 2, "drag takes a number of seconds above 0")]
+    [InlineData("press 1 1\ndrag 10 10 86401", 2, "at most 86400 seconds")]
+    [InlineData("press 1 1\nwait 2\ndrag 10801 0 1", 3, "at most ten canvases")]
+    [InlineData("press 1 1\ndrag 0 -19201 1", 2, "at most ten canvases")]
+    [InlineData("jump\u001b[2J", 1, "unknown command 'jump\\u001B[2J'")]
+    public void ABadLineIsNamedWithItsNumber(string text, int line, string problem)
     {
         var error = Assert.Throws<ScriptException>(() => ScriptParser.Parse(text, "smoke.txt"));
 
         Assert.Equal(line, error.Line);
         Assert.StartsWith($"smoke.txt:{line}: ", error.Message, StringComparison.Ordinal);
         Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AHugeBadTokenIsQuotedCutTo40CharactersOnOneLine()
+    {
+        var error = Assert.Throws<ScriptException>(() => ScriptParser.Parse(new string('x', 5_000_000) + "\tz"));
+
+        Assert.StartsWith($"script:1: unknown command '{new string('x', 40)}...' (commands: ", error.Message, StringComparison.Ordinal);
+        Assert.True(error.Message.Length < 200, $"a message of {error.Message.Length} characters");
+    }
+
+    [Theory]
+    [InlineData("ok", "'ok'")]
+    [InlineData("a\tb\u001b[31mc\r\n", "'a\\tb\\u001B[31mc\\r\\n'")]
+    [InlineData("\u2028", "'\\u2028'")]
+    public void AQuotedTokenHasItsControlCharactersEscaped(string word, string quoted)
+    {
+        Assert.Equal(quoted, Quoted.Token(word));
     }
 
     [Fact]

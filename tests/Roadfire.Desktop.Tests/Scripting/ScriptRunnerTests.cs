@@ -18,7 +18,7 @@ public class ScriptRunnerTests
     [InlineData(0.1, 0.25, 3)]
     [InlineData(0.1, 0.3, 3)]
     [InlineData(0.05, 0, 0)]
-    public void A_wait_lasts_its_seconds_of_real_time_whatever_the_frame_length(double frame, double wait, int releaseFrame)
+    public void AWaitLastsItsSecondsOfRealTimeWhateverTheFrameLength(double frame, double wait, int releaseFrame)
     {
         var (runner, target) = Start($"press 10 10\nwait {wait.ToString(System.Globalization.CultureInfo.InvariantCulture)}\nrelease");
 
@@ -82,11 +82,12 @@ public class ScriptRunnerTests
     [Fact]
     public void ADragStartsWhereTheFingerWasMovedTo()
     {
-        var (runner, target) = Start("press 100 100\nmove 200 300\ndrag 10 20 0");
+        var (runner, target) = Start("press 100 100\nmove 200 300\ndrag 10 20 0.01");
 
         target.RunFrames(runner, Frame60);
 
-        Assert.Equal((0, "move 210 320"), target.Calls[^1]);
+        // A drag lasts some time (one of zero seconds is refused): it ends in the next frame.
+        Assert.Equal((1, "move 210 320"), target.Calls[^1]);
     }
 
     [Fact]

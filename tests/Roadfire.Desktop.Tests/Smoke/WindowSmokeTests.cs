@@ -1,3 +1,4 @@
+using Roadfire.Adapters.Store;
 using Roadfire.Desktop.Showcase;
 
 namespace Roadfire.Desktop.Tests.Smoke;
@@ -39,7 +40,7 @@ public sealed class WindowSmokeTests : IDisposable
             quit
             """);
 
-        var (code, errors) = RunProgram("--scene", ShowcaseScenes.Name, "--seconds", "4", "--script", script, "--data-dir", Path.Combine(folder, "data"));
+        var (code, errors) = RunProgram("--scene", ShowcaseScenes.Name, "--window-size", "540x960", "--seconds", "4", "--script", script, "--data-dir", Path.Combine(folder, "data"));
 
         Assert.True(code == 0, $"the program exited with {code}:\n{errors}");
         var scene = PngImage.Load(first);
@@ -51,6 +52,35 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(advert.DistinctColours() > 20, $"the advert shows only {advert.DistinctColours()} colours");
         Assert.True(advert.ShareNear(AdBackdrop, 3) > 0.5, "the rewarded video does not cover the screen");
         Assert.True(scene.ShareNear(AdBackdrop, 3) < 0.05, "the advert showed before it was asked for");
+    }
+
+    [DisplayFact]
+    public void TheWindowOpensPortraitKeepsItsSizeInTheStoreAndOpensAtItAgain()
+    {
+        var shot = Path.Combine(folder, "window.png");
+        var script = Path.Combine(folder, "shot.txt");
+        File.WriteAllText(script, $"wait 0.3\nscreenshot {shot}\nquit\n");
+        var data = Path.Combine(folder, "data");
+
+        var (code, errors) = RunProgram("--scene", ShowcaseScenes.Name, "--script", script, "--data-dir", data);
+
+        Assert.True(code == 0, $"the program exited with {code}:\n{errors}");
+        var first = PngImage.Load(shot);
+        Assert.True(first.Height > first.Width, $"the first window is {first.Width} x {first.Height}, not portrait");
+        Assert.InRange((double)first.Width / first.Height, 0.55, 0.575);
+        using (var store = new SqliteSaveStore(data, TextWriter.Null, TimeProvider.System))
+        {
+            Assert.Equal((first.Width, first.Height), (store.GetInt("WindowWidth"), store.GetInt("WindowHeight")));
+            Assert.Equal(0, store.GetInt("WindowFullscreen"));
+            store.SetInt("WindowWidth", 300);
+            store.SetInt("WindowHeight", 500);
+        }
+
+        (code, errors) = RunProgram("--scene", ShowcaseScenes.Name, "--script", script, "--data-dir", data);
+
+        Assert.True(code == 0, $"the program exited with {code}:\n{errors}");
+        var second = PngImage.Load(shot);
+        Assert.Equal((300, 500), (second.Width, second.Height));
     }
 
     private static (int Code, string Errors) RunProgram(params string[] args)

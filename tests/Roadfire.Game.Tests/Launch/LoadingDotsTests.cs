@@ -13,7 +13,7 @@ public sealed class LoadingDotsTests
     [InlineData(2.05f, ".")]
     [InlineData(2.55f, ". .")]
     [InlineData(3.55f, ".")]
-    public void The_splash_dots_change_every_half_second_after_the_first_frame(float after, string shown)
+    public void TheSplashDotsChangeEveryHalfSecondAfterTheFirstFrame(float after, string shown)
     {
         using var rig = new LaunchRig();
         rig.Store.SetInt(SavedKeys.ConsentAd, 1);

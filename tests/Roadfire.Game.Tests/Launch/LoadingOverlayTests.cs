@@ -13,7 +13,7 @@ public sealed class LoadingOverlayTests
     [InlineData(0.05f, true, false)]
     [InlineData(0f, false, false)]
     [InlineData(1f, true, true)]
-    public void The_overlay_closes_four_real_seconds_and_one_second_after_it_opened_and_starts_the_coins(
+    public void TheOverlayClosesFourRealSecondsAndOneSecondAfterItOpenedAndStartsTheCoins(
         float leftAt, bool online, bool withAdverts)
     {
         using var rig = Rig();

@@ -14,7 +14,7 @@ public sealed class MusicPlayerTests
     [InlineData(2, 0.5f, 0.4f, 0.5f, 0.4f)]
     [InlineData(1, 0f, 0f, 0f, 0f)]
     [InlineData(1, Unsaved, Unsaved, MusicPlayer.DefaultSoundVolume, MusicPlayer.DefaultMusicVolume)]
-    public void The_player_starts_at_its_defaults_until_consent_then_at_the_saved_volumes(
+    public void ThePlayerStartsAtItsDefaultsUntilConsentThenAtTheSavedVolumes(
         int consent, float savedSound, float savedMusic, float sound, float music)
     {
         using var rig = new LaunchRig();
@@ -57,7 +57,7 @@ public sealed class MusicPlayerTests
     [InlineData(1.5f, 1f)]
     [InlineData(-0.2f, 0f)]
     [InlineData(float.NaN, 0f)]
-    public void Setting_a_volume_applies_it_and_saves_it_at_once(float asked, float kept)
+    public void SettingAVolumeAppliesItAndSavesItAtOnce(float asked, float kept)
     {
         using var rig = new LaunchRig();
         rig.Launch();

@@ -68,7 +68,7 @@ public sealed class QuitPromptTests
     [InlineData("Desktop", true)]
     [InlineData("Headless", true)]
     [InlineData("iOS", false)]
-    public void Only_platforms_with_a_back_key_open_the_prompt(string platform, bool opens)
+    public void OnlyPlatformsWithABackKeyOpenThePrompt(string platform, bool opens)
     {
         using var rig = new LaunchRig();
         rig.Device.Platform = platform;

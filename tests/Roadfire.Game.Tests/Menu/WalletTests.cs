@@ -101,4 +101,20 @@ public sealed class WalletTests
         Assert.Equal(0, f.Store.GetInt(SavedKeys.Diamond, -1));
         Assert.Equal(7, other.GetInt(SavedKeys.Coins));
     }
+
+    [Fact]
+    public void APurchaseAndWhatItBuysAreOneCommitOfTheStore()
+    {
+        using var fixture = new Fixture(coins: 30000);
+        var commits = fixture.Store.CommitCount;
+
+        Assert.True(fixture.Wallet.TryBuy(Currency.Coins, 6000, () =>
+        {
+            Assert.True(fixture.Store.InGroup, "the grant runs outside the payment's group");
+            fixture.Store.SetInt(SavedKeys.CarUnlocked(2), 1);
+        }));
+
+        Assert.Equal(commits + 1, fixture.Store.CommitCount);
+        Assert.Equal((24000, 1), (fixture.Store.GetInt(SavedKeys.Coins), fixture.Store.GetInt(SavedKeys.CarUnlocked(2))));
+    }
 }

@@ -16,7 +16,7 @@ public sealed class AutoPlayerTests
     [InlineData("hurdle", 2.5f)]
     [InlineData("missile", 0f)]
     [InlineData("missile", -3f)]
-    public void Steers_out_of_the_way_of_what_would_crash_the_car(string hazard, float lane)
+    public void SteersOutOfTheWayOfWhatWouldCrashTheCar(string hazard, float lane)
     {
         using var run = StartedRun(out var bot);
         MoveCarTo(run, lane);
@@ -59,7 +59,7 @@ public sealed class AutoPlayerTests
     [InlineData(false, 2, true)]
     [InlineData(true, 0, true)]
     [InlineData(false, 0, false)]
-    public void After_a_crash_takes_the_continue_when_it_has_the_diamonds_or_a_video(bool online, int diamondsAtOffer, bool continues)
+    public void AfterACrashTakesTheContinueWhenItHasTheDiamondsOrAVideo(bool online, int diamondsAtOffer, bool continues)
     {
         // The failure pays its 2 diamonds before the offer shows.
         using var run = StartedRun(out var bot, store => store.SetInt(SavedKeys.Diamond, diamondsAtOffer - GameController.FailDiamonds));

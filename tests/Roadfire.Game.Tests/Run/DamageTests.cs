@@ -36,7 +36,7 @@ public sealed class DamageTests
     [InlineData(SideBolt, 1, 1, 17f)]
     [InlineData(SideBolt, 1, 2, 27f)]
     [InlineData(PowerBolt, 1, 1, 29f)]
-    public void Player_bolts_deal_the_upgraded_damage_to_enemies(int bolt, int engineLevel, int boostLevel, float damage)
+    public void PlayerBoltsDealTheUpgradedDamageToEnemies(int bolt, int engineLevel, int boostLevel, float damage)
     {
         using var run = new RunHost(prepareStore: store =>
         {
@@ -56,7 +56,7 @@ public sealed class DamageTests
     [InlineData(SideBolt)]
     [InlineData(DroneBolt)]
     [InlineData(PowerBolt)]
-    public void Any_player_bolt_takes_half_a_point_off_the_opponent_whatever_the_upgrades(int bolt)
+    public void AnyPlayerBoltTakesHalfAPointOffTheOpponentWhateverTheUpgrades(int bolt)
     {
         using var run = new RunHost(prepareStore: store => store.SetInt(SavedKeys.EngineLevel("Comet"), 6)).LoadRun();
         var opponent = run.Spawn(run.Controller.OpponentEnemies[0], new Vector3(0f, 0f, 12f));

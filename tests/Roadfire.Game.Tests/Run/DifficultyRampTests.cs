@@ -11,7 +11,7 @@ public sealed class DifficultyRampTests
     [InlineData(0.36f, 0.33f)]
     [InlineData(0.35f, 0.35f)]
     [InlineData(0.3f, 0.3f)]
-    public void One_step_lowers_the_upper_gap_by_003_only_while_it_is_at_least_035_in_double_precision(float before, float after)
+    public void OneStepLowersTheUpperGapBy003OnlyWhileItIsAtLeast035InDoublePrecision(float before, float after)
     {
         Assert.Equal(after, SpeedController.LowerSpawnRange(before));
     }

@@ -14,7 +14,7 @@ public sealed class BridgeCrossingTests
     [InlineData("big", -3.5f, -2f)]
     [InlineData("big", 2.5f, 2f)]
     [InlineData("big", -2f, -2f)]
-    public void A_bridge_narrows_the_lanes_slides_the_car_onto_it_and_leaving_widens_them_without_moving_the_car(
+    public void ABridgeNarrowsTheLanesSlidesTheCarOntoItAndLeavingWidensThemWithoutMovingTheCar(
         string bridge, float laneX, float onDeckX)
     {
         using var run = new RunHost().LoadRun();

@@ -13,7 +13,7 @@ public sealed class CoinTests
     [InlineData(-6f, 1f, 2f)]
     [InlineData(4.5f, -2f, -1f)]
     [InlineData(0f, 0f, 0f)]
-    public void A_coin_outside_the_lanes_is_pushed_back_every_frame_and_one_inside_is_left_alone(float x, float minPush, float maxPush)
+    public void ACoinOutsideTheLanesIsPushedBackEveryFrameAndOneInsideIsLeftAlone(float x, float minPush, float maxPush)
     {
         using var run = new RunHost().LoadRun();
         var coin = run.Spawn(run.Controller.CoinPickup, new Vector3(0f, 0f, 10f), run.Controller.PickupsParent.transform);

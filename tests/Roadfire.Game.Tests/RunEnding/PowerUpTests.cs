@@ -37,7 +37,7 @@ public sealed class PowerUpTests
     [InlineData(5, "UltraLevel", 0, 0)]
     [InlineData(6, "HealLevel", 4, 4)]
     [InlineData(7, "UltraLevel", 3, 0)]
-    public void A_collected_power_up_starts_lasts_its_time_plus_its_saved_level_and_ends(int kind, string levelKey, int level, int addedSeconds)
+    public void ACollectedPowerUpStartsLastsItsTimePlusItsSavedLevelAndEnds(int kind, string levelKey, int level, int addedSeconds)
     {
         using var run = new RunHost(prepareStore: s => s.SetInt(levelKey, level)).LoadRun();
         var powerUp = run.Car.PickupParticles[kind];

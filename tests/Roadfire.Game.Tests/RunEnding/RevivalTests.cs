@@ -16,7 +16,7 @@ public sealed class RevivalTests
     [InlineData("ContinueForDiamonds", 250f, 0)]
     [InlineData("Rewardbtn", 60f, 2)]
     [InlineData("Rewardbtn", 250f, 2)]
-    public void A_continue_puts_the_car_back_on_the_road_with_full_health_in_the_waiting_phase(string button, float startingHealth, int diamondsLeft)
+    public void AContinuePutsTheCarBackOnTheRoadWithFullHealthInTheWaitingPhase(string button, float startingHealth, int diamondsLeft)
     {
         using var run = new RunHost(prepareStore: s => s.SetInt("Diamond", 0));
         run.Host.Load(GameScenes.Gameplay);

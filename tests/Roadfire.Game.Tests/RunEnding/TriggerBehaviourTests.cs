@@ -12,7 +12,7 @@ public sealed class TriggerBehaviourTests
     [InlineData("Coin", false, true)]
     [InlineData("Player", false, false)]
     [InlineData("Enemy", true, false)]
-    public void DestroyObject_destroys_what_runs_into_it_except_the_car_and_what_only_passes_through(string tag, bool trigger, bool destroyed)
+    public void DestroyObjectDestroysWhatRunsIntoItExceptTheCarAndWhatOnlyPassesThrough(string tag, bool trigger, bool destroyed)
     {
         using var world = new TriggerWorld();
         world.Box("Crusher", Vector3.Zero).AddComponent<DestroyObject>();

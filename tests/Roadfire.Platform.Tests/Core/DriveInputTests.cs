@@ -39,7 +39,7 @@ public sealed class DriveInputTests : IDisposable
     [InlineData("HDO", "", "HD", "")]
     [InlineData("HO", "U", "H", "U")]
     [InlineData("HO", "HD", "H", "HD")]
-    public void Sources_merge_into_one_held_drive(string first, string second, string read, string readOffUi)
+    public void SourcesMergeIntoOneHeldDrive(string first, string second, string read, string readOffUi)
     {
         Drive.Add(new Flags(first));
         Drive.Add(new Flags(second));

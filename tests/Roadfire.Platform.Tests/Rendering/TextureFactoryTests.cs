@@ -36,7 +36,7 @@ public class TextureFactoryTests
     [InlineData("noise")]
     [InlineData("checker")]
     [InlineData("stripes")]
-    public void Tiling_textures_have_no_seam(string name)
+    public void TilingTexturesHaveNoSeam(string name)
     {
         var texture = name switch
         {

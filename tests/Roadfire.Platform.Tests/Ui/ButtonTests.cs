@@ -11,7 +11,7 @@ public class ButtonTests
     [InlineData("down on it, up off it", 150, 150, 500, 500, 0)]
     [InlineData("down off it, up on it", 500, 500, 150, 150, 0)]
     [InlineData("down on its edge, up on its far edge", 100, 100, 300, 200, 1)]
-    public void A_click_is_a_press_and_a_release_both_on_the_button(string gesture, float downX, float downY, float upX, float upY, int clicks)
+    public void AClickIsAPressAndAReleaseBothOnTheButton(string gesture, float downX, float downY, float upX, float upY, int clicks)
     {
         using var ui = new UiFixture();
         var (_, count) = ui.ButtonAt("play", 100, 100, 200, 100);

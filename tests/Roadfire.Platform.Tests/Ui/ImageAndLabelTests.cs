@@ -24,7 +24,7 @@ public class ImageAndLabelTests
     [InlineData(1.2f, 1f)]
     [InlineData(-3f, 0f)]
     [InlineData(float.NaN, 0f)]
-    public void Fill_amount_stays_within_zero_and_one(float set, float expected)
+    public void FillAmountStaysWithinZeroAndOne(float set, float expected)
     {
         using var ui = new UiFixture();
         var image = ui.ImageAt("timer", 0, 0, 100, 100);

@@ -85,7 +85,7 @@ public class RectTransformTests
     [InlineData(0f, 0f, 0f, 0f)]
     [InlineData(1f, 1f, 0f, 1f)]
     [InlineData(0.3f, 0.8f, 0.75f, 0.2f)]
-    public void Setting_the_position_puts_the_pivot_on_that_canvas_point_under_a_moved_and_scaled_parent(float anchorX, float anchorY, float pivotX, float pivotY)
+    public void SettingThePositionPutsThePivotOnThatCanvasPointUnderAMovedAndScaledParent(float anchorX, float anchorY, float pivotX, float pivotY)
     {
         using var ui = new UiFixture();
         var parent = ui.Element("parent", 200, 300, 500, 400);

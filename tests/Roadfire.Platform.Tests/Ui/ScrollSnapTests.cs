@@ -92,7 +92,7 @@ public class ScrollSnapTests
     [InlineData("a long drag right", 300f, 700f, 20, 0)]
     [InlineData("a short quick flick left", 800f, 710f, 3, 2)]
     [InlineData("a short quick flick right", 300f, 390f, 3, 0)]
-    public void A_swipe_past_the_threshold_or_a_flick_turns_one_page(string swipe, float fromX, float toX, int frames, int expected)
+    public void ASwipePastTheThresholdOrAFlickTurnsOnePage(string swipe, float fromX, float toX, int frames, int expected)
     {
         using var p = new Pages(startingPage: 1);
 

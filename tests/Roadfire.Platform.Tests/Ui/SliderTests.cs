@@ -13,7 +13,7 @@ public class SliderTests
     [InlineData(0f, 10f, true, 0.4f, 0f, 0)]
     [InlineData(5f, 10f, false, 7.5f, 7.5f, 1)]
     [InlineData(0f, 1f, false, float.NaN, 0f, 0)]
-    public void The_value_stays_in_range_and_raises_the_event_only_when_it_changes(float min, float max, bool whole, float set, float expected, int events)
+    public void TheValueStaysInRangeAndRaisesTheEventOnlyWhenItChanges(float min, float max, bool whole, float set, float expected, int events)
     {
         using var ui = new UiFixture();
         var slider = ui.ImageAt("slider", 0, 0, 400, 40).gameObject.AddComponent<Slider>();
@@ -79,7 +79,7 @@ public class SliderTests
     [InlineData(SliderDirection.RightToLeft, 200f, 20f, 75f)]
     [InlineData(SliderDirection.TopToBottom, 300f, 120f, 20f)]
     [InlineData(SliderDirection.BottomToTop, 300f, 120f, 80f)]
-    public void A_press_on_the_slider_sets_the_value_under_the_pointer(SliderDirection direction, float x, float y, float expected)
+    public void APressOnTheSliderSetsTheValueUnderThePointer(SliderDirection direction, float x, float y, float expected)
     {
         using var ui = new UiFixture();
         var slider = ui.ImageAt("slider", 100, 20, 400, 500).gameObject.AddComponent<Slider>();

@@ -1,3 +1,4 @@
+using Roadfire.Game.Controls;
 using Roadfire.Game.Launch;
 using Roadfire.Platform;
 using Roadfire.Platform.Ui;
@@ -27,5 +28,6 @@ public static class LaunchScene
         controller.ConsentPanel = ConsentPanelBuilder.Build(canvas, controller);
         controller.UserSplash1 = SplashPanelBuilder.Build(canvas);
         controller.QuitPanel = QuitPromptBuilder.Build(canvas, controller);
+        ControlsBuilder.AddToLaunch(canvas);
     }
 }

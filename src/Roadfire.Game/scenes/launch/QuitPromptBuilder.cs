@@ -12,7 +12,11 @@ public static class QuitPromptBuilder
     public const string Reassurance = "Your progress is saved.";
 
     /// <summary>Builds the prompt over everything else on the canvas, inactive.</summary>
-    public static GameObject Build(RectTransform canvas, AdsConsentFirstController controller)
+    public static GameObject Build(RectTransform canvas, AdsConsentFirstController controller) =>
+        Build(canvas, controller.NoQuit, controller.YesQuit, controller.MoreApps);
+
+    /// <summary>Builds the prompt over everything else on the canvas, inactive, with its three answers.</summary>
+    public static GameObject Build(RectTransform canvas, Action noQuit, Action yesQuit, Action moreApps)
     {
         var root = UiKit.Fill(canvas, "QuitPanel");
         UiKit.Backdrop(root, "Dim");
@@ -21,13 +25,13 @@ public static class QuitPromptBuilder
         UiKit.Text(panel, "Reassurance", Reassurance, UiKit.Top, new Vector2(0f, 210f), new Vector2(780f, 70f), 40f, UiPalette.TextDim);
 
         var no = UiKit.Button(panel, "NoButton", "NO", UiKit.Center, new Vector2(-200f, 80f), new Vector2(340f, 140f), UiPalette.Success, 54f);
-        no.onClick.AddListener(controller.NoQuit);
+        no.onClick.AddListener(noQuit);
         var yes = UiKit.Button(panel, "YesButton", "YES", UiKit.Center, new Vector2(200f, 80f), new Vector2(340f, 140f), UiPalette.Danger, 54f);
-        yes.onClick.AddListener(controller.YesQuit);
+        yes.onClick.AddListener(yesQuit);
 
         var more = UiKit.Button(panel, "MoreGamesButton", "MORE GAMES", UiKit.Bottom, new Vector2(0f, -90f), new Vector2(500f, 100f),
             UiPalette.PanelLight, 38f);
-        more.onClick.AddListener(controller.MoreApps);
+        more.onClick.AddListener(moreApps);
 
         root.gameObject.SetActive(false);
         return root.gameObject;

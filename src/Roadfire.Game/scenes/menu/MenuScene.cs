@@ -1,3 +1,4 @@
+using Roadfire.Game.Controls;
 using Roadfire.Game.Progression;
 using Roadfire.Game.Rewards;
 using Roadfire.Game.Scenes.Menu.Overlays;
@@ -99,6 +100,7 @@ public static class MenuScene
         menu.MainPanel.AddComponent<ShowBannerAd>();
         SettingsPanelBuilder.AddToMenu(menu);
         LoadingOverlayBuilder.AddToMenu();
+        ControlsBuilder.AddToMenu(menu);
 
         AddClickSound(ui, canvas, overlay);
     }

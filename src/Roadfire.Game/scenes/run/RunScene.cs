@@ -1,3 +1,4 @@
+using Roadfire.Game.Controls;
 using Roadfire.Game.Run;
 using Roadfire.Game.Scenes.Run.Rewards;
 using Roadfire.Game.Scenes.Run.SetPieces;
@@ -95,6 +96,7 @@ public static class RunScene
         SetPieceBuilder.Build(controller);
         EndScreenBuilder.Build(hud);
         RunRewardsBuilder.Build(new RunSceneParts(engine, controller, hud, ramp, rig));
+        ControlsBuilder.AddToRun(hud);
     }
 
     /// <summary>

@@ -1,0 +1,41 @@
+namespace Roadfire.Adapters.Store;
+
+/// <summary>
+/// The one-writer rule of a data folder: the program holds an exclusive lock on <c>roadfire.lock</c> in the folder
+/// for its whole life, so a second copy on the same folder finds it taken and writes nothing. The operating system
+/// lets go of the lock when the process ends, however it ends; the file itself stays (removing it would let a
+/// third copy lock a new file while the second still holds the old one).
+/// </summary>
+public sealed class DataFolderLock : IDisposable
+{
+    public const string FileName = "roadfire.lock";
+
+    private readonly FileStream file;
+
+    private DataFolderLock(FileStream file) => this.file = file;
+
+    /// <summary>Takes the folder's lock; null when another program holds it.</summary>
+    /// <exception cref="DataFolderException">The lock file cannot be made or opened (the folder is not writable).</exception>
+    public static DataFolderLock? TryAcquire(string folder)
+    {
+        var path = Path.Combine(Path.GetFullPath(folder), FileName);
+        try
+        {
+            // FileShare.None is an exclusive lock the system holds for this handle (flock on Unix, a share mode on Windows).
+            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1));
+        }
+        catch (IOException ex) when (IsHeldElsewhere(ex))
+        {
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException($"the data folder '{Path.GetDirectoryName(path)}' is not writable: {ex.Message}", ex);
+        }
+    }
+
+    public void Dispose() => file.Dispose();
+
+    // EWOULDBLOCK (Linux 11, macOS 35) from the lock; a sharing or lock violation (32, 33) on Windows.
+    private static bool IsHeldElsewhere(IOException ex) => (ex.HResult & 0xffff) is 11 or 35 or 32 or 33;
+}

@@ -1,0 +1,53 @@
+using Microsoft.Data.Sqlite;
+
+namespace Roadfire.Adapters.Store;
+
+/// <summary>
+/// Tells the player, once per spell of failures, that progress cannot be saved (one line on standard error and one
+/// notice in the window), and once more when it is saved again.
+/// </summary>
+internal sealed class SaveFaultReport
+{
+    private readonly string filePath;
+    private readonly TextWriter errors;
+    private readonly Action<string>? notice;
+
+    public SaveFaultReport(string filePath, TextWriter errors, Action<string>? notice)
+    {
+        this.filePath = filePath;
+        this.errors = errors;
+        this.notice = notice;
+    }
+
+    /// <summary>What is wrong now; null while writes succeed.</summary>
+    public string? Problem { get; private set; }
+
+    public void Failed(SqliteException ex)
+    {
+        if (Problem is not null)
+            return;
+        Problem = Describe(ex);
+        errors.WriteLine($"Roadfire: progress can't be saved to '{filePath}': {Problem}; the game goes on and keeps trying");
+        notice?.Invoke($"progress can't be saved: {Problem}");
+    }
+
+    public void Recovered()
+    {
+        if (Problem is null)
+            return;
+        Problem = null;
+        errors.WriteLine($"Roadfire: progress is saved again to '{filePath}'");
+        notice?.Invoke("progress is saved again");
+    }
+
+    private static string Describe(SqliteException ex) => (ex.SqliteErrorCode & 0xff) switch
+    {
+        5 or 6 => "the file is locked by another program",
+        8 => "the file is read-only",
+        10 => "the disk reports an input/output error",
+        13 => "the disk is full",
+        14 => "the file cannot be opened",
+        19 => "the file refuses the value (a constraint of its table)",
+        _ => ex.Message.TrimEnd('.'),
+    };
+}

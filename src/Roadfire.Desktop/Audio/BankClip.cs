@@ -1,0 +1,4 @@
+namespace Roadfire.Desktop.Audio;
+
+/// <summary>One sound ready to mix: its samples, already at its group's level, and how it is voiced.</summary>
+internal sealed record BankClip(string Name, float[] Samples, ClipVoicing Voicing);

@@ -1,0 +1,12 @@
+namespace Roadfire.Desktop.Audio;
+
+/// <summary>The groups the mix is balanced by; each has one target loudness (see <see cref="SoundLevels"/>).</summary>
+internal enum SoundCategory
+{
+    Ui,
+    Pickups,
+    Guns,
+    Explosions,
+    Stings,
+    Music,
+}

@@ -1,0 +1,81 @@
+using Raylib_cs;
+using Roadfire.Platform.Services;
+
+namespace Roadfire.Desktop.Window;
+
+/// <summary>
+/// The open window's frame on the desktop: placed when it opens (see <see cref="WindowPlacement"/>), its
+/// fullscreen switch, and its windowed place saved in the store when it closes. A window of a fixed size
+/// (screenshots and benchmarks) opens centred and saves nothing.
+/// </summary>
+internal sealed class WindowFrame
+{
+    private readonly ISaveStore store;
+    private readonly (int Width, int Height)? fixedSize;
+    private ScreenRect windowed;
+
+    public WindowFrame(ISaveStore store, (int Width, int Height)? fixedSize)
+    {
+        this.store = store;
+        this.fixedSize = fixedSize;
+    }
+
+    /// <summary>Opened hidden, so that it shows only once it is in its place.</summary>
+    public const ConfigFlags OpenFlags = ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow;
+
+    /// <summary>Moves the hidden window into its place and shows it.</summary>
+    public void Place()
+    {
+        var monitors = new List<ScreenRect>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors.Add(new ScreenRect((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        var saved = fixedSize is { } size
+            // Placed off every monitor, so that it is centred on the current one.
+            ? new SavedWindow(new ScreenRect(int.MinValue / 2, int.MinValue / 2, size.Width, size.Height), false)
+            : WindowPlacementStore.Load(store);
+        var place = WindowPlacement.Restore(saved, monitors, Raylib.GetCurrentMonitor());
+        Raylib.SetWindowSize(place.Place.Width, place.Place.Height);
+        if (monitors.Count > 0)
+        {
+            Raylib.SetWindowPosition(place.Place.X, place.Place.Y);
+        }
+        windowed = place.Place;
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (place.Fullscreen)
+        {
+            ToggleFullscreen();
+        }
+    }
+
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Fullscreen on the window's monitor, or back to the window it was.</summary>
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            windowed = Current();
+        }
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Keeps the windowed place and the fullscreen state for the next start (not while minimised).</summary>
+    public void Save()
+    {
+        if (fixedSize is not null || Raylib.IsWindowMinimized())
+        {
+            return;
+        }
+        var fullscreen = IsFullscreen;
+        WindowPlacementStore.Save(store, new SavedWindow(fullscreen ? windowed : Current(), fullscreen));
+    }
+
+    private static ScreenRect Current()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new ScreenRect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+}

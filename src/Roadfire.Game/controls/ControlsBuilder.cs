@@ -1,0 +1,63 @@
+using Roadfire.Game.Run;
+using Roadfire.Game.Scenes.Menu;
+using Roadfire.Platform;
+using Roadfire.Platform.Ui;
+
+namespace Roadfire.Game.Controls;
+
+/// <summary>
+/// Puts the keyboard and pad controls into the scenes: on objects the scenes already have, so a scene keeps its
+/// objects; what they draw (the focus ring, the menu's quit prompt) is made when first needed.
+/// </summary>
+public static class ControlsBuilder
+{
+    /// <summary>The menu: focus, the back key with its quit prompt, and Q/E for the page tabs.</summary>
+    public static void AddToMenu(MenuSceneContext menu)
+    {
+        var host = menu.Ui.gameObject;
+        host.AddComponent<KeyFocus>();
+        var quit = host.AddComponent<QuitPrompt>();
+        host.AddComponent<BackKeyNavigation>(b =>
+        {
+            b.openQuitPrompt = quit.Open;
+            b.pages = menu.Pages;
+        });
+    }
+
+    /// <summary>The launch scene: focus between the consent's buttons and the quit prompt's.</summary>
+    public static void AddToLaunch(RectTransform canvas) => canvas.gameObject.AddComponent<KeyFocus>();
+
+    /// <summary>The run: the pause, the prompts that name the device, and focus once the run has ended.</summary>
+    public static void AddToRun(HUDListener hud)
+    {
+        var host = hud.gameObject;
+        var labels = hud.PausePanel.GetComponentsInChildren<Label>(includeInactive: true);
+        host.AddComponent<RunPause>(p =>
+        {
+            p.pausePanel = hud.PausePanel;
+            p.hint = Array.Find(labels, l => l.name == "Hint");
+            p.slider = hud.Sensitivity;
+        });
+        host.AddComponent<KeyFocus>(f => f.activeWhen = static () => GameController.IsWin || GameController.IsFail);
+        foreach (var label in hud.HoldToPlay.GetComponentsInChildren<Label>(includeInactive: true))
+        {
+            if (label.name == "Title")
+            {
+                Prompt(label, "HOLD TO PLAY", "HOLD SPACE TO PLAY", "HOLD A TO PLAY");
+            }
+            else if (label.name == "Hint")
+            {
+                Prompt(label, "drag sideways to steer", "LEFT / RIGHT or A / D to steer", "stick or D-pad to steer");
+            }
+        }
+    }
+
+    private static void Prompt(Label label, string pointer, string keyboard, string pad) =>
+        label.gameObject.AddComponent<DevicePrompt>(p =>
+        {
+            p.label = label;
+            p.pointerText = pointer;
+            p.keyboardText = keyboard;
+            p.padText = pad;
+        });
+}

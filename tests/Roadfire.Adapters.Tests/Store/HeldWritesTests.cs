@@ -1,0 +1,138 @@
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Time.Testing;
+using Roadfire.Adapters.Store;
+
+namespace Roadfire.Adapters.Tests.Store;
+
+/// <summary>
+/// Writes the file refuses (a table that refuses the value; a read-only file and a full disk on a file system of the
+/// test's own): nothing throws, the values stay in memory, one line tells it, and the retries write every held value
+/// once the fault clears.
+/// </summary>
+public sealed class HeldWritesTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly StringWriter errors = new();
+    private readonly FakeTimeProvider clock = new(new DateTimeOffset(2025, 1, 2, 3, 4, 5, TimeSpan.Zero));
+    private readonly List<string> notices = [];
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void ARefusedValueIsHeldToldOnceAndWrittenAtTheSceneLoadAfterTheFaultClears()
+    {
+        using (var first = Open(folder.FullPath))
+            first.SetInt("Coins", 5);
+        Run(folder.PathOf(SqliteSaveStore.FileName), "CREATE TRIGGER refuse BEFORE UPDATE ON entries BEGIN SELECT RAISE(ABORT, 'refused'); END;");
+
+        using var store = Open(folder.FullPath);
+        store.SetInt("Coins", 6);
+        store.Batch(() =>
+        {
+            store.SetInt("Coins", 7);
+            store.SetInt("CarUnlocked2", 1);
+        });
+        store.SetInt("Coins", 8);
+
+        Assert.Equal(8, store.GetInt("Coins"));
+        Assert.Equal(2, store.HeldCount);
+        Assert.Single(Lines(), l => l.Contains("progress can't be saved", StringComparison.Ordinal));
+        Assert.Equal(["progress can't be saved: the file refuses the value (a constraint of its table)"], notices);
+
+        store.Checkpoint();
+        Assert.Equal(2, store.HeldCount);
+        Run(folder.PathOf(SqliteSaveStore.FileName), "DROP TRIGGER refuse;");
+        store.Checkpoint();
+
+        Assert.Equal(0, store.HeldCount);
+        Assert.Equal((8L, 1L), (Read("Coins"), Read("CarUnlocked2")));
+        Assert.Contains("progress is saved again", notices);
+    }
+
+    [MountFact]
+    public void AFullDiskHoldsTheWritesAndTheTimedRetryWritesThemWhenThereIsRoom()
+    {
+        using var disk = new ScratchMount(folder.PathOf("disk"), "size=1m");
+        using var store = Open(disk.Path);
+        store.SetInt("Coins", 1);
+        using (var filler = new FileStream(System.IO.Path.Combine(disk.Path, "filler"), FileMode.Create))
+            FillUp(filler);
+
+        for (var i = 0; i < 20; i++)
+            store.SetString("Key" + i, new string('x', 400));
+        store.SetInt("Coins", 2);
+
+        Assert.Equal(2, store.GetInt("Coins"));
+        Assert.True(store.HeldCount > 0);
+        Assert.Single(Lines());
+        Assert.Contains("the disk is full", Lines()[0], StringComparison.Ordinal);
+
+        File.Delete(System.IO.Path.Combine(disk.Path, "filler"));
+        clock.Advance(SqliteSaveStore.RetryEvery);
+
+        Assert.Equal(0, store.HeldCount);
+        Assert.Equal(2L, Read("Coins", disk.Path));
+        Assert.Empty(Directory.GetFiles(disk.Path, ".write-probe-*"));
+    }
+
+    [MountFact]
+    public void AReadOnlyFileIsReadHoldsTheWritesAndTakesThemOnceWritableAgain()
+    {
+        using (var first = Open(folder.FullPath))
+            first.SetInt("Coins", 40);
+        var file = folder.PathOf(SqliteSaveStore.FileName);
+        using var readOnly = ScratchMount.ReadOnlyFile(file);
+
+        using var store = Open(folder.FullPath);
+        Assert.Equal(40, store.GetInt("Coins"));
+        store.SetInt("Coins", 41);
+        Assert.Equal(41, store.GetInt("Coins"));
+        Assert.Contains("the file is read-only", Assert.Single(Lines()), StringComparison.Ordinal);
+
+        readOnly.Dispose();
+        clock.Advance(SqliteSaveStore.RetryEvery);
+
+        Assert.Equal(0, store.HeldCount);
+        Assert.Equal(41L, Read("Coins"));
+    }
+
+    private SqliteSaveStore Open(string path) => new(path, errors, clock, notices.Add);
+
+    private string[] Lines() => errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    private static void FillUp(FileStream filler)
+    {
+        var block = new byte[4096];
+        try
+        {
+            while (true)
+            {
+                filler.Write(block);
+                filler.Flush();
+            }
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private long? Read(string key, string? inFolder = null)
+    {
+        var path = System.IO.Path.Combine(inFolder ?? folder.FullPath, SqliteSaveStore.FileName);
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT value FROM entries WHERE key = $key;";
+        command.Parameters.AddWithValue("$key", key);
+        return command.ExecuteScalar() is long value ? value : null;
+    }
+
+    private static void Run(string path, string sql)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

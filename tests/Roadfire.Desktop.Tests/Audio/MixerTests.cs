@@ -1,0 +1,256 @@
+using Roadfire.Desktop.Audio;
+using Roadfire.Platform.Services;
+
+namespace Roadfire.Desktop.Tests.Audio;
+
+public class MixerTests
+{
+    private static Mixer Mix(params BankClip[] sounds) => new(TestBank.Of(sounds), TestBank.Rate);
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(20, 1)]
+    [InlineData(30, 1)]
+    [InlineData(50, 2)]
+    [InlineData(200, 2)]
+    public void RequestsForAClipWithin30MsOfItsStartShareOneVoice(int gapMs, int voices)
+    {
+        var mixer = Mix(TestBank.Flat("boom", 0.1f, 1f));
+
+        mixer.Play("boom");
+        TestBank.Render(mixer, gapMs / 1000f);
+        mixer.Play("boom");
+
+        Assert.Equal(voices, mixer.ActiveVoices);
+    }
+
+    [Theory]
+    [InlineData(0.7f, 1f)]
+    [InlineData(1f, 0.7f)]
+    public void MergedRequestsSoundOnceAtTheLouderVolume(float first, float second)
+    {
+        var merged = Mix(TestBank.Flat("boom", 0.2f, 0.5f));
+        var single = Mix(TestBank.Flat("boom", 0.2f, 0.5f));
+
+        merged.Play("boom", first);
+        merged.Play("boom", second);
+        merged.Play("boom", 0.1f);
+        single.Play("boom", 1f);
+
+        Assert.Equal(TestBank.Render(single, 0.5f), TestBank.Render(merged, 0.5f));
+    }
+
+    [Fact]
+    public void CopiesOfOneClipBeyondItsCapReplaceTheOldestCopy()
+    {
+        var mixer = Mix(TestBank.Flat("shot", 0.01f, 2f, maxVoices: 3));
+
+        for (var i = 0; i < 6; i++)
+        {
+            mixer.Play("shot");
+            TestBank.Render(mixer, 0.05f);
+        }
+
+        Assert.Equal(3, mixer.ActiveVoices);
+    }
+
+    [Fact]
+    public void WhenEveryVoiceIsBusyOnlyASoundOfLowerOrEqualPriorityIsTakenOver()
+    {
+        var lows = Enumerable.Range(0, Mixer.VoiceCount + 10).Select(i => TestBank.Flat($"low{i}", 0.001f, 2f, priority: 2, maxVoices: 1));
+        var mixer = Mix([TestBank.Flat("car", 0.001f, 2f, priority: 4), TestBank.Flat("gun", 0.001f, 2f, priority: 0), .. lows]);
+
+        mixer.Play("car");
+        for (var i = 0; i < Mixer.VoiceCount + 10; i++)
+        {
+            mixer.Play($"low{i}");
+        }
+        mixer.Play("gun");
+
+        Assert.Equal(Mixer.VoiceCount, mixer.ActiveVoices);
+        Assert.Contains("car", mixer.Sounding);
+        Assert.DoesNotContain("gun", mixer.Sounding);
+        // The newest of the equals took the oldest equals' voices.
+        Assert.Contains($"low{Mixer.VoiceCount + 9}", mixer.Sounding);
+        Assert.DoesNotContain("low0", mixer.Sounding);
+    }
+
+    [Fact]
+    public void TheCarsExplosionAndTheFailStingOutlastAFloodOfEnemyExplosionsAndShots()
+    {
+        var mixer = new Mixer(SoundBank.Synthesised());
+        mixer.Play(AudioClips.BigExplosion);
+        mixer.Play(AudioClips.Fail);
+        var block = new float[mixer.SampleRate / 50];
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            for (var i = 0; i < 5; i++)
+            {
+                mixer.Play(AudioClips.Explosion, 0.7f);
+                mixer.Play(AudioClips.Shot, 0.3f);
+                mixer.Play(AudioClips.Hit);
+            }
+            mixer.Render(block);
+            Assert.Contains(AudioClips.BigExplosion, mixer.Sounding);
+            Assert.Contains(AudioClips.Fail, mixer.Sounding);
+        }
+    }
+
+    [Fact]
+    public void AVoiceTakenOverDiesAwayInsteadOfStoppingDead()
+    {
+        var taken = Mix(TestBank.Flat("hum", 0.3f, 2f, maxVoices: 1));
+        var fresh = Mix(TestBank.Flat("hum", 0.3f, 2f, maxVoices: 1));
+        taken.Play("hum");
+        TestBank.Render(taken, 0.1f);
+        TestBank.Render(fresh, 0.1f);
+
+        taken.Play("hum");
+        fresh.Play("hum");
+        var with = TestBank.Render(taken, 0.1f);
+        var without = TestBank.Render(fresh, 0.1f);
+
+        // What the old copy adds after the takeover: a ramp down from its level over a few samples, then nothing.
+        var tail = with.Zip(without, (a, b) => a - b).ToArray();
+        var lag = (int)(Limiter.LookAheadSeconds * TestBank.Rate);
+        Assert.Equal(0.3f, tail[lag - 1], 1e-4f);
+        Assert.InRange(tail[lag + 2], 0.01f, 0.29f);
+        Assert.All(tail[(lag + 10)..], s => Assert.Equal(0f, s, 1e-6f));
+        for (var i = 1; i < tail.Length; i++)
+        {
+            Assert.True(tail[i] <= tail[i - 1] + 1e-6f, $"the tail rises at {i}");
+        }
+    }
+
+    [Fact]
+    public void ASoundVolumeChangeReachesSoundsAlreadyPlayingWithinOneBlock()
+    {
+        var mixer = Mix(TestBank.Flat("hum", 0.5f, 2f));
+        mixer.Play("hum");
+        TestBank.Render(mixer, 0.1f);
+
+        mixer.SoundVolume = 0.2f;
+        var after = TestBank.Render(mixer, 0.1f);
+
+        Assert.All(after[20..], s => Assert.Equal(0.1f, s, 1e-4f));
+    }
+
+    [Fact]
+    public void MusicCrossfadesInHalfASecondAndTakesItsVolumeAtOnce()
+    {
+        var music = new Dictionary<string, Task<float[]>>
+        {
+            ["a"] = Task.FromResult(Enumerable.Repeat(0.2f, 700).ToArray()),
+            ["b"] = Task.FromResult(Enumerable.Repeat(0.4f, 900).ToArray()),
+        };
+        var mixer = new Mixer(TestBank.WithMusic(music), TestBank.Rate);
+        mixer.PlayMusic("a");
+        var start = TestBank.Render(mixer, 1f);
+
+        mixer.PlayMusic("b");
+        var change = TestBank.Render(mixer, 1f);
+        mixer.MusicVolume = 0.5f;
+        var quieter = TestBank.Render(mixer, 0.1f);
+        mixer.StopMusic();
+        var stop = TestBank.Render(mixer, 1f);
+
+        Assert.Equal(0.1f, start[250], 1e-3f);
+        Assert.Equal(0.2f, start[^1], 1e-3f);
+        Assert.Equal(0.3f, change[250], 1e-2f);
+        Assert.Equal(0.4f, change[^1], 1e-3f);
+        Assert.Equal(0.2f, quieter[^1], 1e-3f);
+        Assert.Equal(0.1f, stop[250], 1e-2f);
+        Assert.Equal(0f, stop[^1]);
+        Assert.Null(mixer.PlayingMusic);
+        float[][] all = [start, change, quieter, stop];
+        var joined = all.SelectMany(x => x).ToArray();
+        // The steepest change is the volume's, spread over one 10 ms block.
+        var steepest = joined.Zip(joined.Skip(1), (p, q) => MathF.Abs(q - p)).Max();
+        Assert.True(steepest <= 0.021f, $"the music stepped by {steepest}");
+    }
+
+    [Fact]
+    public void PausedMusicHoldsItsPlaceAndPlaysOnFromThereWhileSoundsGoOn()
+    {
+        // A ramp, so the sample heard tells where in the loop the music is.
+        var ramp = Enumerable.Range(0, 5000).Select(i => i / 10000f).ToArray();
+        var mixer = new Mixer(TestBank.WithMusic(new Dictionary<string, Task<float[]>> { ["a"] = Task.FromResult(ramp) }), TestBank.Rate);
+        mixer.PlayMusic("a");
+        var before = TestBank.Render(mixer, 1f);
+
+        mixer.MusicPaused = true;
+        mixer.Play("tick");
+        var paused = TestBank.Render(mixer, 1f);
+        mixer.MusicPaused = false;
+        var after = TestBank.Render(mixer, 1f);
+
+        // The first block fades the music out (heard a few samples late, behind the limiter's look-ahead); after it only
+        // the tick sounds, and the music has not moved on.
+        Assert.All(paused[20..100], s => Assert.Equal(0.1f, s, 1e-4f));
+        Assert.All(paused[110..], s => Assert.Equal(0f, s));
+        Assert.Equal(before[^1], after[20], 5e-3f);
+        var joined = before.Concat(paused).Concat(after).ToArray();
+        var steepest = joined.Zip(joined.Skip(1), (p, q) => MathF.Abs(q - p)).Max();
+        Assert.True(steepest <= 0.11f, $"the music stepped by {steepest}");
+    }
+
+    [Fact]
+    public void MusicStillBeingMadeIsSilenceUntilItIsReadyAndThenFadesIn()
+    {
+        var making = new TaskCompletionSource<float[]>();
+        var mixer = new Mixer(TestBank.WithMusic(new Dictionary<string, Task<float[]>> { ["a"] = making.Task }), TestBank.Rate);
+
+        mixer.PlayMusic("a");
+        var waiting = TestBank.Render(mixer, 0.5f);
+        making.SetResult(Enumerable.Repeat(0.2f, 500).ToArray());
+        var ready = TestBank.Render(mixer, 1f);
+
+        Assert.Equal("a", mixer.PlayingMusic);
+        Assert.All(waiting, s => Assert.Equal(0f, s));
+        Assert.True(ready[0] < 0.01f);
+        Assert.Equal(0.2f, ready[^1], 1e-3f);
+    }
+
+    [Theory]
+    [InlineData("music", "boom")]
+    [InlineData("sound", "a")]
+    public void UnknownClipsAreNamedInTheError(string kind, string clip)
+    {
+        var mixer = new Mixer(TestBank.WithMusic(new Dictionary<string, Task<float[]>> { ["a"] = Task.FromResult(new float[10]) }), TestBank.Rate);
+
+        var error = Assert.Throws<ArgumentException>(() =>
+        {
+            if (kind == "music")
+            {
+                mixer.PlayMusic(clip);
+            }
+            else
+            {
+                mixer.Play(clip);
+            }
+        });
+        Assert.Contains($"'{clip}'", error.Message);
+    }
+
+    [Fact]
+    public void PlayingAndMixingAllocateNothing()
+    {
+        var mixer = new Mixer(SoundBank.Synthesised());
+        var block = new float[512];
+        mixer.Play(AudioClips.Shot);
+        mixer.Render(block);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            mixer.Play(AudioClips.Shot, 0.3f);
+            mixer.Play(AudioClips.Explosion, 0.7f);
+            mixer.Play(AudioClips.BigExplosion);
+            mixer.SoundVolume = i % 2 == 0 ? 0.5f : 1f;
+            mixer.Render(block);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

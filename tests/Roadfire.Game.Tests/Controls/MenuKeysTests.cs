@@ -1,0 +1,129 @@
+using Roadfire.Game.Controls;
+using Roadfire.Game.Progression;
+using Roadfire.Game.Tests.Menu;
+using Roadfire.Platform;
+using Roadfire.Platform.Ui;
+
+namespace Roadfire.Game.Tests.Controls;
+
+/// <summary>Escape as the back key in the menu, and the menu played with the keys alone.</summary>
+public sealed class MenuKeysTests
+{
+    public static TheoryData<string> Panels => ["SettingsPanel", "CarUpgrades", "PickupUpgrades", "Hangar", "LoginReward", "Shop"];
+
+    private static GameObject Open(MenuRig rig, string panel)
+    {
+        switch (panel)
+        {
+            case "CarUpgrades":
+                return rig.OpenCarUpgrades().gameObject;
+            case "PickupUpgrades":
+                return rig.OpenPickupUpgrades().gameObject;
+            case "Hangar":
+                return rig.OpenHangar().gameObject;
+            default:
+                var button = panel switch
+                {
+                    "SettingsPanel" => "SettingsButton",
+                    "LoginReward" => "DailyRewardButton",
+                    _ => "ShopButton",
+                };
+                rig.OpenPage(panel == "LoginReward" ? 2 : 1);
+                var open = rig.Host.Engine.FindObjectsOfType<Button>().First(b => b.name == button && rig.Host.Engine.Ui.IsReachable(b));
+                var before = rig.Host.Engine.Objects.Where(o => o.activeInHierarchy).ToHashSet();
+                rig.Tap(open);
+                rig.Settle();
+                return rig.Host.Engine.Objects.First(o => o.activeInHierarchy && !before.Contains(o) && o.transform.parent is not null
+                    && !before.Contains(o.transform.parent.gameObject));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void EscapeClosesTheTopmostPanelAndWithNoneOpenAsksWhetherToQuit(string panel)
+    {
+        using var rig = new MenuRig(store => store.SetInt(SavedKeys.Coins, 5000));
+        var opened = Open(rig, panel);
+        Assert.True(opened.activeInHierarchy, panel);
+
+        rig.Host.Press(Key.Escape);
+        rig.Settle();
+        Assert.False(opened.activeInHierarchy, panel);
+        var quit = rig.Ui.GetComponent<QuitPrompt>()!;
+        Assert.False(quit.IsOpen);
+
+        rig.Host.Press(Key.Escape);
+        Assert.True(quit.IsOpen);
+        Assert.Equal(0f, rig.Host.Engine.Time.timeScale);
+        rig.Host.Press(Key.Escape);
+        Assert.False(quit.IsOpen);
+        Assert.Equal(1f, rig.Host.Engine.Time.timeScale);
+        Assert.False(rig.Host.QuitRequested);
+    }
+
+    [Fact]
+    public void TheFocusRingShowsOnlyAfterAKeyAndTabAndEnterReachPlay()
+    {
+        using var rig = new MenuRig();
+        var focus = rig.Ui.GetComponent<KeyFocus>()!;
+        rig.Host.RunSeconds(0.5f);
+        Assert.False(focus.Ring.Visible);
+
+        rig.Host.Press(Key.Down);
+        Assert.True(focus.Ring.Visible);
+        Assert.NotNull(focus.Focused);
+        Assert.Equal(focus.Focused!.rectTransform.Rect.center, focus.Ring.Around.center);
+
+        FocusByTab(rig, focus, "PlayButton");
+        rig.Host.Press(Key.Enter);
+        rig.WaitForScene(GameScenes.Gameplay);
+    }
+
+    [Fact]
+    public void AnUpgradeIsBoughtWithTheKeysAlone()
+    {
+        using var rig = new MenuRig(store => store.SetInt(SavedKeys.Coins, 5000));
+        var focus = rig.Ui.GetComponent<KeyFocus>()!;
+        rig.Host.Press(Key.E);
+        rig.Host.Press(Key.Q);
+        rig.Settle();
+        rig.OpenPage(0);
+        FocusByTab(rig, focus, "UpgradeButton");
+        rig.Host.Press(Key.Space);
+        rig.Settle();
+        var screen = UpgradeSystem.instance!;
+        Assert.True(screen.gameObject.activeInHierarchy);
+
+        FocusByTab(rig, focus, screen.upgradeEngine.name, screen.upgradeEngine);
+        rig.Host.Press(Key.Enter);
+        Assert.Equal(4000, rig.Coins);
+    }
+
+    [Fact]
+    public void QAndETurnThePages()
+    {
+        using var rig = new MenuRig();
+        var pages = rig.Host.Engine.FindObjectOfType<ScrollSnap>()!;
+        var page = pages.CurrentPage;
+        Assert.True(page > 0);
+        rig.Host.Press(Key.Q);
+        rig.Settle();
+        Assert.Equal(page - 1, pages.CurrentPage);
+        rig.Host.Press(Key.E);
+        rig.Settle();
+        Assert.Equal(page, pages.CurrentPage);
+    }
+
+    private static void FocusByTab(MenuRig rig, KeyFocus focus, string name, GameObject? exactly = null)
+    {
+        for (var i = 0; i < 60; i++)
+        {
+            if (focus.Focused is { } f && f.name == name && (exactly is null || ReferenceEquals(f.gameObject, exactly)))
+            {
+                return;
+            }
+            rig.Host.Press(Key.Tab);
+        }
+        Assert.Fail($"Tab never reached {name}; last {focus.Focused?.name}");
+    }
+}
