@@ -120,6 +120,13 @@ public sealed class DesktopAdvertising : IAdvertising
         return true;
     }
 
+    /// <summary>The host's back key on the advert (Escape, or B on a pad): it closes as <see cref="Close"/> does.</summary>
+    public bool CloseByKey()
+    {
+        Recorder?.Add(InputEvent.AdvertClose());
+        return Close();
+    }
+
     /// <summary>
     /// The pointer as the window reads it, in canvas pixels: a press that starts and ends on the close button
     /// clicks it. Everything else on a full-screen advert is ignored.

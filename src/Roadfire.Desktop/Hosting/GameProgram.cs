@@ -222,7 +222,7 @@ public static class GameProgram
             Seed = seed,
             Errors = engine.ErrorCount,
             FailedScreenshots = window.FailedScreenshots,
-            StateHash = StateHash.Of(services.Store, engine),
+            StateHash = window.StateHashAtEnd,
             RssStartBytes = memory.StartBytes,
             RssEndBytes = memory.EndBytes,
             WonRuns = outcomes?.Won ?? 0,

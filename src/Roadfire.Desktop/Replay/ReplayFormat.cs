@@ -7,7 +7,11 @@ public static class ReplayFormat
     public static ReadOnlySpan<byte> Magic => "RFREPLAY"u8;
 
     /// <summary>The layout written by this version; a reader takes this one and every older one it knows.</summary>
-    public const ushort Version = 1;
+    /// Format 2 added held keys, the pad, the focus's minimised state and the advert's back key.
+    public const ushort Version = 2;
+
+    /// <summary>The format that first had held keys, the pad and the advert's back key.</summary>
+    internal const ushort PadVersion = 2;
 
     public const string Extension = ".rfreplay";
 

@@ -16,6 +16,7 @@ public sealed class ReplayPlayer
     private readonly ReplayClock clock;
     private readonly SettingReachability internet;
     private readonly DesktopAdvertising? adverts;
+    private readonly ReplayGamepad pad = new();
 
     public ReplayPlayer(Replay replay, Engine engine)
     {
@@ -26,6 +27,8 @@ public sealed class ReplayPlayer
         clock = engine.Services.Clock as ReplayClock ?? throw new ArgumentException("a replay runs on a ReplayClock", nameof(engine));
         internet = engine.Services.Internet as SettingReachability ?? throw new ArgumentException("a replay switches a SettingReachability", nameof(engine));
         adverts = engine.Services.Ads as DesktopAdvertising;
+        // The engine reads the recorded pad where the session read its own.
+        engine.Gamepad = pad;
         if (replay.Header.StopsOnError)
         {
             engine.ErrorMode = ErrorMode.Throw;
@@ -71,7 +74,16 @@ public sealed class ReplayPlayer
                 adverts?.FeedPointer(report.Flag, report.Position);
                 break;
             case InputEventKind.Focus:
-                // The game does not follow the focus itself yet: the pointer's reports already carry its effect.
+                engine.Input.SetFocus(report.Flag, report.Minimised);
+                break;
+            case InputEventKind.KeyHeld:
+                engine.Input.SetKey((Key)report.Code, report.Flag);
+                break;
+            case InputEventKind.Pad:
+                pad.Set(report.PadState);
+                break;
+            case InputEventKind.AdvertClose:
+                adverts?.CloseByKey();
                 break;
             case InputEventKind.LoadScene:
                 engine.MakeCurrent();

@@ -17,10 +17,11 @@ public static class ReplayReader
     {
         ArgumentNullException.ThrowIfNull(path);
         byte[] body;
+        int version;
         try
         {
             using var file = File.OpenRead(path);
-            body = Unpack(file, path);
+            body = Unpack(file, path, out version);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -33,7 +34,7 @@ public static class ReplayReader
         try
         {
             using var reader = new BinaryReader(new MemoryStream(body), Encoding.UTF8);
-            return ReadBody(reader);
+            return ReadBody(reader, version);
         }
         catch (EndOfStreamException ex)
         {
@@ -45,7 +46,7 @@ public static class ReplayReader
         }
     }
 
-    private static byte[] Unpack(Stream file, string path)
+    private static byte[] Unpack(Stream file, string path, out int version)
     {
         Span<byte> start = stackalloc byte[ReplayFormat.Magic.Length + 2];
         if (file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) < start.Length
@@ -53,7 +54,7 @@ public static class ReplayReader
         {
             throw new ReplayFileException($"'{path}' is not a Roadfire replay (it does not start with \"RFREPLAY\")");
         }
-        var version = start[^2] | (start[^1] << 8);
+        version = start[^2] | (start[^1] << 8);
         if (version > ReplayFormat.Version || version == 0)
         {
             throw new ReplayFileException($"'{path}' is a replay of format {version}, which this game cannot read (it reads formats 1 to {ReplayFormat.Version}); play it with the version that recorded it");
@@ -80,7 +81,7 @@ public static class ReplayReader
         }
     }
 
-    private static Replay ReadBody(BinaryReader reader)
+    private static Replay ReadBody(BinaryReader reader, int version)
     {
         var header = ReadHeader(reader);
         var frames = new List<ReplayFrame>();
@@ -143,7 +144,7 @@ public static class ReplayReader
                 var list = new InputEvent[count];
                 for (var i = 0; i < count; i++)
                 {
-                    list[i] = ReadEvent(reader, frames.Count);
+                    list[i] = ReadEvent(reader, frames.Count, version);
                 }
                 events = list;
             }
@@ -221,19 +222,40 @@ public static class ReplayReader
     }
 
     // A new kind of report reads its payload here (and writes it in ReplayWriter.WriteEvent).
-    private static InputEvent ReadEvent(BinaryReader reader, int frame)
+    private static InputEvent ReadEvent(BinaryReader reader, int frame, int version)
     {
         var kind = (InputEventKind)reader.ReadByte();
+        var padFormat = version >= ReplayFormat.PadVersion;
         return kind switch
         {
             InputEventKind.Pointer => InputEvent.Pointer(reader.ReadBoolean(), ReadPosition(reader)),
             InputEventKind.AdvertPointer => InputEvent.AdvertPointer(reader.ReadBoolean(), ReadPosition(reader)),
             InputEventKind.Move => InputEvent.Move(ReadPosition(reader)),
-            InputEventKind.Key => InputEvent.KeyDown((Key)reader.Read7BitEncodedInt()),
-            InputEventKind.Focus => InputEvent.Focus(reader.ReadBoolean()),
+            InputEventKind.Key => InputEvent.KeyDown(ReadKey(reader)),
+            // Format 1 had the focus alone (and its window wrote none).
+            InputEventKind.Focus => InputEvent.Focus(reader.ReadBoolean(), padFormat && reader.ReadBoolean()),
             InputEventKind.LoadScene => InputEvent.LoadScene(ReadText(reader)),
+            InputEventKind.KeyHeld when padFormat => InputEvent.KeyHeld(ReadKey(reader), reader.ReadBoolean()),
+            InputEventKind.Pad when padFormat => InputEvent.Pad(ReadPad(reader)),
+            InputEventKind.AdvertClose when padFormat => InputEvent.AdvertClose(),
             _ => throw new InvalidDataException($"a report of unknown kind {(byte)kind} in frame {frame}"),
         };
+    }
+
+    private static Key ReadKey(BinaryReader reader)
+    {
+        var key = (Key)reader.Read7BitEncodedInt();
+        return key != Key.None && Enum.IsDefined(key) ? key : throw new InvalidDataException($"a key the game does not have ({(int)key})");
+    }
+
+    private static PadReading ReadPad(BinaryReader reader)
+    {
+        var buttons = reader.Read7BitEncodedInt();
+        var stick = new Vector2(reader.ReadSingle(), reader.ReadSingle());
+        var trigger = reader.ReadSingle();
+        return buttons >= 0 && buttons < 1 << PadReading.ButtonCount && float.IsFinite(stick.X) && float.IsFinite(stick.Y) && float.IsFinite(trigger)
+            ? new PadReading(buttons, stick, trigger)
+            : throw new InvalidDataException($"a gamepad reading out of range (buttons {buttons}, stick {stick}, trigger {trigger})");
     }
 
     private static ReplayEnding ReadEnding(BinaryReader reader)

@@ -197,8 +197,21 @@ public sealed class ReplayWriter : IDisposable
             case InputEventKind.Key:
                 record.Write7BitEncodedInt(report.Code);
                 break;
+            case InputEventKind.KeyHeld:
+                record.Write7BitEncodedInt(report.Code);
+                record.Write(report.Flag);
+                break;
             case InputEventKind.Focus:
                 record.Write(report.Flag);
+                record.Write(report.Minimised);
+                break;
+            case InputEventKind.Pad:
+                record.Write7BitEncodedInt(report.Code);
+                record.Write(report.Position.X);
+                record.Write(report.Position.Y);
+                record.Write(report.Value);
+                break;
+            case InputEventKind.AdvertClose:
                 break;
             case InputEventKind.LoadScene:
                 WriteText(report.Text ?? "");

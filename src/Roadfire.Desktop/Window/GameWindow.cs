@@ -47,6 +47,9 @@ public sealed class GameWindow
 
     internal Engine Engine => engine;
 
+    /// <summary>The game's state hash when the loop ended, before the window kept its place in the store (the machine's, not the game's).</summary>
+    public string StateHashAtEnd { get; private set; } = "";
+
     public long Frames { get; private set; }
 
     /// <summary>Wall-clock seconds of the loop so far.</summary>
@@ -100,7 +103,11 @@ public sealed class GameWindow
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            engine.Gamepad = pad;
+            if (Driver is null)
+            {
+                // A replay being watched plays its own pad.
+                engine.Gamepad = pad;
+            }
             Branding.WindowIcon.Set();
             Raylib.SetTargetFPS(settings.Fps);
             Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
@@ -119,6 +126,7 @@ public sealed class GameWindow
                 layer.Dispose();
             }
             layers.Clear();
+            StateHashAtEnd = StateHash.Of(engine.Services.Store, engine);
             frame.Save();
             Raylib.CloseWindow();
         }

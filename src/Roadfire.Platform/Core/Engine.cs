@@ -116,7 +116,14 @@ public sealed class Engine : IDisposable
     public void Frame(float realDelta)
     {
         _current = this;
+        // The pad is read once, before the frame is recorded: what the frame reads of it is in the frame's reports.
+        Input.ReadPad(Gamepad);
         FrameStarting?.Invoke(realDelta);
+        if (Input.TakeFocusChange())
+        {
+            Suspension.Set(SuspendReason.Unfocused, !Input.Focused);
+            Suspension.Set(SuspendReason.Minimised, Input.Minimised);
+        }
         // A service left out (some rigs run without adverts) shows nothing.
         Suspension.Set(SuspendReason.Advert, Services.Ads?.IsShowingFullScreen == true);
         if (Suspension.IsSuspended)
@@ -125,7 +132,7 @@ public sealed class Engine : IDisposable
             return;
         }
         Time.BeginFrame(realDelta);
-        Input.PollPad(Gamepad);
+        Input.PollPad();
         Input.BeginFrame();
         Guard(_uiStep);
         Guard(_gestureStep);
@@ -162,7 +169,7 @@ public sealed class Engine : IDisposable
     {
         if (Suspension.Reasons == SuspendReason.Paused)
         {
-            Input.PollPad(Gamepad);
+            Input.PollPad();
             Input.BeginFrame();
             Guard(_uiStep);
             Suspension.RaisePausedFrame();

@@ -33,8 +33,12 @@ public sealed class ReplayFileTests
         InputEvent.Move(new Vector2(-3f, 1e6f)),
         InputEvent.KeyDown(Key.Escape),
         InputEvent.AdvertPointer(false, new Vector2(1000f, 80f)),
-        InputEvent.Focus(true),
+        InputEvent.Focus(false, true),
         InputEvent.LoadScene("Gameplay"),
+        InputEvent.KeyHeld(Key.Left, true),
+        InputEvent.KeyHeld(Key.Space, false),
+        InputEvent.Pad(new PadReading(PadReading.Bit(Key.PadA) | PadReading.Bit(Key.PadRight), new Vector2(-1f, 0.25f), 0.75f)),
+        InputEvent.AdvertClose(),
         InputEvent.Pointer(false, new Vector2(0f, 0f)),
     ];
 
