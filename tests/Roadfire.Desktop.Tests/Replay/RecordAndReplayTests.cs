@@ -23,11 +23,74 @@ public sealed class RecordAndReplayTests
         quit
         """;
 
+    // A run on the keys alone: held Space drives, arrows and A/D steer, P pauses and resumes, Escape pauses again.
+    internal const string KeysScript = """
+        wait 1
+        tap 540 1285
+        wait 0.5
+        keydown space
+        wait 2
+        keydown left
+        wait 0.4
+        keyup left
+        keydown d
+        wait 0.3
+        keyup d
+        wait 1
+        key p
+        wait 1
+        keydown p
+        wait 0.1
+        keyup p
+        wait 1
+        keydown right
+        wait 0.5
+        keyup right
+        keyup space
+        wait 1
+        keydown escape
+        wait 0.1
+        keyup escape
+        wait 1
+        quit
+        """;
+
+    // A run on the pad alone: A drives, the stick and the D-pad steer, Start pauses and resumes.
+    internal const string PadScript = """
+        wait 1
+        tap 540 1285
+        wait 0.5
+        pad a down
+        wait 2
+        stick -1 0
+        wait 0.4
+        stick 0.6 0.1
+        wait 0.3
+        stick 0 0
+        pad left down
+        wait 0.3
+        pad left up
+        wait 1
+        pad start down
+        wait 0.1
+        pad start up
+        wait 1
+        pad start down
+        wait 0.1
+        pad start up
+        wait 1
+        pad a up
+        wait 1
+        quit
+        """;
+
     public static TheoryData<string, string[]> Sessions() => new()
     {
         { "the bot", ["--autoplay", "--seconds", "90", "--seed", "7"] },
         { "a script", ["--script", "{dir}/session.txt", "--seconds", "60", "--seed", "11"] },
         { "the bot offline", ["--autoplay", "--seconds", "40", "--seed", "3", "--offline"] },
+        { "the keys", ["--script", "{dir}/keys.txt", "--scene", "Gameplay", "--seconds", "60", "--seed", "12"] },
+        { "the pad", ["--script", "{dir}/pad.txt", "--scene", "Gameplay", "--seconds", "60", "--seed", "13"] },
     };
 
     [Theory]
@@ -36,6 +99,8 @@ public sealed class RecordAndReplayTests
     {
         using var folder = new TempFolder();
         folder.File("session.txt", Script);
+        folder.File("keys.txt", KeysScript);
+        folder.File("pad.txt", PadScript);
         var line = args.Select(a => a.Replace("{dir}", folder.Path, StringComparison.Ordinal)).ToArray();
         var replay = folder.Combine("session.rfreplay");
 
