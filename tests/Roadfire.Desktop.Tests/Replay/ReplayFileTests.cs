@@ -109,6 +109,7 @@ public sealed class ReplayFileTests
         { "trailing record", "is damaged" },
         { "other version", "was recorded by Roadfire 0.0.1-other" },
         { "missing", "no replay file" },
+        { "a held key in format 1", "a report of unknown kind 7" },
     };
 
     [Theory]
@@ -149,6 +150,10 @@ public sealed class ReplayFileTests
                 break;
             case "missing":
                 break;
+            case "a held key in format 1":
+                Write(path, Header(), [new ReplayFrame(1f / 60f, Header().StartUtcTicks, 0, true, [InputEvent.KeyHeld(Key.Space, true)])]);
+                AsFormat1(path);
+                break;
         }
 
         var (code, output, errors) = ReplayRun.Run("--headless", "--replay", path);
@@ -158,6 +163,28 @@ public sealed class ReplayFileTests
         var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(reason, line, StringComparison.Ordinal);
         Assert.StartsWith("Roadfire: ", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AFileOfFormat1StillReads()
+    {
+        // Format 1 had the pointer, key presses, the advert's pointer and scene loads as they are today.
+        using var folder = new TempFolder();
+        var frames = Frames(40).Select(static f => f with { Events = [.. f.Events.Where(static e => e.Kind <= InputEventKind.LoadScene && e.Kind != InputEventKind.Focus)] }).ToList();
+        var path = Write(folder.Combine("old.rfreplay"), Header(), frames);
+        AsFormat1(path);
+
+        var read = ReplayReader.Read(path);
+
+        Assert.Equal(frames.SelectMany(static f => f.Events), read.Frames.SelectMany(static f => f.Events));
+        Assert.Contains(read.Frames.SelectMany(static f => f.Events), static e => e.Kind == InputEventKind.LoadScene);
+    }
+
+    private static void AsFormat1(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        (bytes[8], bytes[9]) = (1, 0);
+        File.WriteAllBytes(path, bytes);
     }
 
     /// <summary>The compressed body with one more frame record after its end record.</summary>
