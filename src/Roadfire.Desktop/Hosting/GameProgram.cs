@@ -150,7 +150,10 @@ public static class GameProgram
         int seed, TextWriter errors, Func<bool> stopRequested)
     {
         using var engine = StartEngine(services, scenes, options, errors);
-        var window = new GameWindow(engine, new WindowSettings(options.Fps, options.Seconds, options.Frames), WindowLayers(), errors, stopRequested);
+        Rendering.GameRenderer? renderer = null;
+        var play = new PlayFrameStats();
+        var window = new GameWindow(engine, new WindowSettings(options.Fps, options.Seconds, options.Frames),
+            [() => renderer = new Rendering.GameRenderer()], errors, stopRequested);
         var memory = new ResidentMemory(options.Seconds);
         var bot = options.Autoplay ? new AutoPlayer(engine) { AdvertClosePoint = Ads.AdLayout.CloseButton.center } : null;
         var audio = services.Audio as RaylibAudioDevice;
@@ -159,6 +162,7 @@ public static class GameProgram
         {
             audio?.Update();
             memory.BeforeFrame(window.FrameStart);
+            play.Frame(window.FrameStart, PlayPhase.Of(engine), renderer?.LastLoad ?? default);
             bot?.Act();
         }
         if (!window.Run(bot is null ? options.Script : AutoplayScript.Instance, EveryFrame))
@@ -186,12 +190,7 @@ public static class GameProgram
             RssEndBytes = memory.EndBytes,
             WonRuns = outcomes?.Won ?? 0,
             FailedRuns = outcomes?.Failed ?? 0,
+            Play = play,
         };
     }
-
-    /// <summary>What draws a window frame, bottom first: the scene renderer, then the overlays above it.</summary>
-    private static IReadOnlyList<Func<IFrameRenderer>> WindowLayers() =>
-    [
-        static () => new Rendering.GameRenderer(),
-    ];
 }

@@ -51,6 +51,9 @@ public sealed record RunSummary
 
     public int FailedRuns { get; init; }
 
+    /// <summary>The window's frames per phase of play, with what they drew (window runs only).</summary>
+    public PlayFrameStats? Play { get; init; }
+
     public string ToJson()
     {
         using var buffer = new MemoryStream();
@@ -74,6 +77,7 @@ public sealed record RunSummary
             json.WriteNumber("rssEndBytes", RssEndBytes);
             json.WriteNumber("wonRuns", WonRuns);
             json.WriteNumber("failedRuns", FailedRuns);
+            Play?.Write(json, "play");
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());

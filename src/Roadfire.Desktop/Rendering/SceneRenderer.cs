@@ -124,6 +124,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             return;
         }
+        DrawCalls.Quads(Rlgl.GetTextureIdDefault());
         Raylib.DrawRectangleGradientV(x, y, w, (int)MathF.Ceiling(box.Size.Y * horizon), ColorBytes.ToRaylib(background * 0.9f),
             ColorBytes.ToRaylib(horizonColor));
     }
@@ -236,6 +237,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.SetTexture(m.textureOffset, m.textureScale);
         shader.SetSurface(m.unlit, m.emission);
         Raylib.DrawMesh(gpu, material, Handedness.ToRaylib(world));
+        DrawCalls.Mesh();
         MeshesDrawn++;
     }
 
