@@ -46,6 +46,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int ParticlesDrawn => particles.Drawn;
 
+    /// <summary>Meshes left out last frame because the camera could not see them.</summary>
+    public int Culled { get; private set; }
+
     public int ShadowsDrawn => shadows.Drawn;
 
     public GpuMeshCache Meshes => meshes;
@@ -53,6 +56,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Engine engine, Letterbox box, int quality, long frame)
     {
         MeshesDrawn = 0;
+        Culled = 0;
         contents.Collect(engine, quality);
         try
         {
@@ -184,12 +188,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var forward = new Vector3(view.Forward.X, view.Forward.Y, -view.Forward.Z);
         var eye = new Vector3(view.Position.X, view.Position.Y, -view.Position.Z);
+        var frustum = new ViewFrustum(view);
         foreach (var renderer in contents.Meshes)
         {
             var world = RenderPose.WorldMatrix(renderer.transform, alpha);
             if (renderer.blobShadow && quality >= 1)
             {
                 shadows.Add(renderer, world);
+            }
+            if (!frustum.MayShow(renderer.mesh!, world))
+            {
+                Culled++;
+                continue;
             }
             var item = new DrawItem { Renderer = renderer, World = world };
             var depth = Vector3.Dot(Vector3.Transform(renderer.mesh!.BoundsCenter, world) - eye, forward);
