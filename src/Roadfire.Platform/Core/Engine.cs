@@ -434,8 +434,8 @@ public sealed class Engine : IDisposable
             if (want)
             {
                 // Copy: Awake and OnEnable may add components.
-                var comps = go.ComponentList.ToArray();
-                foreach (var c in comps)
+                using var comps = new ListSnapshot<Component>(go.ComponentList);
+                foreach (var c in comps.Items)
                 {
                     if (!c.Destroyed && go.ActiveInHierarchyCache)
                     {
@@ -445,7 +445,8 @@ public sealed class Engine : IDisposable
             }
             else
             {
-                foreach (var c in go.ComponentList.ToArray())
+                using var comps = new ListSnapshot<Component>(go.ComponentList);
+                foreach (var c in comps.Items)
                 {
                     Deactivate(c);
                 }
@@ -456,7 +457,8 @@ public sealed class Engine : IDisposable
         {
             return;
         }
-        foreach (var child in go.transform.ChildList.ToArray())
+        using var children = new ListSnapshot<Transform>(go.transform.ChildList);
+        foreach (var child in children.Items)
         {
             if (child.transform.parent == go.transform)
             {
@@ -566,12 +568,14 @@ public sealed class Engine : IDisposable
         if (go.ActiveInHierarchyCache)
         {
             go.ActiveInHierarchyCache = false;
-            foreach (var c in go.ComponentList.ToArray())
+            using var comps = new ListSnapshot<Component>(go.ComponentList);
+            foreach (var c in comps.Items)
             {
                 Deactivate(c);
             }
         }
-        foreach (var child in go.transform.ChildList.ToArray())
+        using var children = new ListSnapshot<Transform>(go.transform.ChildList);
+        foreach (var child in children.Items)
         {
             SetInactiveForDestroy(child.gameObject);
         }
@@ -580,7 +584,8 @@ public sealed class Engine : IDisposable
     private void CallOnDestroy(GameObject go)
     {
         go.Destroyed = true;
-        foreach (var c in go.ComponentList.ToArray())
+        using var comps = new ListSnapshot<Component>(go.ComponentList);
+        foreach (var c in comps.Items)
         {
             if (!c.Destroyed)
             {
@@ -591,7 +596,8 @@ public sealed class Engine : IDisposable
                 }
             }
         }
-        foreach (var child in go.transform.ChildList.ToArray())
+        using var children = new ListSnapshot<Transform>(go.transform.ChildList);
+        foreach (var child in children.Items)
         {
             CallOnDestroy(child.gameObject);
         }
