@@ -45,14 +45,17 @@ internal static class PlayPhase
         }
         var run = GameController.instance;
         if (run is not null && GameObject.Exists(run.gameObject)
-            && (run.Bridge is { activeInHierarchy: true } || OnScreen(run.SpawnedBridge)))
+            && (OnScreen(run.Bridge) || OnScreen(run.SpawnedBridge)))
         {
             return Bridge;
         }
         return Road;
     }
 
-    /// <summary>A spawned bridge counts while it has not yet passed the car.</summary>
+    /// <summary>
+    /// A bridge counts from when its near end is in sight until its far end (at most 50 units on) has passed
+    /// the car.
+    /// </summary>
     private static bool OnScreen(GameObject? bridge) =>
-        GameObject.Exists(bridge) && bridge!.activeInHierarchy && bridge.transform.position.Z > -20f;
+        GameObject.Exists(bridge) && bridge!.activeInHierarchy && bridge.transform.position.Z is > -60f and < 40f;
 }

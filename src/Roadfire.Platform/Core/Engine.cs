@@ -282,9 +282,9 @@ public sealed class Engine : IDisposable
             return;
         }
         // Activation may create more objects, which then activate immediately.
-        var pending = _pendingActivation.ToArray();
+        using var pending = new ListSnapshot<GameObject>(_pendingActivation);
         _pendingActivation.Clear();
-        foreach (var go in pending)
+        foreach (var go in pending.Items)
         {
             if (!go.Destroyed && !go.IsTemplateFlag)
             {
