@@ -129,8 +129,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         DrawCalls.Quads(Rlgl.GetTextureIdDefault());
+        // The sky is opaque: drawn without blending, so no pixel under it is read back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawRectangleGradientV(x, y, w, (int)MathF.Ceiling(box.Size.Y * horizon), ColorBytes.ToRaylib(background * 0.9f),
             ColorBytes.ToRaylib(horizonColor));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private static void Begin3D(in CameraView view, Letterbox box)
@@ -216,10 +221,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
         solid.Sort();
+        // Opaque surfaces need no blending: without it a software renderer does not read back every pixel it
+        // writes, which the road and the grass, covering most of the view, feel most.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         for (var i = 0; i < solid.Count; i++)
         {
             DrawMesh(solid[i].Renderer, solid[i].World, frame);
         }
+        Rlgl.EnableColorBlend();
         shadows.Draw(textures, frame);
         if (transparent.Count == 0)
         {
