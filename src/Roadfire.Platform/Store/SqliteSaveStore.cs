@@ -177,10 +177,11 @@ public sealed class SqliteSaveStore : ISaveStore
     private void Written(string key, StoredValue value)
     {
         values.Set(key, value);
+        checkpointer.Wrote();
         if (++writesSinceCheckpoint >= CheckpointEveryWrites)
         {
             writesSinceCheckpoint = 0;
-            checkpointer.Request();
+            checkpointer.RequestWhenQuiet();
         }
     }
 
