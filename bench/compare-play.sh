@@ -7,13 +7,13 @@
 # second to the empty window's fps with its spread over the rounds. Runs under the current DISPLAY, or under
 # xvfb-run (Mesa's software renderer) when there is none.
 #
-#   bench/compare-play.sh [SECONDS of play (540)] [ROUNDS (2)] [SEED (3)] [EMPTY SECONDS (15)]
+#   bench/compare-play.sh [SECONDS of play (660)] [ROUNDS (2)] [SEED (2)] [EMPTY SECONDS (15)]
 set -euo pipefail
 
 cd "$(dirname "$0")/.."
-seconds="${1:-540}"
+seconds="${1:-660}"
 rounds="${2:-2}"
-seed="${3:-3}"
+seed="${3:-2}"
 empty_seconds="${4:-15}"
 
 dotnet build -c Release -v q -nologo bench/Roadfire.BareRaylib >/dev/null

@@ -153,7 +153,7 @@ public static class GameProgram
         Rendering.GameRenderer? renderer = null;
         var play = new PlayFrameStats();
         var window = new GameWindow(engine, new WindowSettings(options.Fps, options.Seconds, options.Frames),
-            [() => renderer = new Rendering.GameRenderer()], errors, stopRequested);
+            WindowLayers(made => renderer = made), errors, stopRequested);
         var memory = new ResidentMemory(options.Seconds);
         var bot = options.Autoplay ? new AutoPlayer(engine) { AdvertClosePoint = Ads.AdLayout.CloseButton.center } : null;
         var audio = services.Audio as RaylibAudioDevice;
@@ -193,4 +193,15 @@ public static class GameProgram
             Play = play,
         };
     }
+
+    /// <summary>What draws a window frame, bottom first: the scene renderer, then the overlays above it.</summary>
+    private static IReadOnlyList<Func<IFrameRenderer>> WindowLayers(Action<Rendering.GameRenderer> made) =>
+    [
+        () =>
+        {
+            var renderer = new Rendering.GameRenderer();
+            made(renderer);
+            return renderer;
+        },
+    ];
 }
