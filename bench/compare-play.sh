@@ -16,21 +16,8 @@ rounds="${2:-2}"
 seed="${3:-2}"
 empty_seconds="${4:-15}"
 
-dotnet build -c Release -v q -nologo bench/Roadfire.BareRaylib >/dev/null
-dotnet build -c Release -v q -nologo src/Roadfire.Desktop >/dev/null
-
-bare=bench/Roadfire.BareRaylib/bin/Release/net10.0/Roadfire.BareRaylib.dll
-game=src/Roadfire.Desktop/bin/Release/net10.0/Roadfire.dll
-work="$(mktemp -d)"
-trap 'rm -rf "$work"' EXIT
-
-display() {
-    if [ -n "${DISPLAY:-}" ]; then
-        "$@"
-    else
-        xvfb-run -a -s "-screen 0 1280x1024x24" "$@"
-    fi
-}
+# shellcheck source=bench/window-bench.sh
+. bench/window-bench.sh
 
 for round in $(seq "$rounds"); do
     display dotnet "$bare" --empty --seconds "$empty_seconds" --fps 0 2>/dev/null | tail -n 1 >"$work/empty-$round.json"
