@@ -1,8 +1,6 @@
 using Roadfire.Game.Progression;
 using Roadfire.Game.Rewards;
-using Roadfire.Game.Scenes.Menu;
 using Roadfire.Game.Tests.Rewards;
-using Roadfire.Game.Tests.Support;
 using Roadfire.Platform.Hosting;
 using Roadfire.Platform.Services;
 using Roadfire.Platform.Ui;
@@ -78,8 +76,8 @@ public sealed class MenuAllocationTests
     {
         public Rig(ManualClock clock, Action<ISaveStore> before)
         {
-            GameStatics.Reset();
-            RewardedVideoButton.Requested = null;
+            // The menu's managers keep the first or the last instance made: none from an earlier test may stay.
+            RewardsRig.ResetStatics();
             Host = new HeadlessHost(PlatformServices.ForTests(clock, seed: 3), GameCatalog.All());
             before(Host.Store);
             Host.Load(GameScenes.MainMenu);
@@ -87,6 +85,10 @@ public sealed class MenuAllocationTests
 
         public HeadlessHost Host { get; }
 
-        public void Dispose() => Host.Dispose();
+        public void Dispose()
+        {
+            Host.Dispose();
+            RewardsRig.ResetStatics();
+        }
     }
 }

@@ -152,7 +152,7 @@ internal sealed class RewardsRig : IDisposable
         ResetStatics();
     }
 
-    private static void ResetStatics()
+    internal static void ResetStatics()
     {
         GameStatics.Reset();
         RewardedVideoButton.Requested = null;
