@@ -172,7 +172,10 @@ public static class GameProgram
         int seed, TextWriter errors, Func<bool> stopRequested, PlayerNotices notices)
     {
         using var engine = StartEngine(services, scenes, options, errors);
-        var window = new GameWindow(engine, new WindowSettings(options.Fps, options.Seconds, options.Frames) { FixedSize = options.WindowSize }, WindowLayers(notices), errors, stopRequested);
+        Rendering.GameRenderer? renderer = null;
+        var play = new PlayFrameStats();
+        var window = new GameWindow(engine, new WindowSettings(options.Fps, options.Seconds, options.Frames) { FixedSize = options.WindowSize },
+            WindowLayers(notices, made => renderer = made), errors, stopRequested);
         var memory = new ResidentMemory(options.Seconds);
         var bot = options.Autoplay ? new AutoPlayer(engine) { AdvertClosePoint = Ads.AdLayout.CloseButton.center } : null;
         var audio = services.Audio as RaylibAudioDevice;
@@ -181,6 +184,7 @@ public static class GameProgram
         {
             audio?.Update();
             memory.BeforeFrame(window.FrameStart);
+            play.Frame(window.FrameStart, PlayPhase.Of(engine), renderer?.LastLoad ?? default);
             bot?.Act();
         }
         if (!window.Run(bot is null ? options.Script : AutoplayScript.Instance, EveryFrame))
@@ -212,13 +216,19 @@ public static class GameProgram
             LongestFrame = window.LongestFrame,
             LongestLoadFrameMs = window.LongestLoadFrameMs,
             FirstFrameAtUnixMs = window.FirstFrameAtUnixMs,
+            Play = play,
         };
     }
 
     /// <summary>What draws a window frame, bottom first: the scene renderer, then the overlays above it.</summary>
-    private static IReadOnlyList<Func<IFrameRenderer>> WindowLayers(PlayerNotices notices) =>
+    private static IReadOnlyList<Func<IFrameRenderer>> WindowLayers(PlayerNotices notices, Action<Rendering.GameRenderer> made) =>
     [
-        static () => new Rendering.GameRenderer(),
+        () =>
+        {
+            var renderer = new Rendering.GameRenderer();
+            made(renderer);
+            return renderer;
+        },
         () => new NoticeLayer(notices),
     ];
 }

@@ -35,6 +35,8 @@ public sealed class MainDailyReward : Component
     public ulong milisec;
     public float milisecToWait;
     public float secondsLeft;
+    private long shownKey = -1;
+    private string? shownText;
     public GameObject DailyRewardPanel = null!;
 
     /// <summary>The first login reward created.</summary>
@@ -84,7 +86,23 @@ public sealed class MainDailyReward : Component
             button.interactable = false;
             Pulse(button, on: false);
         }
-        displayText.text = TimeLeftText(secondsLeft);
+        // The text is made again only when the time it shows moves on, so a waiting menu allocates nothing.
+        var key = TimeLeftKey(secondsLeft);
+        if (key != shownKey || shownText is null)
+        {
+            shownKey = key;
+            shownText = TimeLeftText(secondsLeft);
+        }
+        displayText.text = shownText;
+    }
+
+    /// <summary>The hours, minutes and seconds that <see cref="TimeLeftText"/> shows, as one number.</summary>
+    private static long TimeLeftKey(float secondsLeft)
+    {
+        var hours = (int)secondsLeft / 3600;
+        var minutes = (int)(secondsLeft - hours * 3600) / 60;
+        var seconds = (long)MathF.Round((secondsLeft - hours * 3600) % 60f);
+        return ((long)hours * 100 + minutes) * 100 + seconds;
     }
 
     /// <summary>The day buttons: claims the current day's reward when it is due.</summary>
