@@ -1,3 +1,4 @@
+using Roadfire.Adapters.Services;
 using Roadfire.Game.Progression;
 using Roadfire.Game.Rewards;
 using Roadfire.Game.Tests.Rewards;
@@ -77,8 +78,8 @@ public sealed class MenuAllocationTests
         public Rig(ManualClock clock, Action<ISaveStore> before)
         {
             // The menu's managers keep the first or the last instance made: none from an earlier test may stay.
-            RewardsRig.ResetStatics();
-            Host = new HeadlessHost(PlatformServices.ForTests(clock, seed: 3), GameCatalog.All());
+            GameStatics.Reset();
+            Host = new HeadlessHost(PlatformServices.ForTests(clock, seed: 3, records: new JsonRecordLoader()), GameCatalog.All());
             before(Host.Store);
             Host.Load(GameScenes.MainMenu);
         }
@@ -88,7 +89,7 @@ public sealed class MenuAllocationTests
         public void Dispose()
         {
             Host.Dispose();
-            RewardsRig.ResetStatics();
+            GameStatics.Reset();
         }
     }
 }

@@ -150,11 +150,6 @@ internal sealed class RewardsRig : IDisposable
             services.Store = new InMemorySaveStore();
         }
         services.Dispose();
-        ResetStatics();
-    }
-
-    internal static void ResetStatics()
-    {
         GameStatics.Reset();
     }
 }
