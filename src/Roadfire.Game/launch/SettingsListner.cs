@@ -6,7 +6,7 @@ namespace Roadfire.Game.Launch;
 
 /// <summary>
 /// The settings panel of the menu: the sound and music sliders, the three graphics quality buttons, the privacy
-/// button and the version. Opening it shows the saved volumes, which raises the sliders' change as a drag does and
+/// button and the version. Opening it shows the saved volumes (or, never saved, the ones that play), which raises the sliders' change as a drag does and
 /// so applies them again. The volumes are applied and saved by the music and sound player; without one the sliders
 /// move and nothing else happens. The panel itself saves nothing.
 /// </summary>
@@ -19,8 +19,9 @@ public sealed class SettingsListner : Component
 
     protected override void OnEnable()
     {
-        soundSlider.value = Prefs.GetFloat(SavedKeys.SoundVolume);
-        musicSlider.value = Prefs.GetFloat(SavedKeys.MusicVolume);
+        // A volume never saved shows as the one that plays.
+        soundSlider.value = Prefs.GetFloat(SavedKeys.SoundVolume, Services.Audio.SoundVolume);
+        musicSlider.value = Prefs.GetFloat(SavedKeys.MusicVolume, Services.Audio.MusicVolume);
         versionTxt.text = "V" + Services.Device.Version;
     }
 

@@ -50,8 +50,9 @@ public sealed class SettingsPanelTests
     [Theory]
     [InlineData(1, 0.25f, 0.6f, 0.25f, 0.6f, 0.25f, 0.6f)]
     [InlineData(0, 0.25f, 0.6f, 0.25f, 0.6f, 0.25f, 0.6f)]
-    [InlineData(1, float.NaN, float.NaN, 0f, 0f, MusicPlayer.DefaultSoundVolume, MusicPlayer.DefaultMusicVolume)]
-    public void Opening_shows_the_saved_volumes_and_applies_them_as_a_drag_would(
+    [InlineData(1, float.NaN, float.NaN, MusicPlayer.DefaultSoundVolume, MusicPlayer.DefaultMusicVolume, MusicPlayer.DefaultSoundVolume,
+        MusicPlayer.DefaultMusicVolume)]
+    public void Opening_shows_the_saved_volumes_or_the_ones_that_play_and_applies_them_as_a_drag_would(
         int consent, float savedSound, float savedMusic, float soundSlider, float musicSlider, float sound, float music)
     {
         using var rig = Rig();

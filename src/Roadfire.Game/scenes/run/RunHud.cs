@@ -18,12 +18,6 @@ internal static class RunHud
         var canvas = UiKit.Canvas("HUD Canvas", sortingOrder: 10);
         var hud = canvas.gameObject.AddComponent<HUDListener>();
 
-        hud.CoinsText = UiKit.Balance(canvas, "Coins", SpriteFactory.Coin, UiPalette.Gold, UiKit.TopLeft, new Vector2(190f, 80f), 320f);
-        Caption(canvas, "Coins Caption", "COINS", UiKit.TopLeft, new Vector2(190f, 146f));
-        hud.DiamondText = UiKit.Balance(canvas, "Diamonds", SpriteFactory.Diamond, UiPalette.Diamond, UiKit.TopRight, new Vector2(-190f, 80f), 320f);
-        Caption(canvas, "Diamonds Caption", "DIAMONDS", UiKit.TopRight, new Vector2(-190f, 146f));
-        controller.DiamondText = hud.DiamondText;
-
         var play = UiKit.Fill(canvas, "GamePlayPanel");
         BuildPlayPanel(play, hud, controller);
         play.gameObject.SetActive(false);
@@ -36,6 +30,13 @@ internal static class RunHud
         (hud.InappPanel, hud.InappObjects) = BuildInappPanel(canvas);
         hud.GameOverPanel = EndPanel(canvas, "GameOverPanel", "CRASHED!", UiPalette.Danger).gameObject;
         hud.GameSuccessPanel = EndPanel(canvas, "GameSuccessPanel", "YOU WIN!", UiPalette.Success).gameObject;
+
+        // The saved balances come last, so that they stay clear over the end screens and show what the run's end paid.
+        hud.CoinsText = UiKit.Balance(canvas, "Coins", SpriteFactory.Coin, UiPalette.Gold, UiKit.TopLeft, new Vector2(190f, 80f), 320f);
+        Caption(canvas, "Coins Caption", "COINS", UiKit.TopLeft, new Vector2(190f, 146f));
+        hud.DiamondText = UiKit.Balance(canvas, "Diamonds", SpriteFactory.Diamond, UiPalette.Diamond, UiKit.TopRight, new Vector2(-190f, 80f), 320f);
+        Caption(canvas, "Diamonds Caption", "DIAMONDS", UiKit.TopRight, new Vector2(-190f, 146f));
+        controller.DiamondText = hud.DiamondText;
         return hud;
     }
 
