@@ -17,12 +17,16 @@ public sealed class SettingsListner : Component
     public Label versionTxt = null!;
     public GameObject? ControlsHover;
 
+    /// <summary>Says on screen where the privacy policy is when no browser could open it.</summary>
+    public Label? linkNotice;
+
     protected override void OnEnable()
     {
         // A volume never saved shows as the one that plays.
         soundSlider.value = Prefs.GetFloat(SavedKeys.SoundVolume, Services.Audio.SoundVolume);
         musicSlider.value = Prefs.GetFloat(SavedKeys.MusicVolume, Services.Audio.MusicVolume);
         versionTxt.text = "V" + Services.Device.Version;
+        linkNotice?.gameObject.SetActive(false);
     }
 
     public void OnSoundSliderValueChange() => MusicPlayer.Instance?.SetSoundVolume(soundSlider.value);
@@ -35,5 +39,16 @@ public sealed class SettingsListner : Component
 
     public void OnPress_High() => Services.Device.QualityLevel = 2;
 
-    public void PrivacyOpen(string link) => Services.Device.OpenUrl(link);
+    public void PrivacyOpen(string link)
+    {
+        var opened = Services.Device.OpenUrl(link);
+        if (linkNotice is null)
+        {
+            return;
+        }
+        linkNotice.gameObject.SetActive(!opened);
+        linkNotice.text = opened ? "" : NoBrowserText + link;
+    }
+
+    internal const string NoBrowserText = "No browser could be opened. The privacy policy is at ";
 }
