@@ -140,8 +140,26 @@ public sealed class SettingsPanelTests
 
         rig.Tap("PrivacyButton");
         Assert.Equal([GameLinks.Privacy], rig.Device.OpenedUrls);
+        Assert.False(rig.Single<SettingsListner>().linkNotice!.gameObject.activeSelf);
 
         rig.Tap("CloseButton");
         Assert.False(rig.Single<SettingsListner>().gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void When_no_browser_opens_the_privacy_page_the_panel_says_where_it_is_until_it_is_opened_again()
+    {
+        using var rig = Rig();
+        Open(rig, WithPlayer);
+        var notice = rig.Single<SettingsListner>().linkNotice!;
+
+        rig.Tap("PrivacyButton");
+
+        Assert.Equal([GameLinks.Privacy], rig.Device.RefusedUrls);
+        Assert.True(notice.gameObject.activeInHierarchy);
+        Assert.Equal(SettingsListner.NoBrowserText + GameLinks.Privacy, notice.text);
+        rig.Tap("CloseButton");
+        rig.Tap("SettingsButton");
+        Assert.False(notice.gameObject.activeSelf);
     }
 }
