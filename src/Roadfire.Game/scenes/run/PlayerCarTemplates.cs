@@ -41,20 +41,20 @@ internal static class PlayerCarTemplates
         shotSound.volume = 0.3f;
 
         // The car is drawn inside its contact volume, so another vehicle can touch its picture only by touching
-        // the car itself, and never shows through it. Only the picture is scaled; the volume is as it was.
+        // the car itself, and never shows through it. Only the picture's footprint is scaled; the volume is as it was.
         var fit = MathF.Min(1f, MathF.Min(ContactWidth / model.Width, ContactLength));
-        var look = new Vector3(fit, fit, fit);
+        var look = new Vector3(fit, 1f, fit);
         var body = TemplateKit.ModelChild(car, "CarModel", CarModels.Build(model), Vector3.Zero, shadow: true);
         body.transform.localScale = look;
         var hover = TemplateKit.ModelChild(car, "HoverCraft", CarPartModels.HoverCraft, Vector3.Zero, shadow: true);
         hover.transform.localScale = look;
         hover.SetActive(false);
 
-        var roof = CarModels.RoofHeight(model) * fit;
+        var roof = CarModels.RoofHeight(model);
         var guns = new GameObject[2];
         for (var g = 0; g < guns.Length; g++)
         {
-            var gun = TemplateKit.ModelChild(car, g == 0 ? "Gun L" : "Gun R", CarPartModels.MainGun, new Vector3(g == 0 ? -0.3f : 0.3f, roof, -0.1f) * fit);
+            var gun = TemplateKit.ModelChild(car, g == 0 ? "Gun L" : "Gun R", CarPartModels.MainGun, new Vector3((g == 0 ? -0.3f : 0.3f) * fit, roof, -0.1f * fit));
             gun.transform.localScale = look;
             var recoil = gun.AddComponent<PositionTween>(t =>
             {

@@ -65,8 +65,8 @@ internal static class RunHud
 
     private static RectTransform BuildHoldToPlay(RectTransform canvas)
     {
-        // Below the run-start offer, which stands over the upper half, so both read at once.
-        var group = UiKit.Group(canvas, "HoldToPlay", UiKit.Center, new Vector2(0f, 230f), new Vector2(900f, 420f));
+        // Below the run-start offer, which stands over the upper half, and below the waiting car, so all three read.
+        var group = UiKit.Group(canvas, "HoldToPlay", UiKit.Center, new Vector2(0f, 540f), new Vector2(900f, 420f));
         var ring = UiKit.Icon(group, "Touch", SpriteFactory.Ring, UiKit.Center, new Vector2(0f, -60f), new Vector2(200f, 200f), UiPalette.Primary);
         ring.gameObject.AddComponent<ScaleTween>(t =>
         {

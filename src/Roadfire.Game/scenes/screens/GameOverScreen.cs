@@ -59,7 +59,7 @@ public static class GameOverScreen
         {
             f.Countdown = timer.gameObject;
             f.fullHeight = OfferHeight;
-            f.compactHeight = OfferHeight - 480f;
+            f.compactHeight = OfferHeight - 420f;
         });
 
         var resultsCard = EndScreenParts.Card(root, "Results", EndScreenParts.WaitingX, -260f, 860f);
