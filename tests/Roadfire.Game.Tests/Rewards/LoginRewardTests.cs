@@ -108,12 +108,13 @@ public sealed class LoginRewardTests
     {
         using var rig = new RewardsRig(before: s => s.SetInt(SavedKeys.ConsentAd, 1), scene: GameScenes.Launch);
         rig.Ads.AppOpenStays = true;
-        Assert.True(rig.Host.RunUntil(() => rig.Host.Scene == GameScenes.MainMenu, 20f));
-        rig.Host.Step();
-        Assert.True(rig.Ads.AppOpenShowing);
-        Assert.False(rig.Login.DailyRewardPanel.activeSelf);
+        Assert.True(rig.Host.RunUntil(() => rig.Ads.AppOpenShowing, 20f));
+        // The game stands still behind the advert: the splash does not run on into the menu.
+        rig.Host.RunFrames(600);
+        Assert.Equal(GameScenes.Launch, rig.Host.Scene);
 
         rig.Ads.CloseAppOpen();
+        Assert.True(rig.Host.RunUntil(() => rig.Host.Scene == GameScenes.MainMenu, 20f));
         rig.Host.Step();
 
         Assert.True(rig.Login.DailyRewardPanel.activeSelf);
