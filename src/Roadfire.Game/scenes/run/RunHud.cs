@@ -77,8 +77,9 @@ internal static class RunHud
             t.ignoreTimeScale = true;
         });
         UiKit.Icon(group, "Dot", SpriteFactory.Circle, UiKit.Center, new Vector2(0f, -60f), new Vector2(80f, 80f), UiPalette.Primary);
-        UiKit.Text(group, "Title", "HOLD TO PLAY", UiKit.Center, new Vector2(0f, 110f), new Vector2(900f, 110f), 92f, UiPalette.Text, bold: true).outline = true;
-        var hint = UiKit.Text(group, "Hint", "drag sideways to steer", UiKit.Center, new Vector2(0f, 190f), new Vector2(900f, 60f), 46f, UiPalette.Text, bold: true);
+        // Wide enough for the longest prompt ("HOLD SPACE TO PLAY") on one line.
+        UiKit.Text(group, "Title", "HOLD TO PLAY", UiKit.Center, new Vector2(0f, 110f), new Vector2(1060f, 110f), 84f, UiPalette.Text, bold: true).outline = true;
+        var hint = UiKit.Text(group, "Hint", "drag sideways to steer", UiKit.Center, new Vector2(0f, 190f), new Vector2(1060f, 60f), 46f, UiPalette.Text, bold: true);
         hint.outline = true;
         return group;
     }
