@@ -12,21 +12,9 @@ cd "$(dirname "$0")/.."
 seconds="${1:-10}"
 rounds="${2:-3}"
 
-dotnet build -c Release -v q -nologo bench/Roadfire.BareRaylib >/dev/null
-dotnet build -c Release -v q -nologo src/Roadfire.Desktop >/dev/null
-
-bare=bench/Roadfire.BareRaylib/bin/Release/net10.0/Roadfire.BareRaylib.dll
-game=src/Roadfire.Desktop/bin/Release/net10.0/Roadfire.dll
-data="$(mktemp -d)"
-trap 'rm -rf "$data"' EXIT
-
-display() {
-    if [ -n "${DISPLAY:-}" ]; then
-        "$@"
-    else
-        xvfb-run -a -s "-screen 0 1280x1024x24" "$@"
-    fi
-}
+# shellcheck source=bench/window-bench.sh
+. bench/window-bench.sh
+data="$work"
 
 bare_fps=()
 game_fps=()

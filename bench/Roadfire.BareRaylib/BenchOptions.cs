@@ -2,10 +2,13 @@ using System.Globalization;
 
 namespace Roadfire.BareRaylib;
 
-/// <summary>The bench's command line: <c>--seconds N</c>, <c>--fps N</c> (0 uncapped), <c>--screenshot PATH</c>.</summary>
-internal sealed record BenchOptions(double Seconds, int Fps, string? Screenshot)
+/// <summary>
+/// The bench's command line: <c>--seconds N</c>, <c>--fps N</c> (0 uncapped), <c>--screenshot PATH</c>, and
+/// <c>--empty</c> for the empty window (cleared and shown, nothing drawn): the floor of any frame in this window.
+/// </summary>
+internal sealed record BenchOptions(double Seconds, int Fps, string? Screenshot, bool Empty = false)
 {
-    public const string Usage = "usage: Roadfire.BareRaylib [--seconds N (10)] [--fps N (60; 0 uncapped)] [--screenshot PATH.png]";
+    public const string Usage = "usage: Roadfire.BareRaylib [--seconds N (10)] [--fps N (60; 0 uncapped)] [--screenshot PATH.png] [--empty]";
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static BenchOptions? Parse(string[] args, out string? error)
@@ -19,6 +22,11 @@ internal sealed record BenchOptions(double Seconds, int Fps, string? Screenshot)
             {
                 error = Usage;
                 return null;
+            }
+            if (name == "--empty")
+            {
+                options = options with { Empty = true };
+                continue;
             }
             if (i + 1 >= args.Length)
             {

@@ -27,7 +27,7 @@ internal static unsafe class Program
         Raylib.InitWindow(Width, Height, "Roadfire — bare raylib bench");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Fps);
-        var summary = Run(options);
+        var summary = options.Empty ? RunEmpty(options) : Run(options);
         Raylib.CloseWindow();
         Console.WriteLine(summary);
         return 0;
@@ -82,6 +82,20 @@ internal static unsafe class Program
             clock.EndFrame();
         }
 
+        return clock.Summary();
+    }
+
+    /// <summary>The empty window: cleared and shown every frame, nothing drawn.</summary>
+    private static string RunEmpty(BenchOptions options)
+    {
+        var clock = new FrameClock();
+        while (!Raylib.WindowShouldClose() && clock.Elapsed < options.Seconds)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(RlColor.Black);
+            Raylib.EndDrawing();
+            clock.EndFrame();
+        }
         return clock.Summary();
     }
 

@@ -271,11 +271,12 @@ public sealed class SqliteSaveStore : ISaveStore
             groups?.RollBack();
             throw;
         }
+        checkpointer.Wrote();
         writesSinceCheckpoint += change.Count;
         if (writesSinceCheckpoint >= CheckpointEveryWrites)
         {
             writesSinceCheckpoint = 0;
-            checkpointer.Request();
+            checkpointer.RequestWhenQuiet();
         }
     }
 

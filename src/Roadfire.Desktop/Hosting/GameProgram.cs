@@ -189,7 +189,10 @@ public static class GameProgram
         using var engine = StartEngine(services, scenes, options, errors);
         seam.Attach(engine);
         var driver = replay?.Start(engine);
-        IReadOnlyList<Func<IFrameRenderer>> layers = driver is null ? WindowLayers(notices) : [.. WindowLayers(notices), () => driver.Overlay];
+        Rendering.GameRenderer? renderer = null;
+        var play = new PlayFrameStats();
+        var gameLayers = WindowLayers(notices, made => renderer = made);
+        IReadOnlyList<Func<IFrameRenderer>> layers = driver is null ? gameLayers : [.. gameLayers, () => driver.Overlay];
         var settings = new WindowSettings(options.Fps, options.Seconds, options.Frames) { FixedSize = options.WindowSize };
         var window = new GameWindow(engine, settings, layers, errors, stopRequested) { Driver = driver };
         var memory = new ResidentMemory(options.Seconds);
@@ -200,6 +203,7 @@ public static class GameProgram
         {
             audio?.Update();
             memory.BeforeFrame(window.FrameStart);
+            play.Frame(window.FrameStart, PlayPhase.Of(engine), renderer?.LastLoad ?? default);
             bot?.Act();
         }
         if (!window.Run(bot is null ? options.Script : AutoplayScript.Instance, EveryFrame))
@@ -231,13 +235,19 @@ public static class GameProgram
             LongestFrame = window.LongestFrame,
             LongestLoadFrameMs = window.LongestLoadFrameMs,
             FirstFrameAtUnixMs = window.FirstFrameAtUnixMs,
+            Play = play,
         };
     }
 
     /// <summary>What draws a window frame, bottom first: the scene renderer, then the overlays above it.</summary>
-    private static IReadOnlyList<Func<IFrameRenderer>> WindowLayers(PlayerNotices notices) =>
+    private static IReadOnlyList<Func<IFrameRenderer>> WindowLayers(PlayerNotices notices, Action<Rendering.GameRenderer> made) =>
     [
-        static () => new Rendering.GameRenderer(),
+        () =>
+        {
+            var renderer = new Rendering.GameRenderer();
+            made(renderer);
+            return renderer;
+        },
         () => new NoticeLayer(notices),
     ];
 }

@@ -62,6 +62,9 @@ public sealed record RunSummary
     /// <summary>The wall clock (Unix milliseconds) when the window's first frame was shown, for start-up timing from outside.</summary>
     public long FirstFrameAtUnixMs { get; init; }
 
+    /// <summary>The window's frames per phase of play, with what they drew (window runs only).</summary>
+    public PlayFrameStats? Play { get; init; }
+
     public string ToJson()
     {
         using var buffer = new MemoryStream();
@@ -89,6 +92,7 @@ public sealed record RunSummary
             json.WriteNumber("longestFrame", LongestFrame);
             json.WriteNumber("longestLoadFrameMs", Math.Round(LongestLoadFrameMs, 3));
             json.WriteNumber("firstFrameAtUnixMs", FirstFrameAtUnixMs);
+            Play?.Write(json, "play");
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());

@@ -52,6 +52,8 @@ internal sealed class BlobShadows
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        DrawCalls.Flush();
+        DrawCalls.Quads(textures.Get(dot, frame).Id);
         Rlgl.SetTexture(textures.Get(dot, frame).Id);
         Rlgl.CheckRenderBatchLimit(4 * casters.Count);
         Rlgl.Begin(DrawMode.Quads);

@@ -1,5 +1,6 @@
 using Roadfire.Desktop.Ads;
 using Roadfire.Desktop.Graphics;
+using Roadfire.Desktop.Hosting;
 using Roadfire.Desktop.Window;
 using Roadfire.Platform;
 
@@ -21,6 +22,7 @@ public sealed class GameRenderer : IFrameRenderer
     private readonly UiRenderer ui;
     private readonly AdOverlay ads;
     private long frame;
+    private int lastDrawCalls;
 
     public GameRenderer()
     {
@@ -33,10 +35,14 @@ public sealed class GameRenderer : IFrameRenderer
     /// <summary>Meshes, particles and UI graphics drawn in the last frame.</summary>
     public (int Meshes, int Particles, int Graphics) LastFrame => (scene.MeshesDrawn, scene.ParticlesDrawn, ui.Drawn);
 
+    /// <summary>What the last frame drew, with its draw calls.</summary>
+    public FrameLoad LastLoad => new(scene.MeshesDrawn, scene.ParticlesDrawn, ui.Drawn, lastDrawCalls);
+
     public void Draw(Engine engine, Letterbox box)
     {
         ArgumentNullException.ThrowIfNull(engine);
         frame++;
+        DrawCalls.BeginFrame();
         if (box.Scale > 0f)
         {
             scene.Draw(engine, box, engine.Services.Device.QualityLevel, frame);
@@ -46,6 +52,7 @@ public sealed class GameRenderer : IFrameRenderer
         {
             ads.Draw(advertising, engine.Input, box);
         }
+        lastDrawCalls = DrawCalls.Count;
         if (frame % ForgetAfterFrames == 0)
         {
             var since = frame - ForgetAfterFrames;

@@ -38,6 +38,7 @@ internal sealed class ParticleRenderer
         DrawLook(systems, ParticleLook.Smoke, textures.Get(puff, frame), view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Additive);
+        DrawCalls.Flush();
         DrawLook(systems, ParticleLook.SoftDot, textures.Get(dot, frame), view);
         DrawLook(systems, ParticleLook.Spark, textures.Get(spark, frame), view);
         Rlgl.DrawRenderBatchActive();
@@ -67,6 +68,7 @@ internal sealed class ParticleRenderer
             var particles = system.Particles;
             if (!begun)
             {
+                DrawCalls.Quads(texture.Id);
                 Rlgl.SetTexture(texture.Id);
                 begun = true;
             }

@@ -46,6 +46,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int ParticlesDrawn => particles.Drawn;
 
+    /// <summary>Meshes left out last frame because the camera could not see them.</summary>
+    public int Culled { get; private set; }
+
     public int ShadowsDrawn => shadows.Drawn;
 
     public GpuMeshCache Meshes => meshes;
@@ -53,6 +56,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Engine engine, Letterbox box, int quality, long frame)
     {
         MeshesDrawn = 0;
+        Culled = 0;
         contents.Collect(engine, quality);
         try
         {
@@ -124,8 +128,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             return;
         }
+        DrawCalls.Quads(Rlgl.GetTextureIdDefault());
+        // The sky is opaque: drawn without blending, so no pixel under it is read back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawRectangleGradientV(x, y, w, (int)MathF.Ceiling(box.Size.Y * horizon), ColorBytes.ToRaylib(background * 0.9f),
             ColorBytes.ToRaylib(horizonColor));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private static void Begin3D(in CameraView view, Letterbox box)
@@ -183,12 +193,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var forward = new Vector3(view.Forward.X, view.Forward.Y, -view.Forward.Z);
         var eye = new Vector3(view.Position.X, view.Position.Y, -view.Position.Z);
+        var frustum = new ViewFrustum(view);
         foreach (var renderer in contents.Meshes)
         {
             var world = RenderPose.WorldMatrix(renderer.transform, alpha);
             if (renderer.blobShadow && quality >= 1)
             {
                 shadows.Add(renderer, world);
+            }
+            if (!frustum.MayShow(renderer.mesh!, world))
+            {
+                Culled++;
+                continue;
             }
             var item = new DrawItem { Renderer = renderer, World = world };
             var depth = Vector3.Dot(Vector3.Transform(renderer.mesh!.BoundsCenter, world) - eye, forward);
@@ -205,10 +221,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
         solid.Sort();
+        // Opaque surfaces need no blending: without it a software renderer does not read back every pixel it
+        // writes, which the road and the grass, covering most of the view, feel most.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         for (var i = 0; i < solid.Count; i++)
         {
             DrawMesh(solid[i].Renderer, solid[i].World, frame);
         }
+        Rlgl.EnableColorBlend();
         shadows.Draw(textures, frame);
         if (transparent.Count == 0)
         {
@@ -236,6 +257,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.SetTexture(m.textureOffset, m.textureScale);
         shader.SetSurface(m.unlit, m.emission);
         Raylib.DrawMesh(gpu, material, Handedness.ToRaylib(world));
+        DrawCalls.Mesh();
         MeshesDrawn++;
     }
 

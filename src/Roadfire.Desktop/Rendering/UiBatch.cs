@@ -16,6 +16,7 @@ internal static class UiBatch
         {
             return;
         }
+        DrawCalls.Quads(texture);
         Rlgl.SetTexture(texture);
         Rlgl.CheckRenderBatchLimit(4 * quads.Length);
         Rlgl.Begin(DrawMode.Quads);

@@ -138,6 +138,7 @@ internal sealed unsafe class UiRenderer
         if (wanted.X != scissor.X || wanted.Y != scissor.Y || wanted.Width != scissor.Width || wanted.Height != scissor.Height)
         {
             scissor = wanted;
+            DrawCalls.Flush();
             Raylib.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
         }
         return true;
@@ -250,6 +251,7 @@ internal sealed unsafe class UiRenderer
 
     private static void Text(Font font, Utf8Text text, Vector2 at, float pixels, float angle, RlColor color)
     {
+        DrawCalls.Quads(font.Texture.Id);
         fixed (byte* p = text.Bytes)
         {
             if (angle == 0f)

@@ -6,7 +6,7 @@ namespace Roadfire.Game.Launch;
 
 /// <summary>
 /// The settings panel of the menu: the sound and music sliders, the three graphics quality buttons, the privacy
-/// button and the version. Opening it shows the saved volumes, which raises the sliders' change as a drag does and
+/// button and the version. Opening it shows the saved volumes (or, never saved, the ones that play), which raises the sliders' change as a drag does and
 /// so applies them again. The volumes are applied and saved by the music and sound player; without one the sliders
 /// move and nothing else happens. The panel itself saves nothing.
 /// </summary>
@@ -17,11 +17,16 @@ public sealed class SettingsListner : Component
     public Label versionTxt = null!;
     public GameObject? ControlsHover;
 
+    /// <summary>Says on screen where the privacy policy is when no browser could open it.</summary>
+    public Label? linkNotice;
+
     protected override void OnEnable()
     {
-        soundSlider.value = Prefs.GetFloat(SavedKeys.SoundVolume);
-        musicSlider.value = Prefs.GetFloat(SavedKeys.MusicVolume);
+        // A volume never saved shows as the one that plays.
+        soundSlider.value = Prefs.GetFloat(SavedKeys.SoundVolume, Services.Audio.SoundVolume);
+        musicSlider.value = Prefs.GetFloat(SavedKeys.MusicVolume, Services.Audio.MusicVolume);
         versionTxt.text = "V" + Services.Device.Version;
+        linkNotice?.gameObject.SetActive(false);
     }
 
     public void OnSoundSliderValueChange() => MusicPlayer.Instance?.SetSoundVolume(soundSlider.value);
@@ -34,5 +39,16 @@ public sealed class SettingsListner : Component
 
     public void OnPress_High() => Services.Device.QualityLevel = 2;
 
-    public void PrivacyOpen(string link) => Services.Device.OpenUrl(link);
+    public void PrivacyOpen(string link)
+    {
+        var opened = Services.Device.OpenUrl(link);
+        if (linkNotice is null)
+        {
+            return;
+        }
+        linkNotice.gameObject.SetActive(!opened);
+        linkNotice.text = opened ? "" : NoBrowserText + link;
+    }
+
+    internal const string NoBrowserText = "No browser could be opened. The privacy policy is at ";
 }

@@ -12,6 +12,9 @@ public sealed class DroneSelection : Component
     public GameObject[] Drones = [];
     public GameObject SelectedButton = null!;
 
+    /// <summary>The SELECT button of each card; the chosen drone's is hidden, its badge stands there.</summary>
+    public GameObject[] SelectButtons = [];
+
     public static DroneSelection? instance;
 
     protected override void Awake() => instance = this;
@@ -21,5 +24,9 @@ public sealed class DroneSelection : Component
         Prefs.SetInt(SavedKeys.SelectedDrone, num);
         SelectedButton.transform.SetParent(Drones[num].transform, worldPositionStays: true);
         SelectedButton.rectTransform!.anchoredPosition = Vector2.Zero;
+        for (var i = 0; i < SelectButtons.Length; i++)
+        {
+            SelectButtons[i].SetActive(i != num);
+        }
     }
 }

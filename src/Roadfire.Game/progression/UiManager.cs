@@ -141,6 +141,19 @@ public sealed class UiManager : Component
         Invoke(nameof(UpdateGems), GemsRefreshDelay);
     }
 
+    /// <summary>The fly of what a payout brings; call it before paying.</summary>
+    public void FlyOf(Currency currency)
+    {
+        if (currency == Currency.Coins)
+        {
+            CoinsAnimFunc();
+        }
+        else
+        {
+            GemsAnimFunc();
+        }
+    }
+
     /// <summary>The coin fly has landed: the coin label shows the saved balance and follows it again.</summary>
     public void UpdateCoins() => balances?.Coins.Release();
 

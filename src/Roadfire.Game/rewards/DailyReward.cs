@@ -23,6 +23,8 @@ public sealed class DailyReward : Component
     public int hours;
     public Label NextSpin = null!;
     public bool isMissionShow;
+    private TimeSpan shownLeft;
+    private string? shownText;
 
     /// <summary>The first cooldown timer created.</summary>
     public static DailyReward? instance;
@@ -79,6 +81,12 @@ public sealed class DailyReward : Component
         var left = difference - ts;
         ts1 = new TimeSpan(left.Hours, left.Minutes, left.Seconds);
         NextSpin.gameObject.SetActive(true);
-        NextSpin.text = string.Create(CultureInfo.InvariantCulture, $"{ts1.Hours:00}:{ts1.Minutes:00}:{ts1.Seconds:00}");
+        // Made again only when the time shown moves on, so a waiting card allocates nothing.
+        if (ts1 != shownLeft || shownText is null)
+        {
+            shownLeft = ts1;
+            shownText = string.Create(CultureInfo.InvariantCulture, $"{ts1.Hours:00}:{ts1.Minutes:00}:{ts1.Seconds:00}");
+        }
+        NextSpin.text = shownText;
     }
 }

@@ -84,19 +84,19 @@ public sealed class InappCaller : Component
         switch (_RewardType)
         {
             case RewardTypes.Coins250:
-                MenuCoins(Currency.Coins, 250, coinAnimation: true);
+                MenuCoins(Currency.Coins, 250);
                 break;
             case RewardTypes.Coins500:
-                MenuCoins(Currency.Coins, 500, coinAnimation: true);
+                MenuCoins(Currency.Coins, 500);
                 break;
             case RewardTypes.Coins100:
-                MenuCoins(Currency.Coins, 100, coinAnimation: true);
+                MenuCoins(Currency.Coins, 100);
                 break;
             case RewardTypes.Diamonds50:
-                MenuCoins(Currency.Diamonds, 50, coinAnimation: true);
+                MenuCoins(Currency.Diamonds, 50);
                 break;
             case RewardTypes.Diamonds5:
-                MenuCoins(Currency.Diamonds, 5, coinAnimation: false);
+                MenuCoins(Currency.Diamonds, 5);
                 break;
             case RewardTypes.TwoVideoCoins:
                 if (Alive.Or(UiManager.Instance) is { } coinsMenu)
@@ -164,21 +164,16 @@ public sealed class InappCaller : Component
         }
     }
 
-    /// <summary>A menu payout with its fly; the fly starts first, so that its label waits for it to land.</summary>
-    private void MenuCoins(Currency currency, int amount, bool coinAnimation)
+    /// <summary>
+    /// A menu payout with the fly of what it pays; the fly starts first, so that its label waits for it to land.
+    /// </summary>
+    private void MenuCoins(Currency currency, int amount)
     {
         if (Alive.Or(UiManager.Instance) is not { } menu)
         {
             return;
         }
-        if (coinAnimation)
-        {
-            menu.CoinsAnimFunc();
-        }
-        else
-        {
-            menu.GemsAnimFunc();
-        }
+        menu.FlyOf(currency);
         Wallet.Of(Prefs).Add(currency, amount);
     }
 
@@ -191,7 +186,7 @@ public sealed class InappCaller : Component
         {
             return;
         }
-        menu.CoinsAnimFunc();
+        menu.FlyOf(currency);
         Wallet.Of(Prefs).Add(currency, amount);
         counter = 0;
         ShowOfferProgress(label, counter);

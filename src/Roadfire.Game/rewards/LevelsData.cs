@@ -17,7 +17,7 @@ public sealed class LevelsData
 
     public int Diamonds;
 
-    /// <summary>Shown on the card; never paid, the game keeps no fuel balance.</summary>
+    /// <summary>Never paid (the game keeps no fuel balance), so every record holds 0 and the card hides it.</summary>
     public int Fuel;
 
     public int FinishValue;

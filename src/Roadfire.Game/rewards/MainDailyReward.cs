@@ -10,7 +10,7 @@ namespace Roadfire.Game.Rewards;
 /// The seven-step login reward of the menu. The button of the next day pulses and can be pressed once
 /// <see cref="secondsToWait"/> seconds have passed since the last claim (measured in local clock ticks, saved as
 /// text); each claim pays its day, marks it claimed and starts the wait again. The panel opens by itself at menu
-/// start when a reward is waiting. After the seventh day the next claimable moment starts a new week; in later
+/// start when a reward is waiting, once no full-screen advert covers the menu. After the seventh day the next claimable moment starts a new week; in later
 /// weeks the seventh day, whose car is already in the garage, pays diamonds instead.
 /// </summary>
 public sealed class MainDailyReward : Component
@@ -35,7 +35,10 @@ public sealed class MainDailyReward : Component
     public ulong milisec;
     public float milisecToWait;
     public float secondsLeft;
+    private long shownKey = -1;
+    private string? shownText;
     public GameObject DailyRewardPanel = null!;
+    private bool panelWaiting;
 
     /// <summary>The first login reward created.</summary>
     public static MainDailyReward? instance;
@@ -62,11 +65,13 @@ public sealed class MainDailyReward : Component
         }
         canGetReward = true;
         StartNewWeekIfDone();
-        DailyRewardPanel.SetActive(true);
+        panelWaiting = true;
+        OpenWhenClear();
     }
 
     protected override void Update()
     {
+        OpenWhenClear();
         canGetReward = CanGetReward();
         if (canGetReward)
         {
@@ -84,7 +89,23 @@ public sealed class MainDailyReward : Component
             button.interactable = false;
             Pulse(button, on: false);
         }
-        displayText.text = TimeLeftText(secondsLeft);
+        // The text is made again only when the time it shows moves on, so a waiting menu allocates nothing.
+        var key = TimeLeftKey(secondsLeft);
+        if (key != shownKey || shownText is null)
+        {
+            shownKey = key;
+            shownText = TimeLeftText(secondsLeft);
+        }
+        displayText.text = shownText;
+    }
+
+    /// <summary>The hours, minutes and seconds that <see cref="TimeLeftText"/> shows, as one number.</summary>
+    private static long TimeLeftKey(float secondsLeft)
+    {
+        var hours = (int)secondsLeft / 3600;
+        var minutes = (int)(secondsLeft - hours * 3600) / 60;
+        var seconds = (long)MathF.Round((secondsLeft - hours * 3600) % 60f);
+        return ((long)hours * 100 + minutes) * 100 + seconds;
     }
 
     /// <summary>The day buttons: claims the current day's reward when it is due.</summary>
@@ -116,13 +137,31 @@ public sealed class MainDailyReward : Component
         });
     }
 
-    /// <summary>"05h 07m 09s": whole hours and minutes, the seconds rounded (so 59.6 s left reads 60s).</summary>
+    /// <summary>
+    /// "05h 07m 09s": the time left rounded to the second, then split as a clock does, so 59.6 s left reads
+    /// "00h 01m 00s" and the seconds never read 60.
+    /// </summary>
     internal static string TimeLeftText(float secondsLeft)
     {
-        var hours = (int)secondsLeft / 3600;
-        var minutes = (int)(secondsLeft - hours * 3600) / 60;
-        var seconds = MathF.Round((secondsLeft - hours * 3600) % 60f);
+        var total = (int)Math.Clamp(MathF.Round(secondsLeft), 0f, int.MaxValue / 2);
+        var hours = total / 3600;
+        var minutes = total % 3600 / 60;
+        var seconds = total % 60;
         return string.Create(CultureInfo.InvariantCulture, $"{hours:00}h {minutes:00}m {seconds:00}s");
+    }
+
+    /// <summary>
+    /// One pop-up at a time: the panel that opens by itself waits while a full-screen advert (the app-open advert
+    /// that greets a returning player) is on screen, and opens once it has closed.
+    /// </summary>
+    private void OpenWhenClear()
+    {
+        if (!panelWaiting || Services.Ads.IsShowingFullScreen)
+        {
+            return;
+        }
+        panelWaiting = false;
+        DailyRewardPanel.SetActive(true);
     }
 
     /// <summary>The saved claim time; a text that is not a plain tick count counts as no claim yet.</summary>

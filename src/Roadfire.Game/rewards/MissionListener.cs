@@ -68,9 +68,9 @@ public sealed class MissionListener : Component, IMissionCard
         }
         MissionName.text = mission.MissionName;
         MissionStatement.text = mission.Missionstatement;
-        Coins.text = Plain(mission.Coins);
-        Diamond.text = Plain(mission.Diamonds);
-        Fuel.text = Plain(mission.Fuel);
+        ShowReward(Coins, mission.Coins);
+        ShowReward(Diamond, mission.Diamonds);
+        ShowReward(Fuel, mission.Fuel);
         CounterText.text = Plain(MissionValue) + "/" + Plain(mission.FinishValue);
         MissionFillBar.maxValue = mission.FinishValue;
         MissionFillBar.value = MissionValue;
@@ -109,11 +109,17 @@ public sealed class MissionListener : Component, IMissionCard
         SetState(running: false);
 
         var completed = MissionData ?? MissionRecords.Load(Services.Records, missionType, curMissionIndex);
-        // The flies start first, so that the balance labels wait for them to land.
+        // The flies of what it pays start first, so that the balance labels wait for them to land.
         if (Alive.Or(UiManager.Instance) is { } menu)
         {
-            menu.CoinsAnimFunc();
-            menu.GemsAnimFunc();
+            if (completed.Coins != 0)
+            {
+                menu.CoinsAnimFunc();
+            }
+            if (completed.Diamonds != 0)
+            {
+                menu.GemsAnimFunc();
+            }
         }
         var wallet = Wallet.Of(Prefs);
         wallet.Add(Currency.Coins, completed.Coins);
@@ -153,4 +159,14 @@ public sealed class MissionListener : Component, IMissionCard
     }
 
     private static string Plain(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A reward's amount on the card; its row shows only when the mission pays some of it.</summary>
+    private static void ShowReward(Label amount, int value)
+    {
+        amount.text = Plain(value);
+        if (amount.transform.parent is { } row)
+        {
+            row.gameObject.SetActive(value != 0);
+        }
+    }
 }

@@ -10,6 +10,12 @@ public sealed partial class GameController
     /// <summary>Seconds a missile or hurdle stays on the track before it is taken away.</summary>
     private const float HazardLifetime = 5f;
 
+    /// <summary>
+    /// How far out a dropped coin may lie: the outer lanes, which stay on a bridge's deck and within reach of a car
+    /// held to the bridge's narrowed lanes.
+    /// </summary>
+    internal const float CoinReach = PlayerXValue.BridgeHalfWidth + 0.6f;
+
     private IEnumerator SpawnWaves()
     {
         yield return new WaitForSeconds(startWait);
@@ -83,7 +89,9 @@ public sealed partial class GameController
 
         AddGameObjectDestroy(Instantiate(crack, SpawnPos.position, SpawnPos.rotation, HurdlesParent.transform));
 
-        var coin = Instantiate(CoinPickup, SpawnPos.position, SpawnPos.rotation, PickupsParent.transform);
+        // A coin lies where the car can reach it, a bridge's deck included: never beside it over the water.
+        var at = SpawnPos.position;
+        var coin = Instantiate(CoinPickup, at with { X = Math.Clamp(at.X, -CoinReach, CoinReach) }, SpawnPos.rotation, PickupsParent.transform);
         AddGameObjectDestroy(coin);
         AddGameObject(coin);
 

@@ -92,6 +92,8 @@ public abstract class EndScreenListener : Component
     private void Panel2()
     {
         Slide(1, OutLeft, SecondSlideTime);
+        // The picture goes with the results, so the last card never slides over it.
+        GirlPanel?.transform.LocalMoveXTo(OutLeft, SecondSlideTime);
         Slide(2, 0f, SecondSlideTime);
         panelOn2 = true;
         CancelInvoke(nameof(Panel2));

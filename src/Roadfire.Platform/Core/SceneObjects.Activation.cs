@@ -100,8 +100,8 @@ public sealed partial class SceneObjects
             if (want)
             {
                 // Copy: Awake and OnEnable may add components.
-                var comps = go.ComponentList.ToArray();
-                foreach (var c in comps)
+                using var comps = new ListSnapshot<Component>(go.ComponentList);
+                foreach (var c in comps.Items)
                 {
                     if (!c.Destroyed && go.ActiveInHierarchyCache)
                     {
@@ -111,7 +111,8 @@ public sealed partial class SceneObjects
             }
             else
             {
-                foreach (var c in go.ComponentList.ToArray())
+                using var comps = new ListSnapshot<Component>(go.ComponentList);
+                foreach (var c in comps.Items)
                 {
                     Deactivate(c);
                 }
@@ -122,7 +123,8 @@ public sealed partial class SceneObjects
         {
             return;
         }
-        foreach (var child in go.transform.ChildList.ToArray())
+        using var children = new ListSnapshot<Transform>(go.transform.ChildList);
+        foreach (var child in children.Items)
         {
             if (child.transform.parent == go.transform)
             {

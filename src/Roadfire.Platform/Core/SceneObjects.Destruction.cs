@@ -98,12 +98,14 @@ public sealed partial class SceneObjects
         if (go.ActiveInHierarchyCache)
         {
             go.ActiveInHierarchyCache = false;
-            foreach (var c in go.ComponentList.ToArray())
+            using var comps = new ListSnapshot<Component>(go.ComponentList);
+            foreach (var c in comps.Items)
             {
                 Deactivate(c);
             }
         }
-        foreach (var child in go.transform.ChildList.ToArray())
+        using var children = new ListSnapshot<Transform>(go.transform.ChildList);
+        foreach (var child in children.Items)
         {
             SetInactiveForDestroy(child.gameObject);
         }
@@ -112,7 +114,8 @@ public sealed partial class SceneObjects
     private void CallOnDestroy(GameObject go)
     {
         go.Destroyed = true;
-        foreach (var c in go.ComponentList.ToArray())
+        using var comps = new ListSnapshot<Component>(go.ComponentList);
+        foreach (var c in comps.Items)
         {
             if (!c.Destroyed)
             {
@@ -123,7 +126,8 @@ public sealed partial class SceneObjects
                 }
             }
         }
-        foreach (var child in go.transform.ChildList.ToArray())
+        using var children = new ListSnapshot<Transform>(go.transform.ChildList);
+        foreach (var child in children.Items)
         {
             CallOnDestroy(child.gameObject);
         }

@@ -54,9 +54,9 @@ public sealed partial class SceneObjects
             return;
         }
         // Activation may create more objects, which then activate immediately.
-        var pending = _pendingActivation.ToArray();
+        using var pending = new ListSnapshot<GameObject>(_pendingActivation);
         _pendingActivation.Clear();
-        foreach (var go in pending)
+        foreach (var go in pending.Items)
         {
             if (!go.Destroyed && !go.IsTemplateFlag)
             {

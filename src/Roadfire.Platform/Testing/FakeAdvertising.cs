@@ -18,7 +18,12 @@ public sealed class FakeAdvertising : IAdvertising
 
     public bool IsBannerShown { get; private set; }
 
-    public bool IsShowingFullScreen => pendingReward is not null;
+    public bool IsShowingFullScreen => pendingReward is not null || AppOpenShowing;
+
+    /// <summary>When set, an app-open advert stays on screen until <see cref="CloseAppOpen"/>; by default it is gone at once.</summary>
+    public bool AppOpenStays { get; set; }
+
+    public bool AppOpenShowing { get; private set; }
 
     public bool HasPendingReward => pendingReward is not null;
 
@@ -58,7 +63,11 @@ public sealed class FakeAdvertising : IAdvertising
     {
         calls.Add(nameof(ShowAppOpen));
         AppOpens++;
+        AppOpenShowing = AppOpenStays;
     }
+
+    /// <summary>The player closes the app-open advert on screen.</summary>
+    public void CloseAppOpen() => AppOpenShowing = false;
 
     public void ShowRewardedVideo(Action giveCoins)
     {

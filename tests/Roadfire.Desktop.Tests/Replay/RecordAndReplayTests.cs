@@ -26,7 +26,7 @@ public sealed class RecordAndReplayTests
     // A run on the keys alone: held Space drives, arrows and A/D steer, P pauses and resumes, Escape pauses again.
     internal const string KeysScript = """
         wait 1
-        tap 540 1285
+        tap 540 910
         wait 0.5
         keydown space
         wait 2
@@ -58,7 +58,7 @@ public sealed class RecordAndReplayTests
     // A run on the pad alone: A drives, the stick and the D-pad steer, Start pauses and resumes.
     internal const string PadScript = """
         wait 1
-        tap 540 1285
+        tap 540 910
         wait 0.5
         pad a down
         wait 2

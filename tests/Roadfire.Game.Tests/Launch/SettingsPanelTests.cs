@@ -50,8 +50,9 @@ public sealed class SettingsPanelTests
     [Theory]
     [InlineData(1, 0.25f, 0.6f, 0.25f, 0.6f, 0.25f, 0.6f)]
     [InlineData(0, 0.25f, 0.6f, 0.25f, 0.6f, 0.25f, 0.6f)]
-    [InlineData(1, float.NaN, float.NaN, 0f, 0f, MusicPlayer.DefaultSoundVolume, MusicPlayer.DefaultMusicVolume)]
-    public void OpeningShowsTheSavedVolumesAndAppliesThemAsADragWould(
+    [InlineData(1, float.NaN, float.NaN, MusicPlayer.DefaultSoundVolume, MusicPlayer.DefaultMusicVolume, MusicPlayer.DefaultSoundVolume,
+        MusicPlayer.DefaultMusicVolume)]
+    public void OpeningShowsTheSavedVolumesOrTheOnesThatPlayAndAppliesThemAsADragWould(
         int consent, float savedSound, float savedMusic, float soundSlider, float musicSlider, float sound, float music)
     {
         using var rig = Rig();
@@ -140,8 +141,26 @@ public sealed class SettingsPanelTests
 
         rig.Tap("PrivacyButton");
         Assert.Equal([GameLinks.Privacy], rig.Device.OpenedUrls);
+        Assert.False(rig.Single<SettingsListner>().linkNotice!.gameObject.activeSelf);
 
         rig.Tap("CloseButton");
         Assert.False(rig.Single<SettingsListner>().gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void WhenNoBrowserOpensThePrivacyPageThePanelSaysWhereItIsUntilItIsOpenedAgain()
+    {
+        using var rig = Rig();
+        Open(rig, WithPlayer);
+        var notice = rig.Single<SettingsListner>().linkNotice!;
+
+        rig.Tap("PrivacyButton");
+
+        Assert.Equal([GameLinks.Privacy], rig.Device.RefusedUrls);
+        Assert.True(notice.gameObject.activeInHierarchy);
+        Assert.Equal(SettingsListner.NoBrowserText + GameLinks.Privacy, notice.text);
+        rig.Tap("CloseButton");
+        rig.Tap("SettingsButton");
+        Assert.False(notice.gameObject.activeSelf);
     }
 }

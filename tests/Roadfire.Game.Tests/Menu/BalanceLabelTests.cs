@@ -24,13 +24,14 @@ public sealed class BalanceLabelTests
         Assert.Equal("1000", rig.Ui.CoinsText.text);
         Assert.Equal("1000", yourCoins.text);
 
-        // A coin payout shows on the top bar when its coins land (the garage's label has no fly and shows it at
-        // once); the diamonds of the "50" video, which flies coins, show at once.
+        // A payout shows on the top bar when its fly lands (the garage's label has no fly and shows it at once):
+        // the coins of the "250" video, the diamonds of the "50" video, each with its own fly.
         InappCaller.Request(RewardTypes.Coins250);
         InappCaller.Request(RewardTypes.Diamonds50);
         Assert.Equal("1250", yourCoins.text);
-        Assert.Equal("50", rig.Ui.DiamondText.text);
+        Assert.Equal("0", rig.Ui.DiamondText.text);
         rig.Host.RunSeconds(UiManager.CoinsRefreshDelay - 0.1f);
+        Assert.Equal("50", rig.Ui.DiamondText.text);
         Assert.Equal("1000", rig.Ui.CoinsText.text);
         rig.Host.RunSeconds(0.2f);
         Assert.Equal("1250", rig.Ui.CoinsText.text);
@@ -43,6 +44,23 @@ public sealed class BalanceLabelTests
         Assert.Equal("1050", rig.Ui.CoinsText.text);
         rig.Host.RunSeconds(UiManager.CoinsRefreshDelay);
         Assert.Equal("1050", rig.Ui.CoinsText.text);
+    }
+
+    [Fact]
+    public void TheGaragesYouHaveShowsTheSavedBalanceAfterALoginClaimMadeBeforeTheGarageOpened()
+    {
+        using var rig = new MenuRig();
+        rig.Tap(rig.Host.Engine.Find("DailyRewardButton")!);
+        rig.Tap(MainDailyReward.instance!.rewardButton[0]);
+        Assert.Equal(500, rig.Coins);
+        rig.CloseLoginReward();
+
+        rig.OpenPage(0);
+        rig.Tap(MenuRig.Child(rig.Garage, "NextButton"));
+
+        Assert.True(rig.Garage.MyCash.gameObject.activeInHierarchy);
+        Assert.Equal("500", rig.Garage.MyCash.text);
+        Assert.Equal("500", rig.Ui.CoinsText.text);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Roadfire.Game.Combat;
 using Roadfire.Game.Progression;
 using Roadfire.Game.Run;
 using Roadfire.Game.Scenes.Models;
+using Roadfire.Platform;
 
 namespace Roadfire.Game.Tests.Menu;
 
@@ -52,8 +53,17 @@ public sealed class RunHandOffTests
     {
         using var rig = new MenuRig();
         var hangar = rig.OpenHangar();
-        rig.Tap(MenuRig.Child(hangar, "Drone" + (drone + 1) + "/SelectButton"));
+        GameObject Select(int d) => MenuRig.Child(hangar, "Drone" + (d + 1) + "/SelectButton");
+        // The equipped drone's card shows the badge instead of its SELECT button: drone 0 is equipped on a fresh
+        // store, so another one is chosen first.
+        Assert.False(Select(0).activeSelf);
+        if (drone == 0)
+        {
+            rig.Tap(Select(1));
+        }
+        rig.Tap(Select(drone));
         Assert.Equal(drone, rig.Store.GetInt(SavedKeys.SelectedDrone));
+        Assert.All(Enumerable.Range(0, hangar.Drones.Length), d => Assert.Equal(d != drone, Select(d).activeSelf));
         Assert.Same(hangar.Drones[drone].transform, hangar.SelectedButton.transform.parent);
         Assert.Equal(System.Numerics.Vector2.Zero, hangar.SelectedButton.rectTransform!.anchoredPosition);
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Roadfire.Game.Progression;
 using Roadfire.Game.Rewards;
 using Roadfire.Platform;
@@ -69,10 +70,10 @@ public sealed class InappCallerTests
     [Theory]
     [InlineData("250", true, false)]
     [InlineData("coins", true, false)]
-    [InlineData("50", true, false)]
+    [InlineData("50", false, true)]
     [InlineData("gems", false, true)]
     [InlineData("UpgradeEngine", false, false)]
-    public void TheMenuCurrencyRewardsStartTheirFlyAnimation(string rewardType, bool coins, bool diamonds)
+    public void EveryMenuCurrencyRewardFliesWhatItPaysAndItsLabelEndsAtTheSavedBalance(string rewardType, bool coins, bool diamonds)
     {
         using var rig = new RewardsRig();
         rig.Ui.CoinsAnim.SetActive(false);
@@ -81,6 +82,9 @@ public sealed class InappCallerTests
         InappCaller.Request(rewardType);
 
         Assert.Equal((coins, diamonds), (rig.Ui.CoinsAnim.activeSelf, rig.Ui.GemsAnim.activeSelf));
+        rig.Host.RunSeconds(Math.Max(UiManager.CoinsRefreshDelay, UiManager.GemsRefreshDelay) + 0.1f);
+        Assert.Equal(rig.Coins.ToString(CultureInfo.InvariantCulture), rig.Ui.CoinsText.text);
+        Assert.Equal(rig.Diamonds.ToString(CultureInfo.InvariantCulture), rig.Ui.DiamondText.text);
     }
 
     [Theory]
@@ -150,7 +154,7 @@ public sealed class InappCallerTests
         rig.Tap(button);
         Assert.Equal("WATCH AD     0/2", label.text);
         Assert.Equal(amount, rig.Store.GetInt(balance));
-        Assert.True(rig.Ui.CoinsAnim.activeSelf);
+        Assert.Equal((balance == "Coins", balance == "Diamond"), (rig.Ui.CoinsAnim.activeSelf, rig.Ui.GemsAnim.activeSelf));
 
         rig.Tap(button);
         Assert.Equal("WATCH AD     1/2", label.text);

@@ -87,9 +87,12 @@ public sealed class LoginRewardTests
 
     [Theory]
     [InlineData(3661.4, "01h 01m 01s")]
-    [InlineData(59.6, "00h 00m 60s")]
+    [InlineData(59.6, "00h 01m 00s")]
+    [InlineData(3599.7, "01h 00m 00s")]
+    [InlineData(LoginRewardBuilder.SecondsBetweenClaims - 0.3, "24h 00m 00s")]
+    [InlineData(119.2, "00h 01m 59s")]
     [InlineData(0.4, "00h 00m 00s")]
-    public void TheLabelShowsTheTimeLeftInWholeHoursAndMinutesAndRoundedSeconds(double secondsLeft, string label)
+    public void TheLabelShowsTheTimeLeftRoundedToTheSecondAndRollsOverAsAClockDoes(double secondsLeft, string label)
     {
         using var rig = new RewardsRig();
         rig.Tap(Day(rig, 0));
@@ -98,6 +101,24 @@ public sealed class LoginRewardTests
 
         Assert.Equal(label, rig.Login.displayText.text);
         Assert.False(Day(rig, 1).interactable);
+    }
+
+    [Fact]
+    public void ThePanelWaitsForTheAppOpenAdvertToCloseBeforeItOpens()
+    {
+        using var rig = new RewardsRig(before: s => s.SetInt(SavedKeys.ConsentAd, 1), scene: GameScenes.Launch);
+        rig.Ads.AppOpenStays = true;
+        Assert.True(rig.Host.RunUntil(() => rig.Ads.AppOpenShowing, 20f));
+        // The game stands still behind the advert: the splash does not run on into the menu.
+        rig.Host.RunFrames(600);
+        Assert.Equal(GameScenes.Launch, rig.Host.Scene);
+
+        rig.Ads.CloseAppOpen();
+        Assert.True(rig.Host.RunUntil(() => rig.Host.Scene == GameScenes.MainMenu, 20f));
+        rig.Host.Step();
+
+        Assert.True(rig.Login.DailyRewardPanel.activeSelf);
+        Assert.True(Day(rig, 0).interactable);
     }
 
     [Fact]

@@ -200,7 +200,25 @@ public sealed class MissionCardTests
                 Assert.True(records[i].Diamonds >= records[i - 1].Diamonds, $"{Folders[type]}{i}: diamonds");
             }
             Assert.All(records, r => Assert.False(string.IsNullOrWhiteSpace(r.MissionName) || string.IsNullOrWhiteSpace(r.Missionstatement)));
+            // The game keeps no fuel balance, so no record may promise fuel.
+            Assert.All(records, r => Assert.Equal(0, r.Fuel));
             Assert.Equal(records.Count, records.Select(r => r.MissionName).Distinct().Count());
+        }
+    }
+
+    [Fact]
+    public void ACardShowsOnlyTheRewardsItsMissionPays()
+    {
+        using var rig = new RewardsRig();
+        rig.RunFirstPhysicsStep();
+
+        for (var card = 0; card < 3; card++)
+        {
+            var mission = rig.Card(card);
+            var record = Record(card, 0);
+            Assert.Equal(record.Coins != 0, mission.Coins.transform.parent!.gameObject.activeSelf);
+            Assert.Equal(record.Diamonds != 0, mission.Diamond.transform.parent!.gameObject.activeSelf);
+            Assert.False(mission.Fuel.transform.parent!.gameObject.activeSelf);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Roadfire.Game.Run;
+using Roadfire.Game.Scenes.Run;
 using Roadfire.Game.Tests.Support;
 
 namespace Roadfire.Game.Tests.Run;
@@ -67,5 +68,7 @@ public sealed class DifficultyRampTests
         run.Host.Step();
         Assert.Equal(-3f, run.Controller.hazards[0].GetComponent<Done_Mover>()!.speed);
         Assert.Equal(-10f, run.Controller.Hurdles[1].GetComponent<Done_Mover>()!.speed);
+        // The missile of the new run starts again at its scene speed, not at the ramped speed of the last run.
+        Assert.Equal(RunTuning.MissileSpeed, run.Controller.Missile.transform.GetChild(0).GetComponent<Done_Mover>()!.speed);
     }
 }

@@ -44,10 +44,34 @@ public sealed class EndScreenTests
         Assert.Equal(0f, screen.GirlPanel!.transform.localPosition.X);
         run.RunGameSeconds(2);
         Assert.Equal([-1080f, -1080f, 0f], EndingSteps.PanelXs(screen));
+        // The picture leaves with the results, so the last card does not slide over it.
+        Assert.Equal(-1080f, screen.GirlPanel!.transform.localPosition.X);
 
         run.RunUntil(() => run.Host.Scene == GameScenes.MainMenu, 3, "the main menu");
         Assert.Equal(menu, run.Host.GameSeconds - opened, 2 * Frame);
         Assert.True(GameController.GameplayBack);
+    }
+
+    [Fact]
+    public void OnceTheCountdownIsOverTheOfferCardClosesUpAndTheHintSaysATapSkips()
+    {
+        using var run = new RunHost().LoadRun();
+        EndRun(run, "fail");
+        var panel = run.Hud.GameOverPanel;
+        var card = EndingSteps.Find(panel, "Offer").rectTransform!;
+        var full = card.Rect.height;
+        Assert.True(EndingSteps.Find(panel, "Timer").activeSelf);
+        Assert.Equal(EndingSteps.Find(panel, "Rewardbtn").rectTransform!.Rect.center.X,
+            EndingSteps.Find(panel, "ContinueForDiamonds").rectTransform!.Rect.center.X, 0.01f);
+
+        run.RunGameSeconds(Screens.Timer.OfferSeconds + 0.5);
+
+        var heading = EndingSteps.Find(panel, "ContinueText").rectTransform!.Rect;
+        var restart = EndingSteps.Find(panel, "restartbtn").rectTransform!.Rect;
+        Assert.Equal("GAME OVER", EndingSteps.Find(panel, "ContinueText").GetComponent<Platform.Ui.Label>()!.text);
+        Assert.True(card.Rect.height < full);
+        Assert.InRange(restart.yMin - heading.yMax, 20f, 200f);
+        Assert.Equal("TAP TO SKIP", EndingSteps.Find(panel, "TapHint").GetComponent<Platform.Ui.Label>()!.text);
     }
 
     [Theory]

@@ -8,7 +8,9 @@ namespace Roadfire.Game.Run;
 /// </summary>
 public static class CameraViews
 {
-    public static readonly Vector3 TopDownPosition = new(0f, 15.5f, 5f);
+    // Aimed 7.5 units ahead of the car and a little high, so the car drives in the lower part of the screen and
+    // the road where threats come in (the missile's chevron, the boss) lies below the HUD.
+    public static readonly Vector3 TopDownPosition = new(0f, 16.5f, 7.5f);
     public static readonly Vector3 TopDownRotation = new(90f, 0f, 0f);
     public static readonly Vector3 CloseUpRotation = new(55f, 0f, 0f);
     public static readonly Vector3 WaterPosition = new(0f, 9f, -3f);

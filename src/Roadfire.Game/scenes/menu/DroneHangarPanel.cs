@@ -8,7 +8,7 @@ namespace Roadfire.Game.Scenes.Menu;
 
 /// <summary>
 /// The drone hangar panel: a card per drone, in the order of the run's drone templates, each with its picture,
-/// name and a SELECT button, and the EQUIPPED badge on the chosen drone's card.
+/// name and a SELECT button, and the EQUIPPED badge in place of that button on the chosen drone's card.
 /// </summary>
 public static class DroneHangarPanel
 {
@@ -27,6 +27,8 @@ public static class DroneHangarPanel
     public static Parts Build(RectTransform panels, int savedDrone)
     {
         var panel = UiKit.Fill(panels, "DroneHangarPanel");
+        // Opaque, so the showroom's car does not show between the cards.
+        UiKit.Backdrop(panel, "Backdrop", Color.Hex("#121A38")).raycastTarget = false;
         var back = MenuWidgets.BackButton(panel, "BackButton", new Vector2(95f, 80f));
         MenuWidgets.Heading(panel, "Heading", "DRONE HANGAR", new Vector2(0f, 70f), 58f);
         UiKit.Text(panel, "Subtitle", "The drone power-up brings your chosen drone into the run", UiKit.Top, new Vector2(0f, 160f),
@@ -59,12 +61,15 @@ public static class DroneHangarPanel
         var hangar = panel.gameObject.AddComponent<DroneSelection>(d =>
         {
             d.Drones = cards;
+            d.SelectButtons = Array.ConvertAll(selectButtons, b => b.gameObject);
             d.SelectedButton = marker.gameObject;
         });
         for (var i = 0; i < selectButtons.Length; i++)
         {
             var drone = i;
             selectButtons[i].onClick.AddListener(() => hangar.SelectedDrone(drone));
+            // The equipped drone's card shows its badge, not a SELECT button.
+            selectButtons[i].gameObject.SetActive(i != Math.Clamp(savedDrone, 0, cards.Length - 1));
         }
         panel.gameObject.SetActive(false);
         return new Parts(panel.gameObject, hangar, back);

@@ -35,7 +35,7 @@ public static class MenuNotices
     {
         var root = UiKit.Fill(overlay, "GemsGift");
         UiKit.Backdrop(root, "Backdrop");
-        var panel = UiKit.Panel(root, "Panel", UiKit.Center, new Vector2(0f, -40f), new Vector2(880f, 820f)).rectTransform;
+        var panel = UiKit.Panel(root, "Panel", UiKit.Center, new Vector2(0f, -40f), new Vector2(880f, 900f)).rectTransform;
         panel.gameObject.AddComponent<PopIn>();
         UiKit.Text(panel, "Title", "WELCOME BACK!", UiKit.Top, new Vector2(0f, 90f), new Vector2(800f, 100f), 70f, UiPalette.Gold, bold: true);
         UiKit.Icon(panel, "Gem", SpriteFactory.Diamond, UiKit.Top, new Vector2(0f, 290f), new Vector2(230f, 230f));
@@ -44,7 +44,7 @@ public static class MenuNotices
         // reward type "gems": 5 diamonds with the diamond fly animation
         var take = MenuWidgets.RewardedButton(panel, "GiftVideoButton", "gems", "GET 5", UiKit.Top, new Vector2(0f, 640f), new Vector2(520f, 140f),
             rewarded, 50f);
-        var later = UiKit.Button(panel, "LaterButton", "LATER", UiKit.Top, new Vector2(0f, 760f), new Vector2(300f, 80f), UiPalette.PanelLight, 36f);
+        var later = UiKit.Button(panel, "LaterButton", "LATER", UiKit.Top, new Vector2(0f, 810f), new Vector2(300f, 80f), UiPalette.PanelLight, 36f);
         var closer = root.gameObject.AddComponent<PanelCloser>();
         take.GetComponent<Button>()!.onClick.AddListener(closer.Close);
         later.onClick.AddListener(closer.Close);

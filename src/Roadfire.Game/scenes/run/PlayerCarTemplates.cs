@@ -25,26 +25,37 @@ internal static class PlayerCarTemplates
         return cars;
     }
 
+    /// <summary>The car's contact volume: this wide, and this share of its model's length.</summary>
+    private const float ContactWidth = 1.4f;
+    private const float ContactLength = 0.8f;
+
     private static GameObject Car(Engine engine, int index, CarParts parts)
     {
         var entry = CarCatalog.Cars[index];
         var model = entry.Model;
         var car = new GameObject(entry.Name, engine) { tag = "Player" };
         TemplateKit.Body(car, kinematic: true);
-        TemplateKit.Box(car, new Vector3(0f, RunTuning.HitHeight * 0.5f, 0f), new Vector3(1.4f, RunTuning.HitHeight, model.Length * 0.8f));
+        TemplateKit.Box(car, new Vector3(0f, RunTuning.HitHeight * 0.5f, 0f), new Vector3(ContactWidth, RunTuning.HitHeight, model.Length * ContactLength));
         var shotSound = car.AddComponent<AudioSource>();
         shotSound.clip = AudioClips.Shot;
         shotSound.volume = 0.3f;
 
+        // The car is drawn inside its contact volume, so another vehicle can touch its picture only by touching
+        // the car itself, and never shows through it. Only the picture's footprint is scaled; the volume is as it was.
+        var fit = MathF.Min(1f, MathF.Min(ContactWidth / model.Width, ContactLength));
+        var look = new Vector3(fit, 1f, fit);
         var body = TemplateKit.ModelChild(car, "CarModel", CarModels.Build(model), Vector3.Zero, shadow: true);
+        body.transform.localScale = look;
         var hover = TemplateKit.ModelChild(car, "HoverCraft", CarPartModels.HoverCraft, Vector3.Zero, shadow: true);
+        hover.transform.localScale = look;
         hover.SetActive(false);
 
         var roof = CarModels.RoofHeight(model);
         var guns = new GameObject[2];
         for (var g = 0; g < guns.Length; g++)
         {
-            var gun = TemplateKit.ModelChild(car, g == 0 ? "Gun L" : "Gun R", CarPartModels.MainGun, new Vector3(g == 0 ? -0.3f : 0.3f, roof, -0.1f));
+            var gun = TemplateKit.ModelChild(car, g == 0 ? "Gun L" : "Gun R", CarPartModels.MainGun, new Vector3((g == 0 ? -0.3f : 0.3f) * fit, roof, -0.1f * fit));
+            gun.transform.localScale = look;
             var recoil = gun.AddComponent<PositionTween>(t =>
             {
                 t.from = Vector3.Zero;

@@ -7,22 +7,23 @@ using Roadfire.Platform.Ui;
 namespace Roadfire.Game.Scenes.Run;
 
 /// <summary>
-/// The run's screen on the 1080 x 1920 portrait canvas: balances along the top, the distance and health bars
-/// under them, the hold-to-play prompt, the pause panel with the steering slider, the hit flash, the notices and
-/// the end-screen panels. Only real controls take the pointer, so a press anywhere else drives the car.
+/// The run's screen on the 1080 x 1920 portrait canvas: slim balances along the top, the distance and health
+/// bars in one thin strip under them (together the top 140 pixels, so threats coming down the road stay in
+/// view), the hold-to-play prompt, the pause panel with the steering slider, the hit flash, the notices and the
+/// end-screen panels. Only real controls take the pointer, so a press anywhere else drives the car.
 /// </summary>
 internal static class RunHud
 {
+    /// <summary>Canvas y of the balances' row and of the bars' strip; the whole top of the HUD ends at 140.</summary>
+    private const float TopRowY = 52f;
+    private const float BarsY = 118f;
+
+    private static readonly Color StripColor = UiPalette.Backdrop.WithAlpha(0.55f);
+
     public static HUDListener Build(GameController controller)
     {
         var canvas = UiKit.Canvas("HUD Canvas", sortingOrder: 10);
         var hud = canvas.gameObject.AddComponent<HUDListener>();
-
-        hud.CoinsText = UiKit.Balance(canvas, "Coins", SpriteFactory.Coin, UiPalette.Gold, UiKit.TopLeft, new Vector2(190f, 80f), 320f);
-        Caption(canvas, "Coins Caption", "COINS", UiKit.TopLeft, new Vector2(190f, 146f));
-        hud.DiamondText = UiKit.Balance(canvas, "Diamonds", SpriteFactory.Diamond, UiPalette.Diamond, UiKit.TopRight, new Vector2(-190f, 80f), 320f);
-        Caption(canvas, "Diamonds Caption", "DIAMONDS", UiKit.TopRight, new Vector2(-190f, 146f));
-        controller.DiamondText = hud.DiamondText;
 
         var play = UiKit.Fill(canvas, "GamePlayPanel");
         BuildPlayPanel(play, hud, controller);
@@ -36,31 +37,36 @@ internal static class RunHud
         (hud.InappPanel, hud.InappObjects) = BuildInappPanel(canvas);
         hud.GameOverPanel = EndPanel(canvas, "GameOverPanel", "CRASHED!", UiPalette.Danger).gameObject;
         hud.GameSuccessPanel = EndPanel(canvas, "GameSuccessPanel", "YOU WIN!", UiPalette.Success).gameObject;
+
+        // The saved balances come last, so that they stay clear over the end screens and show what the run's end paid.
+        hud.CoinsText = Pill(canvas, "Coins", SpriteFactory.Coin, UiPalette.Gold, UiKit.TopLeft, new Vector2(165f, TopRowY), 300f, "COINS");
+        hud.DiamondText = Pill(canvas, "Diamonds", SpriteFactory.Diamond, UiPalette.Diamond, UiKit.TopRight, new Vector2(-165f, TopRowY), 300f, "DIAMONDS");
+        controller.DiamondText = hud.DiamondText;
         return hud;
     }
 
     private static void BuildPlayPanel(RectTransform play, HUDListener hud, GameController controller)
     {
-        var score = UiKit.Panel(play, "Run Coins", UiKit.Top, new Vector2(0f, 80f), new Vector2(300f, 96f), UiPalette.Backdrop, blocksPointer: false);
-        UiKit.Icon(score.rectTransform, "Icon", SpriteFactory.Coin, new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(70f, 70f), UiPalette.Gold);
-        controller.scoreText = UiKit.Text(score.rectTransform, "Value", "0", new Vector2(0f, 0.5f), new Vector2(180f, 0f), new Vector2(170f, 80f),
-            54f, UiPalette.Gold, TextAlignment.MiddleLeft, bold: true);
-        Caption(play, "Run Coins Caption", "THIS RUN", UiKit.Top, new Vector2(0f, 146f));
+        var score = Pill(play, "Run Coins", SpriteFactory.Coin, UiPalette.Gold, UiKit.Top, new Vector2(0f, TopRowY), 280f, "THIS RUN");
+        controller.scoreText = score;
+        score.color = UiPalette.Gold;
 
-        var bars = UiKit.Panel(play, "Bars", UiKit.Top, new Vector2(0f, 255f), new Vector2(900f, 150f), UiPalette.Backdrop, blocksPointer: false);
+        // One thin strip under the balances: the distance to the boss on the left, the car's health on the right.
+        var bars = UiKit.Panel(play, "Bars", UiKit.Top, new Vector2(0f, BarsY), new Vector2(1050f, 44f), StripColor, blocksPointer: false);
         var br = bars.rectTransform;
-        UiKit.Text(br, "Distance Caption", "DISTANCE", new Vector2(0f, 0.5f), new Vector2(110f, -34f), new Vector2(180f, 50f), 30f, UiPalette.TextDim, bold: true);
-        hud.Distance = UiKit.Slider(br, "Distance", new Vector2(0.5f, 0.5f), new Vector2(60f, -34f), new Vector2(640f, 30f), 0f, 600f, 0f,
-            UiPalette.Gold, withHandle: false);
-        UiKit.Icon(br, "Boss Flag", SpriteFactory.Star, new Vector2(1f, 0.5f), new Vector2(-38f, -34f), new Vector2(52f, 52f), UiPalette.Danger);
-        UiKit.Icon(br, "Heart", SpriteFactory.Heart, new Vector2(0f, 0.5f), new Vector2(110f, 34f), new Vector2(54f, 54f), UiPalette.Danger);
-        hud.HealthBar = UiKit.Slider(br, "Health", new Vector2(0.5f, 0.5f), new Vector2(60f, 34f), new Vector2(640f, 30f), 0f, 100f, 100f,
-            UiPalette.Success, withHandle: false);
+        var left = new Vector2(0f, 0.5f);
+        UiKit.Text(br, "Distance Caption", "DISTANCE", left, new Vector2(76f, 0f), new Vector2(130f, 36f), 22f, UiPalette.TextDim, bold: true);
+        hud.Distance = UiKit.Slider(br, "Distance", left, new Vector2(355f, 0f), new Vector2(410f, 18f), 0f, 600f, 0f, UiPalette.Gold, withHandle: false);
+        UiKit.Icon(br, "Boss Flag", SpriteFactory.Star, left, new Vector2(590f, 0f), new Vector2(38f, 38f), UiPalette.Danger);
+        UiKit.Icon(br, "Heart", SpriteFactory.Heart, left, new Vector2(648f, 0f), new Vector2(38f, 38f), UiPalette.Danger);
+        hud.HealthBar = UiKit.Slider(br, "Health", left, new Vector2(850f, 0f), new Vector2(350f, 18f), 0f, 100f, 100f, UiPalette.Success,
+            withHandle: false);
     }
 
     private static RectTransform BuildHoldToPlay(RectTransform canvas)
     {
-        var group = UiKit.Group(canvas, "HoldToPlay", UiKit.Center, new Vector2(0f, -120f), new Vector2(900f, 420f));
+        // Below the run-start offer, which stands over the upper half, and below the waiting car, so all three read.
+        var group = UiKit.Group(canvas, "HoldToPlay", UiKit.Center, new Vector2(0f, 540f), new Vector2(900f, 420f));
         var ring = UiKit.Icon(group, "Touch", SpriteFactory.Ring, UiKit.Center, new Vector2(0f, -60f), new Vector2(200f, 200f), UiPalette.Primary);
         ring.gameObject.AddComponent<ScaleTween>(t =>
         {
@@ -71,8 +77,10 @@ internal static class RunHud
             t.ignoreTimeScale = true;
         });
         UiKit.Icon(group, "Dot", SpriteFactory.Circle, UiKit.Center, new Vector2(0f, -60f), new Vector2(80f, 80f), UiPalette.Primary);
-        UiKit.Text(group, "Title", "HOLD TO PLAY", UiKit.Center, new Vector2(0f, 110f), new Vector2(900f, 110f), 92f, UiPalette.Text, bold: true);
-        UiKit.Text(group, "Hint", "drag sideways to steer", UiKit.Center, new Vector2(0f, 190f), new Vector2(900f, 60f), 44f, UiPalette.TextDim);
+        // Wide enough for the longest prompt ("HOLD SPACE TO PLAY") on one line.
+        UiKit.Text(group, "Title", "HOLD TO PLAY", UiKit.Center, new Vector2(0f, 110f), new Vector2(1060f, 110f), 84f, UiPalette.Text, bold: true).outline = true;
+        var hint = UiKit.Text(group, "Hint", "drag sideways to steer", UiKit.Center, new Vector2(0f, 190f), new Vector2(1060f, 60f), 46f, UiPalette.Text, bold: true);
+        hint.outline = true;
         return group;
     }
 
@@ -121,7 +129,7 @@ internal static class RunHud
     /// <summary>The in-run offer of a run-start power-up for a rewarded video; its choices are wired by the rewards.</summary>
     private static (GameObject Panel, GameObject[] Choices) BuildInappPanel(RectTransform canvas)
     {
-        var panel = UiKit.Panel(canvas, "InappPanel", UiKit.Center, new Vector2(0f, 0f), new Vector2(900f, 820f), UiPalette.Panel);
+        var panel = UiKit.Panel(canvas, "InappPanel", UiKit.Center, new Vector2(0f, -380f), new Vector2(900f, 820f), UiPalette.Panel);
         var p = panel.rectTransform;
         UiKit.Text(p, "Title", "POWER START", UiKit.Top, new Vector2(0f, 90f), new Vector2(820f, 100f), 80f, UiPalette.Primary, bold: true);
         UiKit.Text(p, "Hint", "Watch a video and start with:", UiKit.Top, new Vector2(0f, 180f), new Vector2(820f, 60f), 42f, UiPalette.Text);
@@ -140,9 +148,20 @@ internal static class RunHud
         return (panel.gameObject, choices);
     }
 
-    /// <summary>A small caption under a balance; outlined, because it lies on the moving road.</summary>
-    private static void Caption(RectTransform parent, string name, string text, Vector2 anchor, Vector2 pos) =>
-        UiKit.Text(parent, name, text, anchor, pos, new Vector2(300f, 40f), 30f, UiPalette.Text, bold: true).outline = true;
+    /// <summary>
+    /// A slim balance: an icon, the amount and its caption under it, on a see-through strip, so that the road and
+    /// whatever comes down it stay in view beneath.
+    /// </summary>
+    private static Label Pill(RectTransform parent, string name, Sprite icon, Color iconColor, Vector2 anchor, Vector2 pos, float width, string caption)
+    {
+        var pill = UiKit.Panel(parent, name, anchor, pos, new Vector2(width, 76f), StripColor, blocksPointer: false).rectTransform;
+        var left = new Vector2(0f, 0.5f);
+        UiKit.Icon(pill, "Icon", icon, left, new Vector2(42f, 0f), new Vector2(58f, 58f), iconColor);
+        UiKit.Text(pill, name + " Caption", caption, left, new Vector2(80f + (width - 90f) / 2f, 22f), new Vector2(width - 90f, 26f), 22f,
+            UiPalette.TextDim, TextAlignment.MiddleLeft, bold: true);
+        return UiKit.Text(pill, "Value", "0", left, new Vector2(80f + (width - 90f) / 2f, -10f), new Vector2(width - 90f, 46f), 42f, UiPalette.Text,
+            TextAlignment.MiddleLeft, bold: true);
+    }
 
     /// <summary>A plain end panel; the end-of-run screens fill it with their results and buttons.</summary>
     private static RectTransform EndPanel(RectTransform canvas, string name, string title, Color color)

@@ -4,6 +4,7 @@ using Roadfire.Game.Scenes.Run.Rewards;
 using Roadfire.Game.Scenes.Run.SetPieces;
 using Roadfire.Game.Scenes.Screens;
 using Roadfire.Platform;
+using Roadfire.Platform.Ui;
 
 namespace Roadfire.Game.Scenes.Run;
 
@@ -97,6 +98,16 @@ public static class RunScene
         EndScreenBuilder.Build(hud);
         RunRewardsBuilder.Build(new RunSceneParts(engine, controller, hud, ramp, rig));
         ControlsBuilder.AddToRun(hud);
+        AddClickSound(hud);
+    }
+
+    /// <summary>Every button of the run's screens plays the click sound, as the menu's do.</summary>
+    private static void AddClickSound(HUDListener hud)
+    {
+        foreach (var button in hud.gameObject.GetComponentsInChildren<Button>(includeInactive: true))
+        {
+            button.onClick.AddListener(hud.PlayButtonClick);
+        }
     }
 
     /// <summary>

@@ -78,9 +78,15 @@ internal static class EndScreenParts
         return card;
     }
 
-    /// <summary>The hint under the cards, which never slides.</summary>
-    public static void TapHint(RectTransform root) =>
-        UiKit.Text(root, "TapHint", "TAP TO CONTINUE", UiKit.Bottom, new Vector2(0f, -120f), new Vector2(900f, 80f), 44f, UiPalette.TextDim, bold: true);
+    /// <summary>
+    /// The hint under the cards, which never slides: a tap off the buttons skips to the next card, so it says
+    /// so, small and on a strip of its own near the bottom edge, apart from the buttons.
+    /// </summary>
+    public static void TapHint(RectTransform root)
+    {
+        var strip = UiKit.Panel(root, "TapHintStrip", UiKit.Bottom, new Vector2(0f, -70f), new Vector2(420f, 64f), UiPalette.Backdrop, blocksPointer: false);
+        UiKit.Text(strip.rectTransform, "TapHint", "TAP TO SKIP", UiKit.Center, Vector2.Zero, new Vector2(400f, 56f), 36f, UiPalette.TextDim, bold: true);
+    }
 
     /// <summary>Fills a listener's shared fields.</summary>
     public static void Wire(EndScreenListener listener, ResultLabels results, RectTransform picture, params RectTransform[] panels)

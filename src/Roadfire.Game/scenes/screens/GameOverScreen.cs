@@ -14,12 +14,14 @@ namespace Roadfire.Game.Scenes.Screens;
 /// </summary>
 public static class GameOverScreen
 {
+    private const float OfferHeight = 1180f;
+
     public static GameObject Build(RectTransform panel)
     {
         var root = EndScreenParts.Root(panel, UiPalette.Backdrop);
         var buttons = root.gameObject.AddComponent<EndScreenButtons>();
 
-        var offer = EndScreenParts.Card(root, "Offer", 0f, -60f, 1180f);
+        var offer = EndScreenParts.Card(root, "Offer", 0f, -60f, OfferHeight);
         var heading = EndScreenParts.Heading(offer, "ContinueText", "CONTINUE?", 110f, UiPalette.Primary);
         var flyer = UiKit.Icon(offer, "FlayerImg", SpriteFactory.Heart, UiKit.Top, new Vector2(0f, 240f), new Vector2(110f, 110f)).gameObject;
 
@@ -31,7 +33,7 @@ public static class GameOverScreen
         ring.fillOrigin = 2;
         var seconds = UiKit.Text(timer, "TimeText", "5", UiKit.Center, Vector2.Zero, new Vector2(300f, 220f), 170f, UiPalette.Text, bold: true);
 
-        var video = UiKit.Button(offer, "Rewardbtn", "CONTINUE", UiKit.Bottom, new Vector2(40f, -330f), new Vector2(720f, 160f), UiPalette.Video, 54f);
+        var video = UiKit.Button(offer, "Rewardbtn", "CONTINUE", UiKit.Bottom, new Vector2(0f, -330f), new Vector2(720f, 160f), UiPalette.Video, 54f);
         UiKit.Icon(video.rectTransform, "Video", MenuSprites.Video, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(96f, 96f));
         video.gameObject.AddComponent<ContinueVideoButton>();
         video.gameObject.SetActive(false);
@@ -53,6 +55,12 @@ public static class GameOverScreen
             t.ContinueText = heading;
         });
         timer.gameObject.SetActive(false);
+        offer.gameObject.AddComponent<OfferCardFit>(f =>
+        {
+            f.Countdown = timer.gameObject;
+            f.fullHeight = OfferHeight;
+            f.compactHeight = OfferHeight - 420f;
+        });
 
         var resultsCard = EndScreenParts.Card(root, "Results", EndScreenParts.WaitingX, -260f, 860f);
         EndScreenParts.Heading(resultsCard, "Heading", "RESULTS", 100f, UiPalette.Text, 84f);

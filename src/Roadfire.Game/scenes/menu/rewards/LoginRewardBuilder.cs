@@ -43,7 +43,8 @@ public static class LoginRewardBuilder
             buttons[i] = DayButton(box, i, new Vector2(x, y), new Vector2(width, DaySize.Y));
         }
 
-        var display = UiKit.Text(box, "TimeLeft", "", UiKit.Top, new Vector2(0f, 1010f), new Vector2(860f, 90f), 62f, UiPalette.Gold, bold: true);
+        // A caption, not a button: the day that pulses is what a player presses to claim.
+        var display = UiKit.Text(box, "TimeLeft", "", UiKit.Top, new Vector2(0f, 1010f), new Vector2(860f, 70f), 44f, UiPalette.TextDim);
 
         var manager = UiKit.Group(ctx.Canvas, "MainDailyReward", UiKit.TopLeft, Vector2.Zero, Vector2.Zero).gameObject;
         var reward = manager.AddComponent<MainDailyReward>(r =>

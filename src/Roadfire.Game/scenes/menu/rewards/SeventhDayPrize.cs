@@ -10,6 +10,9 @@ namespace Roadfire.Game.Scenes.Menu.Rewards;
 /// </summary>
 public sealed class SeventhDayPrize : Component
 {
+    /// <summary>Built once: the prize is looked at every frame, and the menu allocates nothing a frame.</summary>
+    private static readonly string RewardCarUnlocked = SavedKeys.CarUnlocked(MainDailyReward.RewardCar);
+
     public GameObject carPrize = null!;
     public GameObject diamondPrize = null!;
 
@@ -19,7 +22,7 @@ public sealed class SeventhDayPrize : Component
 
     private void Refresh()
     {
-        var carUnlocked = Prefs.GetInt(SavedKeys.CarUnlocked(MainDailyReward.RewardCar)) == 1;
+        var carUnlocked = Prefs.GetInt(RewardCarUnlocked) == 1;
         carPrize.SetActive(!carUnlocked);
         diamondPrize.SetActive(carUnlocked);
     }

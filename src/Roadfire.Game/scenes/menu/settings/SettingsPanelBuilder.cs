@@ -38,11 +38,18 @@ public static class SettingsPanelBuilder
             quality[i].onClick.AddListener(presses[i]);
         }
         card.gameObject.AddComponent<QualityHighlight>().buttons = quality;
+        // The window turns HIGH's smoothing (multisampling) on only when it opens.
+        UiKit.Text(card, "QualityNote", "HIGH's smoothing applies at next start", UiKit.Top, new Vector2(0f, 935f), new Vector2(780f, 50f), 30f,
+            UiPalette.TextDim);
 
         var privacy = UiKit.Button(card, "PrivacyButton", "PRIVACY POLICY", UiKit.Top, new Vector2(0f, 1040f), new Vector2(620f, 120f),
             UiPalette.Accent, 42f);
         var link = GameLinks.Privacy;
         privacy.onClick.AddListener(() => listener.PrivacyOpen(link));
+        var notice = UiKit.Text(card, "LinkNotice", "", UiKit.Top, new Vector2(0f, 1145f), new Vector2(860f, 80f), 24f, UiPalette.Gold);
+        notice.wordWrap = true;
+        notice.gameObject.SetActive(false);
+        listener.linkNotice = notice;
 
         listener.versionTxt = UiKit.Text(card, "Version", "", UiKit.Bottom, new Vector2(0f, -60f), new Vector2(600f, 60f), 34f, UiPalette.TextDim);
 

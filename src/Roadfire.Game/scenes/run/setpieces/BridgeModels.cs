@@ -74,16 +74,20 @@ public static class BridgeModels
         return b.Build();
     }
 
-    /// <summary>Water on both sides of the deck, over the road's outer lanes and beyond, with a light edge.</summary>
+    /// <summary>
+    /// Water on both sides of the deck, over the road's outer lanes and beyond, with a light edge. Its surface
+    /// lies above the road's kerbs and rails, so beside a bridge they stop where the road does.
+    /// </summary>
     private static void AddWater(MeshBuilder b, float length)
     {
         var inner = SetPieceTuning.DeckHalfWidth + 0.3f;
         var outer = SetPieceTuning.ChasmHalfWidth;
         var width = outer - inner;
+        const float Surface = 0.75f;
         foreach (var side in new[] { -1f, 1f })
         {
-            b.AddPlane(new Vector3(side * (inner + width / 2f), 0.04f, length / 2f), new Vector2(width, length + 2f), Water);
-            b.AddBox(new Vector3(side * (inner + 0.15f), 0.05f, length / 2f), new Vector3(0.3f, 0.02f, length + 2f), WaterEdge);
+            b.AddBox(new Vector3(side * (inner + width / 2f), Surface / 2f, length / 2f), new Vector3(width, Surface, length + 2f), Water);
+            b.AddBox(new Vector3(side * (inner + 0.15f), Surface + 0.01f, length / 2f), new Vector3(0.3f, 0.02f, length + 2f), WaterEdge);
         }
     }
 }
