@@ -118,6 +118,7 @@ public sealed class GameWindow
             }
             var runner = script is null ? null : new ScriptRunner(script, new WindowScriptTarget(this, engine));
             Loop(runner, everyFrame);
+            StateHashAtEnd = StateHash.Of(engine.Services.Store, engine);
         }
         finally
         {
@@ -126,7 +127,6 @@ public sealed class GameWindow
                 layer.Dispose();
             }
             layers.Clear();
-            StateHashAtEnd = StateHash.Of(engine.Services.Store, engine);
             frame.Save();
             Raylib.CloseWindow();
         }
