@@ -8,15 +8,24 @@ namespace Roadfire.Desktop.Tests.Replay;
 // the same state, and the window keeps it among the last sessions.
 public sealed class WindowReplayTests
 {
-    [DisplayFact]
-    public void AWindowSessionReplaysHeadlessToTheSameStateHash()
+    public static TheoryData<string, string> Sessions() => new()
+    {
+        { "the pointer", RecordAndReplayTests.Script },
+        { "the keys", RecordAndReplayTests.KeysScript },
+        { "the pad", RecordAndReplayTests.PadScript },
+    };
+
+    [DisplayTheory]
+    [MemberData(nameof(Sessions))]
+    public void AWindowSessionReplaysHeadlessToTheSameStateHash(string session, string text)
     {
         using var folder = new TempFolder();
-        var script = folder.File("session.txt", RecordAndReplayTests.Script);
+        var script = folder.File("session.txt", text);
         var replay = folder.Combine("window.rfreplay");
         var data = folder.Combine("data");
+        string[] scene = session == "the pointer" ? [] : ["--scene", "Gameplay"];
 
-        var (code, output, errors) = ProgramProcess.Run("--script", script, "--seconds", "30", "--seed", "4", "--stats", "--data-dir", data, "--record", replay);
+        var (code, output, errors) = ProgramProcess.Run([.. scene, "--script", script, "--seconds", "30", "--seed", "4", "--stats", "--data-dir", data, "--record", replay]);
 
         Assert.True(code == 0, $"the window exited with {code}:\n{errors}");
         var recorded = ReplayRun.StateHashOf(output);
