@@ -43,10 +43,11 @@ internal sealed class AdOverlay
 
     public void Draw(DesktopAdvertising ads, InputState input, Letterbox box)
     {
-        // Until the window feeds the pointer itself, the overlay reads the pointer the game saw.
+        // Until the window feeds the pointer itself (the bot sets the game's), the overlay reads the pointer as it
+        // was last set: behind a full-screen advert the game is suspended and its own view of the pointer stands still.
         if (!ads.TakePointerFed())
         {
-            ads.FeedPointer(input.PointerHeld, input.PointerPosition);
+            ads.FeedPointer(input.ReportedHeld, input.ReportedPosition);
             ads.TakePointerFed();
         }
         if (box.Scale <= 0f)

@@ -72,6 +72,9 @@ public sealed class DesktopAdvertising : IAdvertising
     /// <summary>Set when the window fed the pointer since the renderer last looked (see <see cref="TakePointerFed"/>).</summary>
     internal bool PointerFed { get; private set; }
 
+    /// <summary>Sees every pointer fed here (a replay being recorded).</summary>
+    internal IInputRecorder? Recorder { get; set; }
+
     public void ShowBanner()
     {
         if (internet.IsInternetReachable)
@@ -117,12 +120,20 @@ public sealed class DesktopAdvertising : IAdvertising
         return true;
     }
 
+    /// <summary>The host's back key on the advert (Escape, or B on a pad): it closes as <see cref="Close"/> does.</summary>
+    public bool CloseByKey()
+    {
+        Recorder?.Add(InputEvent.AdvertClose());
+        return Close();
+    }
+
     /// <summary>
     /// The pointer as the window reads it, in canvas pixels: a press that starts and ends on the close button
     /// clicks it. Everything else on a full-screen advert is ignored.
     /// </summary>
     public void FeedPointer(bool isHeld, Vector2 canvasPosition)
     {
+        Recorder?.Add(InputEvent.AdvertPointer(isHeld, canvasPosition));
         PointerFed = true;
         if (isHeld && !held)
         {

@@ -41,6 +41,12 @@ public sealed record Options
     /// <summary>Lets the game play itself.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The replay file to record the session into (--record).</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>The replay file to play back (--replay); the recording decides the seed, scene and progress.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>A window of this size whose place is not saved (null: the saved or first window).</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 

@@ -54,6 +54,14 @@ public sealed class OptionsParser
 
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the game play itself" };
 
+    private readonly Option<string?> record = new("--record") { Description = "Record the session into a replay file", HelpName = "FILE" };
+
+    private readonly Option<string?> replay = new("--replay")
+    {
+        Description = "Play a recorded session back (P pause, 1/2/4 speed, N step in the window)",
+        HelpName = "FILE",
+    };
+
     private readonly Option<(int Width, int Height)?> windowSize = new("--window-size")
     {
         Description = "Open the window at this size, centred, and keep no place for next time (e.g. 540x960)",
@@ -78,7 +86,7 @@ public sealed class OptionsParser
         windowSize.CustomParser = ParseSize;
         root = new RootCommand("Roadfire, a 3D arcade lane shooter.")
         {
-            dataDir, seed, offline, headless, seconds, frames, script, stats, scene, fps, autoplay, windowSize, echoCoins,
+            dataDir, seed, offline, headless, seconds, frames, script, stats, scene, fps, autoplay, windowSize, echoCoins, record, replay,
         };
     }
 
@@ -123,6 +131,8 @@ public sealed class OptionsParser
             Autoplay = result.GetValue(autoplay),
             WindowSize = result.GetValue(windowSize),
             EchoCoins = result.GetValue(echoCoins),
+            RecordPath = result.GetValue(record),
+            ReplayPath = result.GetValue(replay),
         };
         return Check(options);
     }
@@ -136,6 +146,14 @@ public sealed class OptionsParser
         if (options.Scene is { } name && !sceneNames.Contains(name))
         {
             return Fail($"no scene named '{name}' (scenes: {string.Join(", ", sceneNames.Select(static s => $"'{s}'"))})");
+        }
+        if (Replay.ReplayOptions.Problem(options) is { } replayProblem)
+        {
+            return Fail(replayProblem);
+        }
+        if (options.ReplayPath is not null)
+        {
+            return CliOutcome.Run(options);
         }
         if (options.Autoplay && options.ScriptPath is not null)
         {

@@ -26,17 +26,25 @@ internal sealed class DataFolderSession : IDisposable
     public string Path { get; }
 
     /// <summary>Opens the folder, or tells why not on <paramref name="errors"/> (and in a window) and returns null.</summary>
-    public static DataFolderSession? Open(Options options, TextWriter errors, Action<string>? showBusy = null)
+    public static DataFolderSession? Open(Options options, TextWriter errors, Action<string>? showBusy = null) =>
+        Open(options.DataDir, options.Headless && options.DataDir is null ? "roadfire-headless-" : null, errors, showBusy, tellTemporary: true);
+
+    /// <summary>A fresh temporary folder of its own, locked and removed at the end (a replay plays on one).</summary>
+    public static DataFolderSession? OpenTemporary(string prefix, TextWriter errors) => Open(null, prefix, errors, null, tellTemporary: false);
+
+    private static DataFolderSession? Open(string? requested, string? temporaryPrefix, TextWriter errors, Action<string>? showBusy, bool tellTemporary)
     {
         string? temporaryFolder = null;
         try
         {
-            var requested = options.DataDir;
-            if (options.Headless && requested is null)
+            if (temporaryPrefix is not null)
             {
-                temporaryFolder = Directory.CreateTempSubdirectory("roadfire-headless-").FullName;
+                temporaryFolder = Directory.CreateTempSubdirectory(temporaryPrefix).FullName;
                 requested = temporaryFolder;
-                errors.WriteLine($"Roadfire: headless without --data-dir: progress is kept in the fresh folder '{temporaryFolder}', removed at exit");
+                if (tellTemporary)
+                {
+                    errors.WriteLine($"Roadfire: headless without --data-dir: progress is kept in the fresh folder '{temporaryFolder}', removed at exit");
+                }
             }
             var folder = DataFolder.Prepare(DataFolder.Resolve(requested));
             if (DataFolderLock.TryAcquire(folder) is { } held)
@@ -53,7 +61,7 @@ internal sealed class DataFolderSession : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            errors.WriteLine($"Roadfire: no temporary folder can be made for the headless run: {ex.Message}");
+            errors.WriteLine($"Roadfire: no temporary data folder can be made: {ex.Message}");
         }
         Remove(temporaryFolder);
         return null;

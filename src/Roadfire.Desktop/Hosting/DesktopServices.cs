@@ -26,7 +26,7 @@ public static class DesktopServices
             {
                 Store = store,
                 Analytics = new JsonLinesAnalytics(dataFolder, clock, errors),
-                Ads = CreateAds(options),
+                Ads = CreateAds(options, clock),
                 Internet = new SettingReachability(!options.Offline),
                 Audio = CreateAudio(options, errors),
                 Clock = clock,
@@ -49,25 +49,29 @@ public static class DesktopServices
     /// Adverts: in the window, the in-game overlay; headless, where nothing draws or closes an overlay, adverts that
     /// are over at once (a rewarded video pays as soon as it is asked for) and read no clock, so runs repeat.
     /// </summary>
-    public static IAdvertising CreateAds(Options options) => options.Headless
+    public static IAdvertising CreateAds(Options options, TimeProvider? clock = null) => options.Headless
         ? new InstantAdvertising(new SettingReachability(!options.Offline))
-        : new Ads.DesktopAdvertising(new SettingReachability(!options.Offline), TimeProvider.System);
+        : new Ads.DesktopAdvertising(new SettingReachability(!options.Offline), clock ?? TimeProvider.System);
 
-    /// <summary>The system clock; a headless run gets a manual clock the host moves with its frames, so it repeats.</summary>
-    private static TimeProvider CreateClock(Options options) => options.Headless ? new ManualClock() : TimeProvider.System;
+    /// <summary>
+    /// The system clock read once a frame (so a replay can give every reading back); a headless run gets a manual
+    /// clock the host moves with its frames, so it repeats.
+    /// </summary>
+    private static TimeProvider CreateClock(Options options) => options.Headless ? new ManualClock() : new Replay.FrameClock(TimeProvider.System);
 
     /// <summary>Sound in the window; headless, a muted device that keeps no record of what it played (runs last hours).</summary>
     private static IAudioDevice CreateAudio(Options options, TextWriter errors) =>
         options.Headless ? new MutedAudio() : new RaylibAudioDevice(errors);
 
-    private static DesktopDevice CreateDevice(Options options, ISaveStore store, TextWriter errors)
+    /// <param name="platform">The platform name the game sees (a replay gives the recorded one).</param>
+    internal static DesktopDevice CreateDevice(Options options, ISaveStore store, TextWriter errors, string? platform = null)
     {
         if (!options.Headless)
         {
-            return new DesktopDevice(store, "Desktop", new SystemUrlLauncher(Roadfire.Game.Launch.GameLinks.PrivacyFolder, errors).Open);
+            return new DesktopDevice(store, platform ?? "Desktop", new SystemUrlLauncher(Roadfire.Game.Launch.GameLinks.PrivacyFolder, errors).Open);
         }
         // A headless run never starts a browser; it says what it would have opened.
-        return new DesktopDevice(store, "Headless", url =>
+        return new DesktopDevice(store, platform ?? "Headless", url =>
         {
             var allowed = UrlOpener.IsAllowed(url, Roadfire.Game.Launch.GameLinks.PrivacyFolder, File.Exists);
             errors.WriteLine(allowed ? $"Roadfire: (headless) not opening {url}" : $"Roadfire: refused to open '{url}'");

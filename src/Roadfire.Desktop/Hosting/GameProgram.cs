@@ -67,6 +67,10 @@ public static class GameProgram
             }
             return outcome.ExitCode;
         }
+        if (options.ReplayPath is not null)
+        {
+            return Replay.ReplayProgram.Run(options, scenes, output, errors, stopRequested);
+        }
 
         if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
         {
@@ -123,18 +127,26 @@ public static class GameProgram
         {
             // A game starts from the static state a fresh program has, also when this process has run one before.
             GameStatics.Reset();
+            using var session = Replay.RecordedSession.Start(options, services, seed, dataFolder, options.Scene ?? SceneCatalog.StartScene(scenes), args, errors);
             RunSummary? summary;
+            string? crash = null;
             try
             {
                 summary = options.Headless
-                    ? HeadlessRun.Run(services, scenes, options, seed, errors, stopRequested)
-                    : RunWindow(services, scenes, options, seed, errors, stopRequested, notices);
+                    ? HeadlessRun.Run(services, scenes, options, seed, errors, stopRequested, session.Seam)
+                    : RunWindow(services, scenes, options, seed, errors, stopRequested, session.Seam, notices);
             }
-            catch (Exception ex) when (ex is not OutOfMemoryException)
+            // The filter runs before the engine is taken down: the replay ends on the failing frame's state.
+            catch (Exception ex) when (ex is not OutOfMemoryException && (crash = session.ReportCrash(ex)) is not null)
             {
-                errors.WriteLine($"Roadfire: the game stopped: {ex}");
+                errors.WriteLine(crash);
+                if (!options.Headless)
+                {
+                    Replay.CrashScreen.Show(crash, stopRequested);
+                }
                 return Failure;
             }
+            session.Finish(summary?.StateHash ?? "");
             if (summary is null)
             {
                 return Failure;
@@ -148,7 +160,7 @@ public static class GameProgram
     }
 
     /// <summary>Builds the engine on the services with every scene registered and the first one loaded.</summary>
-    private static Engine StartEngine(PlatformServices services, IReadOnlyList<SceneDefinition> scenes, Options options, TextWriter errors)
+    internal static Engine StartEngine(PlatformServices services, IReadOnlyList<SceneDefinition> scenes, Options options, TextWriter errors)
     {
         // A component that throws is reported and the game goes on; the count is in the summary.
         var engine = new Engine(services) { ErrorMode = ErrorMode.LogAndContinue, ErrorOutput = errors };
@@ -168,14 +180,21 @@ public static class GameProgram
         }
     }
 
-    private static RunSummary? RunWindow(PlatformServices services, IReadOnlyList<SceneDefinition> scenes, Options options,
-        int seed, TextWriter errors, Func<bool> stopRequested, PlayerNotices notices)
+    /// <param name="seam">What runs at the start of every frame (the window's clock, the recorder).</param>
+    /// <param name="notices">The messages the window shows the player.</param>
+    /// <param name="replay">Plays a recording instead of reading the devices, with its overlay drawn on top.</param>
+    internal static RunSummary? RunWindow(PlatformServices services, IReadOnlyList<SceneDefinition> scenes, Options options,
+        int seed, TextWriter errors, Func<bool> stopRequested, Replay.FrameSeam seam, PlayerNotices notices, Replay.WindowReplay? replay = null)
     {
         using var engine = StartEngine(services, scenes, options, errors);
+        seam.Attach(engine);
+        var driver = replay?.Start(engine);
         Rendering.GameRenderer? renderer = null;
         var play = new PlayFrameStats();
-        var window = new GameWindow(engine, new WindowSettings(options.Fps, options.Seconds, options.Frames) { FixedSize = options.WindowSize },
-            WindowLayers(notices, made => renderer = made), errors, stopRequested);
+        var gameLayers = WindowLayers(notices, made => renderer = made);
+        IReadOnlyList<Func<IFrameRenderer>> layers = driver is null ? gameLayers : [.. gameLayers, () => driver.Overlay];
+        var settings = new WindowSettings(options.Fps, options.Seconds, options.Frames) { FixedSize = options.WindowSize };
+        var window = new GameWindow(engine, settings, layers, errors, stopRequested) { Driver = driver };
         var memory = new ResidentMemory(options.Seconds);
         var bot = options.Autoplay ? new AutoPlayer(engine) { AdvertClosePoint = Ads.AdLayout.CloseButton.center } : null;
         var audio = services.Audio as RaylibAudioDevice;
@@ -195,7 +214,7 @@ public static class GameProgram
         var outcomes = services.Analytics as RunOutcomes;
         return new RunSummary
         {
-            Mode = "window",
+            Mode = driver is null ? "window" : "window replay",
             Frames = window.Frames,
             GameSeconds = engine.Time.timeAsDouble,
             RealSeconds = window.RealSeconds,
@@ -207,7 +226,7 @@ public static class GameProgram
             Seed = seed,
             Errors = engine.ErrorCount,
             FailedScreenshots = window.FailedScreenshots,
-            StateHash = StateHash.Of(services.Store, engine),
+            StateHash = window.StateHashAtEnd,
             RssStartBytes = memory.StartBytes,
             RssEndBytes = memory.EndBytes,
             WonRuns = outcomes?.Won ?? 0,

@@ -18,7 +18,7 @@ public static class HeadlessRun
     public const float FrameTime = 1f / 60f;
 
     public static RunSummary Run(PlatformServices services, IReadOnlyList<SceneDefinition> scenes, Options options, int seed,
-        TextWriter errors, Func<bool> stopRequested)
+        TextWriter errors, Func<bool> stopRequested, Replay.FrameSeam? seam = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(services);
@@ -26,6 +26,7 @@ public static class HeadlessRun
         // As in the window: a component that throws is reported and the run goes on; the count is in the summary.
         host.Engine.ErrorMode = ErrorMode.LogAndContinue;
         host.Engine.ErrorOutput = errors;
+        seam?.Attach(host.Engine);
         host.Load(options.Scene ?? SceneCatalog.StartScene(scenes));
         var runner = options.Script is null ? null : new ScriptRunner(options.Script, new HeadlessScriptTarget(host));
         var bot = options.Autoplay ? new AutoPlayer(host.Engine) : null;

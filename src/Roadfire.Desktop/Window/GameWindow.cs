@@ -42,7 +42,13 @@ public sealed class GameWindow
         frame = new WindowFrame(engine.Services.Store, settings.FixedSize);
     }
 
+    /// <summary>When set, stands in for the devices and the frame time (a replay being watched).</summary>
+    public IFrameDriver? Driver { get; init; }
+
     internal Engine Engine => engine;
+
+    /// <summary>The game's state hash when the loop ended, before the window kept its place in the store (the machine's, not the game's).</summary>
+    public string StateHashAtEnd { get; private set; } = "";
 
     public long Frames { get; private set; }
 
@@ -97,7 +103,11 @@ public sealed class GameWindow
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            engine.Gamepad = pad;
+            if (Driver is null)
+            {
+                // A replay being watched plays its own pad.
+                engine.Gamepad = pad;
+            }
             Branding.WindowIcon.Set();
             Raylib.SetTargetFPS(settings.Fps);
             Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
@@ -108,6 +118,7 @@ public sealed class GameWindow
             }
             var runner = script is null ? null : new ScriptRunner(script, new WindowScriptTarget(this, engine));
             Loop(runner, everyFrame);
+            StateHashAtEnd = StateHash.Of(engine.Services.Store, engine);
         }
         finally
         {
@@ -149,14 +160,24 @@ public sealed class GameWindow
                 // A quit right after a screenshot still draws that frame, then ends.
                 break;
             }
-            ReadKeys();
-            if (!scripted)
-            {
-                ReadPointer(box);
-            }
-            WindowSuspension.Update(engine, watchFocus: !scripted);
             var loads = engine.Scenes.LoadCount;
-            engine.Frame((float)(start - last));
+            if (Driver is not null)
+            {
+                if (!Driver.RunFrames(engine, (float)(start - last)))
+                {
+                    break;
+                }
+            }
+            else
+            {
+                ReadKeys();
+                if (!scripted)
+                {
+                    ReadPointer(box);
+                }
+                WindowSuspension.Update(engine, watchFocus: !scripted);
+                engine.Frame((float)(start - last));
+            }
             last = start;
             everyFrame?.Invoke();
             if (engine.Services.Device.QuitRequested)

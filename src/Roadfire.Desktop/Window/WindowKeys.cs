@@ -64,5 +64,5 @@ internal static class WindowKeys
 
     /// <summary>Closes the full-screen advert on screen if its close button shows; true when one was closed.</summary>
     public static bool CloseAdvert(Engine engine) =>
-        engine.Services.Ads is DesktopAdvertising { IsShowingFullScreen: true } ads && ads.Close();
+        engine.Services.Ads is DesktopAdvertising { IsShowingFullScreen: true } ads && ads.CloseByKey();
 }

@@ -101,6 +101,12 @@ public sealed class Engine : IDisposable
     /// <summary>Makes this engine the current one of the calling thread.</summary>
     public void MakeCurrent() => _current = this;
 
+    /// <summary>
+    /// Called at the start of every frame with its real time, before the input is read: the one moment where
+    /// everything the host fed for the frame is known (a replay records it here).
+    /// </summary>
+    public Action<float>? FrameStarting { get; set; }
+
     // ---- the frame ------------------------------------------------------------------------------------------
 
     /// <summary>
@@ -110,6 +116,14 @@ public sealed class Engine : IDisposable
     public void Frame(float realDelta)
     {
         _current = this;
+        // The pad is read once, before the frame is recorded: what the frame reads of it is in the frame's reports.
+        Input.ReadPad(Gamepad);
+        FrameStarting?.Invoke(realDelta);
+        if (Input.TakeFocusChange())
+        {
+            Suspension.Set(SuspendReason.Unfocused, !Input.Focused);
+            Suspension.Set(SuspendReason.Minimised, Input.Minimised);
+        }
         // A service left out (some rigs run without adverts) shows nothing.
         Suspension.Set(SuspendReason.Advert, Services.Ads?.IsShowingFullScreen == true);
         if (Suspension.IsSuspended)
@@ -118,7 +132,7 @@ public sealed class Engine : IDisposable
             return;
         }
         Time.BeginFrame(realDelta);
-        Input.PollPad(Gamepad);
+        Input.PollPad();
         Input.BeginFrame();
         Guard(_uiStep);
         Guard(_gestureStep);
@@ -155,7 +169,7 @@ public sealed class Engine : IDisposable
     {
         if (Suspension.Reasons == SuspendReason.Paused)
         {
-            Input.PollPad(Gamepad);
+            Input.PollPad();
             Input.BeginFrame();
             Guard(_uiStep);
             Suspension.RaisePausedFrame();

@@ -20,6 +20,8 @@ public sealed class InputState
     private readonly HashSet<Key> _keysHeld = [];
     private Vector2 _rawStick;
     private float _rawTrigger;
+    private PadReading _pad;
+    private bool _focusChanged;
 
     public bool PointerDown { get; private set; }
 
@@ -48,6 +50,9 @@ public sealed class InputState
 
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
 
+    /// <summary>Sees every report of the host below (a replay being recorded); null when none is recorded.</summary>
+    public IInputRecorder? Recorder { get; set; }
+
     /// <summary>Whether a key (or a pad button) is held this frame; one that went down and up between two frames counts for its frame.</summary>
     public bool GetKey(Key key) => _keysHeld.Contains(key) || _keysDown.Contains(key);
 
@@ -63,11 +68,18 @@ public sealed class InputState
     /// <summary>Raised at the start of a frame in which <see cref="LastDevice"/> changed.</summary>
     public event Action<InputDevice>? DeviceChanged;
 
+    /// <summary>Whether the pointer is held as the host last reported it (the next frame reads it).</summary>
+    public bool ReportedHeld => _rawHeld;
+
+    /// <summary>Where the host last reported the pointer.</summary>
+    public Vector2 ReportedPosition => _rawPosition;
+
     // ---- the host's side --------------------------------------------------------------------------------
 
     /// <summary>Reports the pointer: whether it is held and where it is.</summary>
     public void SetPointer(bool held, Vector2 canvasPosition)
     {
+        Recorder?.Add(InputEvent.Pointer(held, canvasPosition));
         if (held && !_rawHeld)
         {
             _rawPressedSinceLastFrame = true;
@@ -80,13 +92,53 @@ public sealed class InputState
         _rawPosition = canvasPosition;
     }
 
-    public void MovePointer(Vector2 canvasPosition) => _rawPosition = canvasPosition;
+    public void MovePointer(Vector2 canvasPosition)
+    {
+        Recorder?.Add(InputEvent.Move(canvasPosition));
+        _rawPosition = canvasPosition;
+    }
 
     /// <summary>Reports a key that went down since the previous frame.</summary>
-    public void PressKey(Key key) => _rawKeysDown.Add(key);
+    public void PressKey(Key key)
+    {
+        Recorder?.Add(InputEvent.KeyDown(key));
+        _rawKeysDown.Add(key);
+    }
 
-    /// <summary>Reports whether a key (or a pad button) is held now; going down counts as a press.</summary>
+    /// <summary>Reports whether a key is held now; going down counts as a press.</summary>
     public void SetKey(Key key, bool held)
+    {
+        Recorder?.Add(InputEvent.KeyHeld(key, held));
+        HoldKey(key, held);
+    }
+
+    /// <summary>Whether the window has the input focus, as the host last reported it (while a script plays it counts as focused).</summary>
+    public bool Focused { get; private set; } = true;
+
+    /// <summary>Whether the window is minimised, as the host last reported it.</summary>
+    public bool Minimised { get; private set; }
+
+    /// <summary>Reports the window's focus and whether it is minimised; the engine suspends the game from what is reported here.</summary>
+    public void SetFocus(bool focused, bool minimised)
+    {
+        if (focused == Focused && minimised == Minimised)
+        {
+            return;
+        }
+        Recorder?.Add(InputEvent.Focus(focused, minimised));
+        (Focused, Minimised) = (focused, minimised);
+        _focusChanged = true;
+    }
+
+    /// <summary>True once after the host reported a change of focus.</summary>
+    internal bool TakeFocusChange()
+    {
+        var changed = _focusChanged;
+        _focusChanged = false;
+        return changed;
+    }
+
+    private void HoldKey(Key key, bool held)
     {
         if (held && _rawKeysHeld.Add(key))
         {
@@ -98,12 +150,6 @@ public sealed class InputState
         }
     }
 
-    /// <summary>Reports the gamepad's left stick and right trigger.</summary>
-    public void SetStick(Vector2 stick, float trigger)
-    {
-        _rawStick = stick;
-        _rawTrigger = trigger;
-    }
 
     /// <summary>A finger still down is seen going down again next frame (the press that ended a pause drives on).</summary>
     public void RepeatPress()
@@ -114,15 +160,26 @@ public sealed class InputState
         }
     }
 
-    /// <summary>Reads the pad's buttons and axes as the host's report of this frame (nothing while it is plugged out).</summary>
-    internal void PollPad(IGamepad? pad)
+    /// <summary>Reads the pad once for the frame, before the frame is recorded (a change is reported to the recorder).</summary>
+    internal void ReadPad(IGamepad? pad)
     {
-        var connected = pad is { Connected: true };
+        var reading = PadReading.Of(pad);
+        if (reading != _pad)
+        {
+            Recorder?.Add(InputEvent.Pad(reading));
+            _pad = reading;
+        }
+    }
+
+    /// <summary>The pad's reading of this frame as the host's report: its buttons held or not, its stick and trigger.</summary>
+    internal void PollPad()
+    {
         for (var key = Key.PadA; key <= Key.PadRight; key++)
         {
-            SetKey(key, connected && pad!.IsDown(key));
+            HoldKey(key, _pad.IsDown(key));
         }
-        SetStick(connected ? pad!.LeftStick : Vector2.Zero, connected ? pad!.RightTrigger : 0f);
+        _rawStick = _pad.Stick;
+        _rawTrigger = _pad.Trigger;
     }
 
     internal void BeginFrame()

@@ -27,6 +27,9 @@ public class GameProgramTests
     [InlineData("--headless", "--frames", "10", "--seed")]
     [InlineData("--headless", "--seed", "--frames", "10")]
     [InlineData("--headless", "--frames", "10", "@{dir}/bad.txt")]
+    [InlineData("--headless", "--frames", "10", "--record", "--offline")]
+    [InlineData("--headless", "--frames", "10", "--record")]
+    [InlineData("--headless", "--replay", "--frames", "10")]
     public void ABadCommandLineExits2AndLeavesTheDataFolderUntouched(params string[] args)
     {
         using var folder = new TempFolder();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Roadfire.Adapters.Store;
 using Roadfire.Desktop.Showcase;
 
@@ -86,30 +85,7 @@ public sealed class WindowSmokeTests : IDisposable
 
     private static (int Code, string Errors) RunProgram(params string[] args)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "Roadfire.dll");
-        Assert.True(File.Exists(program), $"the program is not beside the tests: {program}");
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(program);
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the program did not quit within a minute");
-        }
-        Task.WaitAll(errors, output);
-        return (process.ExitCode, errors.Result);
+        var (code, _, errors) = ProgramProcess.Run(args);
+        return (code, errors);
     }
 }

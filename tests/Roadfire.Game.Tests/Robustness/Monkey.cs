@@ -40,9 +40,16 @@ internal sealed class Monkey
 
     public HashSet<string> ScenesSeen { get; } = [];
 
+    /// <summary>What a step threw, when that was the problem.</summary>
+    public Exception? Thrown { get; private set; }
+
+    /// <summary>Told of every scene the monkey loads, before it loads it (the replay being recorded).</summary>
+    public Action<string>? Loading { get; init; }
+
     /// <summary>Starts a scene and plays it for the frames given; returns the first problem found, or null.</summary>
     public string? Play(string scene, int frames)
     {
+        Loading?.Invoke(scene);
         host.Load(scene);
         for (var i = 0; i < frames; i++)
         {
@@ -50,6 +57,7 @@ internal sealed class Monkey
             {
                 // "Yes" at the quit prompt ends the program; the monkey starts the scene again instead.
                 Note("(quit) load " + scene);
+                Loading?.Invoke(scene);
                 host.Load(scene);
             }
             Act();
@@ -60,6 +68,7 @@ internal sealed class Monkey
             }
             catch (Exception ex)
             {
+                Thrown = ex;
                 return Problem($"a step threw {ex}");
             }
             Frames++;

@@ -40,8 +40,9 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         GameStatics.Reset();
         using var services = PlatformServices.ForTests(new ManualClock(), seed, new JsonRecordLoader());
         using var host = new HeadlessHost(services, GameCatalog.All());
-        var monkey = new Monkey(host, seed);
         var scenes = GameCatalog.All();
+        using var replay = new MonkeyReplay(host, seed, scenes[0].Name, ReplayFolder);
+        var monkey = new Monkey(host, seed) { Loading = replay.Loading };
         try
         {
             for (var i = 0; i < scenes.Count; i++)
@@ -51,7 +52,8 @@ public sealed class MonkeyTests(ITestOutputHelper output)
                 if (monkey.Play(scene.Name, share) is { } problem)
                 {
                     Assert.Fail($"monkey seed {seed}, started on '{scene.Name}', {problem}{Environment.NewLine}last inputs:{Environment.NewLine}{monkey.History}"
-                        + $"{Environment.NewLine}replay: ROADFIRE_MONKEY_SEEDS={seed} dotnet test --filter {nameof(MonkeyTests)}");
+                        + $"{Environment.NewLine}replay: ROADFIRE_MONKEY_SEEDS={seed} dotnet test --filter {nameof(MonkeyTests)}"
+                        + $"{Environment.NewLine}replay: Roadfire --replay {replay.Keep(monkey.Thrown)} (add --headless to run it without a window)");
                 }
             }
         }
@@ -64,6 +66,11 @@ public sealed class MonkeyTests(ITestOutputHelper output)
             + $"{events.CountOf("Game_Start")} runs started, {events.CountOf("Game_Fail")} failed, {events.CountOf("Game_Success")} won, "
             + $"{host.Store.GetInt("Coins")} coins, {host.Store.GetInt("Diamond")} diamonds");
     }
+
+    /// <summary>Where a failing seed's replay is kept: ROADFIRE_MONKEY_REPLAYS, else the system's temporary folder.</summary>
+    internal static string ReplayFolder => Environment.GetEnvironmentVariable("ROADFIRE_MONKEY_REPLAYS") is { Length: > 0 } folder
+        ? folder
+        : Path.Combine(Path.GetTempPath(), "roadfire-monkey");
 
     /// <summary>"3", "1-20" or "4,9,12-14"; the seeds 1 to 24 when nothing is given.</summary>
     private static IEnumerable<int> ParseSeeds(string? text)
