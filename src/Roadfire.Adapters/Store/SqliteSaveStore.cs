@@ -251,7 +251,7 @@ public sealed class SqliteSaveStore : ISaveStore
     }
 
     /// <summary>Writes a group's values as one commit, or holds them all when writes fail.</summary>
-    private void Save(IReadOnlyDictionary<string, StoredValue> change)
+    private void Save(Dictionary<string, StoredValue> change)
     {
         if (change.Count == 0)
             return;
@@ -280,7 +280,7 @@ public sealed class SqliteSaveStore : ISaveStore
     }
 
     /// <summary>Writes several values in one transaction (a single value goes through <see cref="CommitOne"/>).</summary>
-    private void Commit(IReadOnlyCollection<KeyValuePair<string, StoredValue>> change)
+    private void Commit(Dictionary<string, StoredValue> change)
     {
         if (change.Count == 1)
         {
