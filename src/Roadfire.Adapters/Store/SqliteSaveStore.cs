@@ -28,7 +28,7 @@ public sealed class SqliteSaveStore : ISaveStore
 {
     public const string FileName = "progress.db";
 
-    /// <summary>Writes after which a checkpoint is started even without a scene load, so the log stays small.</summary>
+    /// <summary>Commits (a single write or a group) after which a checkpoint is started even without a scene load, so the log stays small.</summary>
     internal const int CheckpointEveryWrites = 1000;
 
     /// <summary>How often held values are tried again while writes fail.</summary>
@@ -160,8 +160,17 @@ public sealed class SqliteSaveStore : ISaveStore
         }
         lock (gate)
         {
-            if (group.Close())
-                Save([.. group.Changes]);
+            if (!group.Close())
+                return;
+            // The record is cleared whatever the save does: a held save keeps its values in the held set.
+            try
+            {
+                Save(group.Changes);
+            }
+            finally
+            {
+                group.Clear();
+            }
         }
     }
 
@@ -219,14 +228,32 @@ public sealed class SqliteSaveStore : ISaveStore
                 return;
             }
             values.Set(key, value);
-            Save([new(key, value)]);
+            Save(key, value);
         }
     }
 
-    /// <summary>Writes one change (one value, or a group's values) as one commit, or holds it when writes fail.</summary>
-    private void Save(KeyValuePair<string, StoredValue>[] change)
+    /// <summary>Writes one value as one commit, or holds it when writes fail.</summary>
+    private void Save(string key, StoredValue value)
     {
-        if (change.Length == 0)
+        if (held.Count == 0 && upsert is not null)
+        {
+            try
+            {
+                CommitOne(key, value);
+                return;
+            }
+            catch (SqliteException ex)
+            {
+                Failed(ex);
+            }
+        }
+        held[key] = value;
+    }
+
+    /// <summary>Writes a group's values as one commit, or holds them all when writes fail.</summary>
+    private void Save(Dictionary<string, StoredValue> change)
+    {
+        if (change.Count == 0)
             return;
         if (held.Count == 0 && upsert is not null)
         {
@@ -245,35 +272,50 @@ public sealed class SqliteSaveStore : ISaveStore
             held[key] = value;
     }
 
-    private void Commit(IReadOnlyCollection<KeyValuePair<string, StoredValue>> change)
+    private void CommitOne(string key, StoredValue value)
     {
-        var grouped = change.Count > 1;
+        BeforeEachWrite?.Invoke();
+        Write(upsert!, key, value);
+        Committed();
+    }
+
+    /// <summary>Writes several values in one transaction (a single value goes through <see cref="CommitOne"/>).</summary>
+    private void Commit(Dictionary<string, StoredValue> change)
+    {
+        if (change.Count == 1)
+        {
+            foreach (var (key, value) in change)
+                CommitOne(key, value);
+            return;
+        }
         try
         {
-            if (grouped)
-            {
-                BeforeEachWrite?.Invoke();
-                groups!.Begin();
-            }
+            BeforeEachWrite?.Invoke();
+            groups!.Begin();
             foreach (var (key, value) in change)
             {
                 BeforeEachWrite?.Invoke();
                 Write(upsert!, key, value);
             }
-            if (grouped)
-            {
-                BeforeEachWrite?.Invoke();
-                groups!.Commit();
-            }
+            BeforeEachWrite?.Invoke();
+            groups!.Commit();
         }
         catch (SqliteException)
         {
             groups?.RollBack();
             throw;
         }
+        Committed();
+    }
+
+    /// <summary>
+    /// Counts one commit towards the next checkpoint. The log grows by commits, not by keys: a group of two keys
+    /// on one page adds one frame, as a single write does.
+    /// </summary>
+    private void Committed()
+    {
         checkpointer.Wrote();
-        writesSinceCheckpoint += change.Count;
-        if (writesSinceCheckpoint >= CheckpointEveryWrites)
+        if (++writesSinceCheckpoint >= CheckpointEveryWrites)
         {
             writesSinceCheckpoint = 0;
             checkpointer.RequestWhenQuiet();
@@ -334,7 +376,7 @@ public sealed class SqliteSaveStore : ISaveStore
             if (upsert is null)
                 OpenForWriting();
             if (held.Count > 0)
-                Commit([.. held]);
+                Commit(held);
         }
         catch (SqliteException ex)
         {

@@ -14,8 +14,11 @@ internal sealed class StoreGroup
 
     public int Depth { get; private set; }
 
-    /// <summary>The values set in the group, each key once with its last value.</summary>
-    public IReadOnlyDictionary<string, StoredValue> Changes => changes;
+    /// <summary>
+    /// The values set in the group, each key once with its last value; for reading only (the dictionary itself, so
+    /// that walking it allocates nothing).
+    /// </summary>
+    public Dictionary<string, StoredValue> Changes => changes;
 
     public void Open() => Depth++;
 

@@ -59,6 +59,31 @@ public sealed class StoreGroupTests : IDisposable
         Assert.Equal(1, store.GetInt("Coins"));
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void AGroupSavesOnlyItsOwnKeysAndUndoesOnlyItsOwnWrites(string kind)
+    {
+        using var store = Open(kind);
+        store.Batch(() =>
+        {
+            store.SetInt("Coins", 24000);
+            store.SetInt("CarUnlocked2", 1);
+        });
+        // A coin picked up between two purchases.
+        store.SetInt("Coins", 24050);
+
+        store.Batch(() => store.SetInt("CarLevel2", 3));
+        Assert.Throws<InvalidOperationException>(() => store.Batch(() =>
+        {
+            store.SetInt("CarLevel2", 4);
+            throw new InvalidOperationException("the grant failed");
+        }));
+
+        Assert.Equal((24050, 1, 3), (store.GetInt("Coins"), store.GetInt("CarUnlocked2"), store.GetInt("CarLevel2")));
+        if (kind == "file")
+            Assert.Equal((24050L, 3L), (ReadFromFile("Coins"), ReadFromFile("CarLevel2")));
+    }
+
     private ISaveStore Open(string kind) => kind == "memory" ? new InMemorySaveStore() : new SqliteSaveStore(folder.FullPath, TextWriter.Null);
 
     /// <summary>What another connection reads from the file (the log included): what a kill now would leave.</summary>
