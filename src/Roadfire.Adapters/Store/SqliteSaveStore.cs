@@ -144,18 +144,7 @@ public sealed class SqliteSaveStore : ISaveStore
         catch
         {
             lock (gate)
-            {
-                // The outermost group undoes everything; an inner one leaves that to the group it joined.
-                if (group.Depth == 1)
-                {
-                    group.Undo(values);
-                    group.Clear();
-                }
-                else
-                {
-                    group.Close();
-                }
-            }
+                group.Abandon(values);
             throw;
         }
         lock (gate)

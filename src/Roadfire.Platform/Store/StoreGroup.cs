@@ -51,6 +51,23 @@ internal sealed class StoreGroup
         }
     }
 
+    /// <summary>
+    /// Ends a level whose changes threw: the outermost group undoes everything it set; an inner one leaves that to
+    /// the group it joined.
+    /// </summary>
+    public void Abandon(StoreValues values)
+    {
+        if (Depth == 1)
+        {
+            Undo(values);
+            Clear();
+        }
+        else
+        {
+            Close();
+        }
+    }
+
     /// <summary>Forgets the group once it is saved or undone.</summary>
     public void Clear()
     {

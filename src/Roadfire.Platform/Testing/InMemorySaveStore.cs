@@ -80,17 +80,7 @@ public sealed class InMemorySaveStore : ISaveStore
         catch
         {
             lock (gate)
-            {
-                if (group.Depth == 1)
-                {
-                    group.Undo(values);
-                    group.Clear();
-                }
-                else
-                {
-                    group.Close();
-                }
-            }
+                group.Abandon(values);
             throw;
         }
         lock (gate)
