@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Roadfire.Platform;
 
@@ -27,7 +28,8 @@ internal sealed unsafe class UiAtlas : IDisposable
     private readonly Dictionary<uint, AtlasFont?> fonts = [];
     private readonly List<TextureData> stale = [];
     private Texture2D texture;
-    private byte[] block = [];
+    private byte* block;
+    private int blockBytes;
     private bool full;
     private long clearedAt;
 
@@ -41,12 +43,11 @@ internal sealed unsafe class UiAtlas : IDisposable
     {
         if (texture.Id == 0)
         {
-            var empty = new byte[Size * Size * 4];
-            fixed (byte* p = empty)
-            {
-                var image = new Image { Data = p, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                texture = Raylib.LoadTextureFromImage(image);
-            }
+            // Cleared in native memory: the atlas costs the managed heap nothing.
+            var empty = NativeMemory.AllocZeroed(Size * Size * 4);
+            var image = new Image { Data = empty, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+            NativeMemory.Free(empty);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Clear(frame);
@@ -129,6 +130,9 @@ internal sealed unsafe class UiAtlas : IDisposable
             Raylib.UnloadTexture(texture);
             texture = default;
         }
+        NativeMemory.Free(block);
+        block = null;
+        blockBytes = 0;
     }
 
     private void Clear(long frame)
@@ -162,15 +166,13 @@ internal sealed unsafe class UiAtlas : IDisposable
         var outerWidth = width + 2 * AtlasBlock.Pad;
         var outerHeight = height + 2 * AtlasBlock.Pad;
         var bytes = outerWidth * outerHeight * 4;
-        if (block.Length < bytes)
+        if (blockBytes < bytes)
         {
-            block = new byte[bytes];
+            block = (byte*)NativeMemory.Realloc(block, (nuint)bytes);
+            blockBytes = bytes;
         }
-        AtlasBlock.Fill(pixels, width, height, tiled, block);
-        fixed (byte* p = block)
-        {
-            Raylib.UpdateTextureRec(texture, new Rectangle(left, top, outerWidth, outerHeight), p);
-        }
+        AtlasBlock.Fill(pixels, width, height, tiled, new Span<byte>(block, bytes));
+        Raylib.UpdateTextureRec(texture, new Rectangle(left, top, outerWidth, outerHeight), block);
     }
 
     private sealed class Entry
