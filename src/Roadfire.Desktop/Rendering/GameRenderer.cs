@@ -66,6 +66,7 @@ public sealed class GameRenderer : IFrameRenderer
     {
         scene.Dispose();
         textures.Dispose();
+        ui.Atlas.Dispose();
         fonts.Dispose();
     }
 }

@@ -14,7 +14,8 @@ namespace Roadfire.Desktop.Rendering;
 /// The UI over the 3D view: every graphic of every canvas in draw order (canvases by sorting order, then
 /// creation; each tree in hierarchy order), mapped from the canvas to the letterboxed window at the window's
 /// resolution. Images are textured quads (stretched, nine-sliced or filled) tinted by their draw colour; labels
-/// are laid out once per change and drawn from their kept UTF-8 bytes; masks clip by scissor.
+/// are laid out once per change and drawn from their kept UTF-8 bytes; masks clip by scissor. Images and glyphs
+/// come from one atlas where they fit in it, so runs of graphics between two masks are one draw call.
 /// </summary>
 internal sealed unsafe class UiRenderer
 {
@@ -28,11 +29,11 @@ internal sealed unsafe class UiRenderer
     private readonly FontMetrics metrics;
     private readonly TextureCache textures;
     private readonly SpriteSources sprites = new();
+    private readonly UiAtlas atlas = new();
     private readonly List<Graphic> graphics = [];
     private readonly Dictionary<Label, LabelLayout> layouts = [];
     private readonly List<Label> staleLabels = [];
     private readonly UiQuad[] quads = new UiQuad[ImageGeometry.MaxQuads];
-    private readonly Texture2D white;
     private Rectangle scissor;
     private long frame;
 
@@ -41,7 +42,6 @@ internal sealed unsafe class UiRenderer
         this.fonts = fonts;
         this.metrics = metrics;
         this.textures = textures;
-        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     /// <summary>Graphics drawn last frame.</summary>
@@ -49,6 +49,9 @@ internal sealed unsafe class UiRenderer
 
     /// <summary>Label layouts kept (one per label drawn lately).</summary>
     public int LayoutCount => layouts.Count;
+
+    /// <summary>The atlas the UI's images and glyphs are drawn from.</summary>
+    public UiAtlas Atlas => atlas;
 
     public void Draw(Engine engine, Letterbox box, long frameNumber)
     {
@@ -59,6 +62,7 @@ internal sealed unsafe class UiRenderer
         {
             return;
         }
+        atlas.BeginFrame(frame);
         var canvasRect = new Rectangle(box.Offset, box.Size);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -121,6 +125,7 @@ internal sealed unsafe class UiRenderer
             layouts.Remove(label);
         }
         staleLabels.Clear();
+        atlas.Sweep(unusedSince);
     }
 
     /// <summary>Sets the scissor to a window rectangle; false when nothing of it is left to draw in.</summary>
@@ -156,13 +161,17 @@ internal sealed unsafe class UiRenderer
     private void DrawImage(RlImage image, in Matrix3x2 toWindow, RlColor color)
     {
         var r = image.GetDrawRect();
-        var texture = white;
+        var textureId = atlas.Id;
+        var place = atlas.White;
         SpriteFrame spriteFrame = default;
         var sprite = image.sprite;
         if (sprite is not null)
         {
             var source = sprites.Get(sprite);
-            texture = textures.Get(source.Texture, frame);
+            if (!atlas.TryGet(source.Texture, frame, out place))
+            {
+                textureId = textures.Get(source.Texture, frame).Id;
+            }
             spriteFrame = source.Frame;
         }
         Span<UiQuad> span = quads;
@@ -175,7 +184,17 @@ internal sealed unsafe class UiRenderer
                 ImageGeometry.Sliced(r, sprite.Border, spriteFrame, span),
             _ => ImageGeometry.Simple(r, span),
         };
-        UiBatch.Draw(texture.Id, span[..n], toWindow, color);
+        if (textureId == atlas.Id)
+        {
+            foreach (ref var q in span[..n])
+            {
+                q.T0 = place.Map(q.T0);
+                q.T1 = place.Map(q.T1);
+                q.T2 = place.Map(q.T2);
+                q.T3 = place.Map(q.T3);
+            }
+        }
+        UiBatch.Draw(textureId, span[..n], toWindow, color);
     }
 
     private void DrawLabel(Label label, in Matrix3x2 toWindow, Vector2 canvasToWindow, GameColor color)
@@ -203,6 +222,7 @@ internal sealed unsafe class UiRenderer
             label.bestFit, label.lineSpacing, local.width * sx, local.height * sy, metrics);
         var pixels = layout.PixelSize;
         var font = fonts.Get(pixels, label.bold);
+        var placed = atlas.TryFont(font);
         var blockHeight = layout.Height / sy;
         var (horizontal, vertical) = Split(label.alignment);
         var top = vertical switch
@@ -234,7 +254,7 @@ internal sealed unsafe class UiRenderer
             if (label.shadow)
             {
                 var shade = ColorBytes.ToRaylib(label.shadowColor, color.a);
-                Text(font, bytes, at + label.shadowOffset * sy, pixels, angle, shade);
+                Text(font, placed, bytes, at + label.shadowOffset * sy, pixels, angle, shade);
             }
             if (label.outline && label.outlineWidth > 0f)
             {
@@ -242,15 +262,24 @@ internal sealed unsafe class UiRenderer
                 var reach = MathF.Max(1f, label.outlineWidth * sy);
                 foreach (var direction in OutlineDirections)
                 {
-                    Text(font, bytes, at + direction * reach, pixels, angle, ring);
+                    Text(font, placed, bytes, at + direction * reach, pixels, angle, ring);
                 }
             }
-            Text(font, bytes, at, pixels, angle, main);
+            Text(font, placed, bytes, at, pixels, angle, main);
         }
     }
 
-    private static void Text(Font font, Utf8Text text, Vector2 at, float pixels, float angle, RlColor color)
+    private void Text(Font font, AtlasFont? placed, Utf8Text text, Vector2 at, float pixels, float angle, RlColor color)
     {
+        if (placed is not null)
+        {
+            DrawCalls.Quads(atlas.Id);
+            Rlgl.SetTexture(atlas.Id);
+            // The canvas turns counter-clockwise for a positive angle; the window's y axis points down.
+            placed.Draw(text, at, pixels, -angle, color, UiAtlas.Size);
+            Rlgl.SetTexture(0);
+            return;
+        }
         DrawCalls.Quads(font.Texture.Id);
         fixed (byte* p = text.Bytes)
         {
