@@ -16,6 +16,11 @@ public class Transform : Component
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _stale = true;
+    // The inverse of _localToWorld, worked out when a child or a caller first needs it after the pose changed:
+    // bodies moving under one parent each set a world position every step, and inverting the parent's matrix
+    // once for all of them gives the very same numbers.
+    private Matrix4x4 _worldToLocal;
+    private bool _worldToLocalStale = true;
 
     /// <summary>Bumped whenever this transform's world pose may have changed.</summary>
     public int Version { get; private set; }
@@ -147,8 +152,13 @@ public class Transform : Component
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(localToWorldMatrix, out var inv);
-        return Vector3.Transform(world, inv);
+        Refresh();
+        if (_worldToLocalStale)
+        {
+            Matrix4x4.Invert(_localToWorld, out _worldToLocal);
+            _worldToLocalStale = false;
+        }
+        return Vector3.Transform(world, _worldToLocal);
     }
 
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(rotation));
@@ -321,6 +331,7 @@ public class Transform : Component
             _localToWorld = local * _parent.localToWorldMatrix;
             _worldRotation = Quaternion.Normalize(_parent.rotation * _localRotation);
         }
+        _worldToLocalStale = true;
         _stale = false;
     }
 }

@@ -114,6 +114,35 @@ public sealed class TransformTests : IDisposable
         Assert.Equal(new Vector3(3f, 1f, 1f), c.position);
     }
 
+    [Fact]
+    public void SettingWorldPositionsUnderAParentFollowsEveryMoveOfItsAncestors()
+    {
+        // Children placed in world space after each move of the grandparent, the parent or its scale: the
+        // parent's world-to-local matrix must follow each change, also one made above it.
+        var a = world.Make("a").transform;
+        var b = world.Make("b", a.gameObject).transform;
+        var c = world.Make("c", b.gameObject).transform;
+        var d = world.Make("d", b.gameObject).transform;
+        var target = new Vector3(4f, 5f, 6f);
+        var moves = new Action[]
+        {
+            () => a.position = new Vector3(1f, 0f, 0f),
+            () => a.localEulerAngles = new Vector3(0f, 90f, 0f),
+            () => b.localPosition = new Vector3(0f, 2f, 0f),
+            () => b.localScale = new Vector3(2f, 2f, 2f),
+            () => a.SetParent(null, false),
+        };
+        foreach (var move in moves)
+        {
+            move();
+            c.position = target;
+            d.position = target + Up;
+            AssertClose(target, c.position);
+            AssertClose(target + Up, d.position);
+            AssertClose(c.localPosition, b.InverseTransformPoint(target));
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
