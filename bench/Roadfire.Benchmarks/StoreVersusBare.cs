@@ -9,7 +9,8 @@ namespace Roadfire.Benchmarks;
 /// The store's write against a bare Microsoft.Data.Sqlite write with the same settings (WAL, synchronous
 /// NORMAL, 1 KiB pages, no automatic checkpoint), in alternating rounds in one process. Writes come as a game
 /// makes them: a few in one frame, then a frame's pause. Every write is timed on its own, the store's own
-/// checkpoints included (a frame of 0 writes runs them back to back); prints per round and overall the median, p99 and worst write of each, and the ratio
+/// checkpoints included (a frame of 0 writes runs them back to back); prints per round the median, p99, p99.9, the
+/// writes over 1 ms and the worst write of each, overall the worst, and the ratio
 /// of the p99s with its spread over the rounds.
 /// </summary>
 public static class StoreVersusBare
@@ -52,8 +53,7 @@ public static class StoreVersusBare
     private static double[] TimeStore(string folder, int writes)
     {
         using var store = new SqliteSaveStore(DataFolder.Prepare(folder));
-        for (var i = 0; i < 2000; i++)
-            store.SetInt(Keys[i % Keys.Length], i);
+        Time(2000, i => store.SetInt(Keys[i % Keys.Length], i));
         store.Checkpoint();
         store.Checkpointer.WaitIdle();
         return Time(writes, i => store.SetInt(Keys[i % Keys.Length], i));
@@ -91,12 +91,12 @@ public static class StoreVersusBare
             value.Value = i;
             upsert.ExecuteNonQuery();
         }
-        for (var i = 0; i < 2000; i++)
-            Write(i);
+        Time(2000, Write);
         return Time(writes, Write);
     }
 
-    /// <summary>Microseconds of each write, sorted.</summary>
+    /// <summary>Microseconds of each write, sorted. The warm-up runs through here too, so that no first call of the
+    /// timed path is compiled inside a timed write.</summary>
     private static double[] Time(int writes, Action<int> write)
     {
         var samples = new double[writes];
@@ -116,5 +116,11 @@ public static class StoreVersusBare
     private static double At(double[] sorted, double quantile) => sorted[(int)Math.Min(sorted.Length - 1, quantile * sorted.Length)];
 
     private static string Describe(double[] sorted) => string.Create(CultureInfo.InvariantCulture,
-        $"median {At(sorted, 0.5):F1} µs, p99 {At(sorted, 0.99):F1} µs, worst {sorted[^1]:F0} µs");
+        $"median {At(sorted, 0.5):F1} µs, p99 {At(sorted, 0.99):F1} µs, p99.9 {At(sorted, 0.999):F0} µs, over 1 ms {OverOneMillisecond(sorted)}, worst {sorted[^1]:F0} µs");
+
+    private static int OverOneMillisecond(double[] sorted)
+    {
+        var first = Array.BinarySearch(sorted, 1000.0);
+        return sorted.Length - (first >= 0 ? first : ~first);
+    }
 }
