@@ -1,35 +1,58 @@
 #!/usr/bin/env bash
-# Frames of real play in the window: the bot plays a fixed-seed run (--autoplay) uncapped in a 540 x 960
-# window, long enough to cross bridges and the water stretch and to reach and beat the boss, alternating
-# with the empty window of bench/Roadfire.BareRaylib (--empty: cleared and shown, nothing drawn) of the same
-# size on the same renderer. Prints per round the empty window's fps and the run's fps (mean and lowest whole
-# second), frame p99 and longest frame, overall and per phase of play, then the ratio of the run's lowest
-# second to the empty window's fps with its spread over the rounds. Runs under the current DISPLAY, or under
-# xvfb-run (Mesa's software renderer) when there is none.
+# Frames of real play in the window, alternating with the empty window of bench/Roadfire.BareRaylib (--empty:
+# cleared and shown, nothing drawn) of the same size on the same renderer, uncapped, 540 x 960.
 #
-#   bench/compare-play.sh [SECONDS of play (660)] [ROUNDS (2)] [SEED (2)] [EMPTY SECONDS (15)]
+# replay (the default): the bot plays a fixed seed from the start of a run once, headless, into a recording
+# (--record); every round then plays that recording back in the window (--replay ... --stats: no overlay, the
+# window ends with the recording). Each round draws the same session, frame for frame: seed 9 and 432 s cross
+# bridges and the water stretch, reach and beat the boss, pass the end screens and the menu and start the next
+# run. The engine runs the recorded frames (60 a second); the window draws as fast as it can in between.
+# live: the bot plays in the window itself (--autoplay); the window's frame times steer the game, so each
+# round plays a different session of the seed.
+#
+# Prints per round the empty window's fps and the play's fps (mean and lowest whole second), frame p99 and
+# longest frame, overall and per phase, and at the end the ratio of the lowest second (and of the mean) to the
+# empty window's fps with its spread over the rounds. Runs under the current DISPLAY, or under xvfb-run (Mesa's
+# software renderer) when there is none.
+#
+#   bench/compare-play.sh [SECONDS of play (432)] [ROUNDS (2)] [SEED (9)] [EMPTY SECONDS (15)] [replay|live]
 set -euo pipefail
 
 cd "$(dirname "$0")/.."
-seconds="${1:-660}"
+seconds="${1:-432}"
 rounds="${2:-2}"
-seed="${3:-2}"
+seed="${3:-9}"
 empty_seconds="${4:-15}"
+mode="${5:-replay}"
 
 # shellcheck source=bench/window-bench.sh
 . bench/window-bench.sh
 
+if [ "$mode" = replay ]; then
+    data="$(mktemp -d -p "$work")"
+    recorded="$(dotnet "$game" --headless --autoplay --scene Gameplay --seed "$seed" --seconds "$seconds" --stats \
+        --record "$work/play.rfr" --data-dir "$data" 2>/dev/null | tail -n 1 |
+        python3 -c 'import json,sys; print(json.load(sys.stdin)["stateHash"])')"
+    echo "recorded seed $seed, $seconds s of play headless: stateHash $recorded"
+fi
+
 for round in $(seq "$rounds"); do
     display dotnet "$bare" --empty --seconds "$empty_seconds" --fps 0 2>/dev/null | tail -n 1 >"$work/empty-$round.json"
-    data="$(mktemp -d -p "$work")"
-    display dotnet "$game" --autoplay --scene Gameplay --seed "$seed" --seconds "$seconds" --fps 0 --stats \
-        --data-dir "$data" 2>/dev/null | tail -n 1 >"$work/play-$round.json"
+    if [ "$mode" = replay ]; then
+        display dotnet "$game" --replay "$work/play.rfr" --fps 0 --stats --window-size 540x960 \
+            2>/dev/null | tail -n 1 >"$work/play-$round.json"
+    else
+        data="$(mktemp -d -p "$work")"
+        display dotnet "$game" --autoplay --scene Gameplay --seed "$seed" --seconds "$seconds" --fps 0 --stats \
+            --window-size 540x960 --data-dir "$data" 2>/dev/null | tail -n 1 >"$work/play-$round.json"
+    fi
     python3 - "$round" "$work/empty-$round.json" "$work/play-$round.json" <<'PY'
 import json, sys
 n, empty, play = sys.argv[1], json.load(open(sys.argv[2])), json.load(open(sys.argv[3]))
 a = play["play"]["all"]
 print(f"round {n}: empty window {empty['fps']:.0f} fps; play {a['fpsMean']:.0f} fps mean, lowest second {a['fpsLowestSecond']} fps, "
-      f"p99 {a['frameMsP99']:.2f} ms, longest {a['longestFrameMs']:.1f} ms; won runs {play['wonRuns']}, failed {play['failedRuns']}")
+      f"p99 {a['frameMsP99']:.2f} ms, longest {a['longestFrameMs']:.1f} ms; won runs {play['wonRuns']}, failed {play['failedRuns']}; "
+      f"stateHash {play['stateHash']}")
 for name, p in play["play"]["phases"].items():
     print(f"    {name:7} {p['seconds']:7.1f} s  {p['fpsMean']:6.0f} fps mean  lowest second {p['fpsLowestSecond']:5}  "
           f"p99 {p['frameMsP99']:6.2f} ms  longest {p['longestFrameMs']:6.1f} ms  meshes {p['meshes']['mean']:5.1f} (max {p['meshes']['max']})  "

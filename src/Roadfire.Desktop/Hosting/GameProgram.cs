@@ -192,7 +192,7 @@ public static class GameProgram
         Rendering.GameRenderer? renderer = null;
         var play = new PlayFrameStats();
         var gameLayers = WindowLayers(notices, made => renderer = made);
-        IReadOnlyList<Func<IFrameRenderer>> layers = driver is null ? gameLayers : [.. gameLayers, () => driver.Overlay];
+        IReadOnlyList<Func<IFrameRenderer>> layers = driver is null || driver.Measured ? gameLayers : [.. gameLayers, () => driver.Overlay];
         var settings = new WindowSettings(options.Fps, options.Seconds, options.Frames) { FixedSize = options.WindowSize };
         var window = new GameWindow(engine, settings, layers, errors, stopRequested) { Driver = driver };
         var memory = new ResidentMemory(options.Seconds);

@@ -108,7 +108,7 @@ public static class ReplayProgram
         {
             summary = options.Headless
                 ? RunHeadless(replay, services, scenes, options, errors, stopRequested, seam)
-                : GameProgram.RunWindow(services, scenes, options, replay.Header.Seed, errors, stopRequested, seam, new PlayerNotices(), new WindowReplay(replay));
+                : GameProgram.RunWindow(services, scenes, options, replay.Header.Seed, errors, stopRequested, seam, new PlayerNotices(), new WindowReplay(replay) { Measured = options.Stats });
         }
         // The filter runs before the engine is taken down, so the failing frame's state can be hashed.
         catch (Exception ex) when (ex is not OutOfMemoryException && Note(ex, services, seam, out failure, out failureHash))

@@ -7,7 +7,9 @@ namespace Roadfire.Desktop.Replay;
 /// <summary>
 /// A replay watched in the window: it plays the recorded frames at their recorded pace (times the speed), and
 /// the keys P (pause), 1, 2 and 4 (speed), N (one frame, while paused) and Q (stop) control it; the overlay shows
-/// where it is. At the end it holds the last frame until Q or the window closes.
+/// where it is. At the end it holds the last frame until Q or the window closes; a measured replay
+/// (<see cref="Measured"/>, the command line's <c>--stats</c>) draws no overlay and ends once its last frame has
+/// been played, so that its frame figures are those of the recording alone.
 /// </summary>
 public sealed class WindowReplay : IFrameDriver
 {
@@ -33,6 +35,9 @@ public sealed class WindowReplay : IFrameDriver
 
     public int Count => replay.Frames.Count;
 
+    /// <summary>Whether the replay is being measured: no overlay, and the window ends with the recording.</summary>
+    public bool Measured { get; init; }
+
     internal IFrameRenderer Overlay { get; }
 
     /// <summary>Starts playing into the engine (its first scene loaded, on the replay's services).</summary>
@@ -48,7 +53,7 @@ public sealed class WindowReplay : IFrameDriver
         {
             throw new InvalidOperationException("the replay was not started");
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Q))
+        if (Raylib.IsKeyPressed(KeyboardKey.Q) || (Measured && player.Finished))
         {
             return false;
         }
