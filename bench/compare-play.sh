@@ -15,7 +15,10 @@
 # empty window's fps with its spread over the rounds. Runs under the current DISPLAY, or under xvfb-run (Mesa's
 # software renderer) when there is none.
 #
-#   bench/compare-play.sh [SECONDS of play (432)] [ROUNDS (2)] [SEED (9)] [EMPTY SECONDS (15)] [replay|live]
+#   bench/compare-play.sh [SECONDS of play (432)] [ROUNDS (2)] [SEED (9)] [EMPTY SECONDS (15)] [replay|live] [GAME.dll ...]
+#
+# GAME.dll names other builds of the game (a Release output folder's Roadfire.dll) to play in each round after
+# this one, in turn, for a before-and-after in one run; the ratios are printed for each.
 set -euo pipefail
 
 cd "$(dirname "$0")/.."
@@ -27,6 +30,7 @@ mode="${5:-replay}"
 
 # shellcheck source=bench/window-bench.sh
 . bench/window-bench.sh
+games=("$game" "${@:6}")
 
 if [ "$mode" = replay ]; then
     data="$(mktemp -d -p "$work")"
@@ -38,19 +42,21 @@ fi
 
 for round in $(seq "$rounds"); do
     display dotnet "$bare" --empty --seconds "$empty_seconds" --fps 0 2>/dev/null | tail -n 1 >"$work/empty-$round.json"
-    if [ "$mode" = replay ]; then
-        display dotnet "$game" --replay "$work/play.rfr" --fps 0 --stats --window-size 540x960 \
-            2>/dev/null | tail -n 1 >"$work/play-$round.json"
-    else
-        data="$(mktemp -d -p "$work")"
-        display dotnet "$game" --autoplay --scene Gameplay --seed "$seed" --seconds "$seconds" --fps 0 --stats \
-            --window-size 540x960 --data-dir "$data" 2>/dev/null | tail -n 1 >"$work/play-$round.json"
-    fi
-    python3 - "$round" "$work/empty-$round.json" "$work/play-$round.json" <<'PY'
+    for g in "${!games[@]}"; do
+        out="$work/play-$g-$round.json"
+        if [ "$mode" = replay ]; then
+            display dotnet "${games[$g]}" --replay "$work/play.rfr" --fps 0 --stats --window-size 540x960 \
+                2>/dev/null | tail -n 1 >"$out"
+        else
+            data="$(mktemp -d -p "$work")"
+            display dotnet "${games[$g]}" --autoplay --scene Gameplay --seed "$seed" --seconds "$seconds" --fps 0 --stats \
+                --window-size 540x960 --data-dir "$data" 2>/dev/null | tail -n 1 >"$out"
+        fi
+        python3 - "$round" "$work/empty-$round.json" "$out" "${games[$g]}" <<'PY'
 import json, sys
 n, empty, play = sys.argv[1], json.load(open(sys.argv[2])), json.load(open(sys.argv[3]))
 a = play["play"]["all"]
-print(f"round {n}: empty window {empty['fps']:.0f} fps; play {a['fpsMean']:.0f} fps mean, lowest second {a['fpsLowestSecond']} fps, "
+print(f"round {n}, {sys.argv[4]}: empty window {empty['fps']:.0f} fps; play {a['fpsMean']:.0f} fps mean, lowest second {a['fpsLowestSecond']} fps, "
       f"p99 {a['frameMsP99']:.2f} ms, longest {a['longestFrameMs']:.1f} ms; won runs {play['wonRuns']}, failed {play['failedRuns']}; "
       f"stateHash {play['stateHash']}")
 for name, p in play["play"]["phases"].items():
@@ -58,17 +64,21 @@ for name, p in play["play"]["phases"].items():
           f"p99 {p['frameMsP99']:6.2f} ms  longest {p['longestFrameMs']:6.1f} ms  meshes {p['meshes']['mean']:5.1f} (max {p['meshes']['max']})  "
           f"particles {p['particles']['mean']:6.1f} (max {p['particles']['max']})  UI {p['uiGraphics']['mean']:4.1f}  draw calls {p['drawCalls']['mean']:5.1f} (max {p['drawCalls']['max']})")
 PY
+    done
 done
 
-python3 - "$work" "$rounds" <<'PY'
+for g in "${!games[@]}"; do
+    python3 - "$work" "$rounds" "$g" "${games[$g]}" <<'PY'
 import json, statistics, sys
-work, rounds = sys.argv[1], int(sys.argv[2])
+work, rounds, g, name = sys.argv[1], int(sys.argv[2]), sys.argv[3], sys.argv[4]
 ratios, means = [], []
 for n in range(1, rounds + 1):
     empty = json.load(open(f"{work}/empty-{n}.json"))["fps"]
-    a = json.load(open(f"{work}/play-{n}.json"))["play"]["all"]
+    a = json.load(open(f"{work}/play-{g}-{n}.json"))["play"]["all"]
     ratios.append(a["fpsLowestSecond"] / empty)
     means.append(a["fpsMean"] / empty)
-print(f"lowest second / empty window fps: median {statistics.median(ratios):.2f} (rounds {min(ratios):.2f}-{max(ratios):.2f}) [target >= 0.6]")
-print(f"mean fps / empty window fps:      median {statistics.median(means):.2f} (rounds {min(means):.2f}-{max(means):.2f})")
+print(name)
+print(f"  lowest second / empty window fps: median {statistics.median(ratios):.2f} (rounds {min(ratios):.2f}-{max(ratios):.2f}) [target >= 0.6]")
+print(f"  mean fps / empty window fps:      median {statistics.median(means):.2f} (rounds {min(means):.2f}-{max(means):.2f})")
 PY
+done
