@@ -33,10 +33,13 @@ internal readonly struct ViewFrustum
     }
 
     /// <summary>False when the mesh's bounds, placed by <paramref name="world"/> (the game's space), are out of view.</summary>
-    public bool MayShow(Roadfire.Platform.Mesh mesh, in Matrix4x4 world)
+    public bool MayShow(Roadfire.Platform.Mesh mesh, in Matrix4x4 world) => MayShow(mesh.BoundsCenter, mesh.BoundsSize, world);
+
+    /// <summary>False when a box of <paramref name="size"/> around <paramref name="boundsCenter"/> (a mesh's own space), placed by <paramref name="world"/>, is out of view.</summary>
+    public bool MayShow(Vector3 boundsCenter, Vector3 size, in Matrix4x4 world)
     {
-        var center = Handedness.ToRaylib(Vector3.Transform(mesh.BoundsCenter, world));
-        var half = mesh.BoundsSize * 0.5f;
+        var center = Handedness.ToRaylib(Vector3.Transform(boundsCenter, world));
+        var half = size * 0.5f;
         // The largest stretch of the matrix bounds how far a corner can reach from the centre.
         var stretch = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
