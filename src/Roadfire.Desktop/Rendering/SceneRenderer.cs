@@ -28,6 +28,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly BlobShadows shadows = new();
     private readonly Texture2D white;
     private RlMaterial material;
+    private readonly LeanMeshDraw lean;
     private readonly DrawList solid = new();
     private readonly DrawList transparent = new();
     private (Vector3 Direction, Vector3 Color, Vector3 Ambient) light = (Vector3.Zero, Vector3.Zero, Vector3.Zero);
@@ -39,6 +40,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         material.Shader = shader.Shader;
+        lean = new LeanMeshDraw(shader.Shader);
     }
 
     /// <summary>Mesh renderers drawn last frame (a mesh drawn in pieces counts once; <see cref="DrawCalls"/> counts each piece).</summary>
@@ -249,10 +251,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // writes, which the road and the grass, covering most of the view, feel most.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        lean.Begin(view.View, view.Projection);
         for (var i = 0; i < solid.Count; i++)
         {
             DrawMesh(solid[i], frame);
         }
+        lean.End();
         Rlgl.EnableColorBlend();
         shadows.Draw(textures, frame);
         if (transparent.Count == 0)
@@ -261,22 +265,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         transparent.Sort();
         Rlgl.DisableDepthMask();
+        lean.Begin(view.View, view.Projection);
         for (var i = 0; i < transparent.Count; i++)
         {
             DrawMesh(transparent[i], frame);
         }
+        lean.End();
         Rlgl.EnableDepthMask();
     }
 
     private void DrawMesh(in DrawItem item, long frame)
     {
         var m = item.Renderer.material ?? DefaultMaterial.Instance;
-        var map = &material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Texture = m.texture is null ? white : textures.Get(m.texture, frame);
-        map->Color = ColorBytes.ToRaylib(m.color);
+        var texture = m.texture is null ? white : textures.Get(m.texture, frame);
+        var tint = ColorBytes.ToRaylib(m.color);
         shader.SetTexture(m.textureOffset, m.textureScale);
         shader.SetSurface(m.unlit, m.emission);
-        Raylib.DrawMesh(item.Gpu, material, Handedness.ToRaylib(item.World));
+        var model = Handedness.ToRaylib(item.World);
+        if (!lean.Draw(item.Gpu, model, tint, texture.Id))
+        {
+            var map = &material.Maps[(int)MaterialMapIndex.Albedo];
+            map->Texture = texture;
+            map->Color = tint;
+            Raylib.DrawMesh(item.Gpu, material, model);
+            lean.Resume();
+        }
         DrawCalls.Mesh();
     }
 
