@@ -40,8 +40,7 @@ internal sealed unsafe class LeanMeshDraw
     /// </summary>
     public void Begin(in Matrix4x4 view, in Matrix4x4 projection)
     {
-        // The uniforms take raylib's column-vector layout, the transpose of the row-vector product.
-        viewProjection = Matrix4x4.Transpose(view * projection);
+        viewProjection = ViewProjection(view, projection);
         Resume();
     }
 
@@ -80,12 +79,24 @@ internal sealed unsafe class LeanMeshDraw
         Rlgl.SetUniformMatrix(mvpLoc, viewProjection * model);
         if (normalLoc >= 0)
         {
-            Rlgl.SetUniformMatrix(normalLoc, Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : model);
+            Rlgl.SetUniformMatrix(normalLoc, Normal(model));
         }
         Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
         return true;
     }
+
+    /// <summary>
+    /// The camera's part of <c>mvp</c> in raylib's column-vector layout (the transpose of the row-vector product),
+    /// so that <c>ViewProjection(view, projection) * model</c> is the whole of it.
+    /// </summary>
+    public static Matrix4x4 ViewProjection(in Matrix4x4 view, in Matrix4x4 projection) => Matrix4x4.Transpose(view * projection);
+
+    /// <summary>
+    /// What turns the model's normals (raylib layout): the transpose of its inverse, so that a model stretched
+    /// along one axis still gets normals square to its faces; the model itself when it has no inverse.
+    /// </summary>
+    public static Matrix4x4 Normal(in Matrix4x4 model) => Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : model;
 
     /// <summary>Lets go of the shader, texture and vertex array, as raylib's batch expects.</summary>
     public void End()
