@@ -11,9 +11,9 @@ namespace Roadfire.Desktop.Rendering;
 
 /// <summary>
 /// The 3D view: the sky in the camera's background colour, then every mesh renderer of the scene with its
-/// object's world matrix (one draw call each, or one per piece in view of a long mesh cut in pieces), lit by the scene's light through the mesh shader; blob shadows
-/// (from quality 1); see-through meshes back to front; then the particles. Drawn straight into the canvas's
-/// letterboxed part of the window at the window's own resolution.
+/// object's world matrix (one draw call each, or one per piece in view of a long mesh cut in pieces), lit by the
+/// scene's light through the mesh shader; blob shadows (from quality 1); see-through meshes back to front; then
+/// the particles. Drawn straight into the canvas's letterboxed part of the window at the window's own resolution.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
