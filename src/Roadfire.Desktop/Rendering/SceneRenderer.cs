@@ -11,9 +11,9 @@ namespace Roadfire.Desktop.Rendering;
 
 /// <summary>
 /// The 3D view: the sky in the camera's background colour, then every mesh renderer of the scene with its
-/// object's world matrix (one draw call each), lit by the scene's light through the mesh shader; blob shadows
-/// (from quality 1); see-through meshes back to front; then the particles. Drawn straight into the canvas's
-/// letterboxed part of the window at the window's own resolution.
+/// object's world matrix (one draw call each, or one per piece in view of a long mesh cut in pieces), lit by the
+/// scene's light through the mesh shader; blob shadows (from quality 1); see-through meshes back to front; then
+/// the particles. Drawn straight into the canvas's letterboxed part of the window at the window's own resolution.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -28,6 +28,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly BlobShadows shadows = new();
     private readonly Texture2D white;
     private RlMaterial material;
+    private readonly LeanMeshDraw lean;
     private readonly DrawList solid = new();
     private readonly DrawList transparent = new();
     private (Vector3 Direction, Vector3 Color, Vector3 Ambient) light = (Vector3.Zero, Vector3.Zero, Vector3.Zero);
@@ -39,14 +40,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         material.Shader = shader.Shader;
+        lean = new LeanMeshDraw(shader.Shader);
     }
 
-    /// <summary>Meshes drawn last frame.</summary>
+    /// <summary>Mesh renderers drawn last frame (a mesh drawn in pieces counts once; <see cref="DrawCalls"/> counts each piece).</summary>
     public int MeshesDrawn { get; private set; }
 
     public int ParticlesDrawn => particles.Drawn;
 
-    /// <summary>Meshes left out last frame because the camera could not see them.</summary>
+    /// <summary>Mesh renderers left out last frame because the camera could not see any piece of them.</summary>
     public int Culled { get; private set; }
 
     public int ShadowsDrawn => shadows.Drawn;
@@ -201,23 +203,47 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 shadows.Add(renderer, world);
             }
-            if (!frustum.MayShow(renderer.mesh!, world))
+            var mesh = renderer.mesh!;
+            if (!frustum.MayShow(mesh, world))
             {
                 Culled++;
                 continue;
             }
-            var item = new DrawItem { Renderer = renderer, World = world };
-            var depth = Vector3.Dot(Vector3.Transform(renderer.mesh!.BoundsCenter, world) - eye, forward);
-            if (renderer.material is { transparent: true })
+            if (!meshes.TryGet(mesh, frame, out var chunks))
             {
-                // Back to front, so that nearer glass blends over farther.
-                transparent.Add(item, -depth);
+                continue;
+            }
+            var seeThrough = renderer.material is { transparent: true };
+            var shown = false;
+            foreach (ref readonly var chunk in chunks.AsSpan())
+            {
+                // A mesh in pieces: only the pieces in view are drawn, each sorted by its own centre.
+                if (chunks.Length > 1 && !frustum.MayShow(chunk.BoundsCenter, chunk.BoundsSize, world))
+                {
+                    continue;
+                }
+                shown = true;
+                var item = new DrawItem { Renderer = renderer, World = world, Gpu = chunk.Gpu };
+                var depth = Vector3.Dot(Vector3.Transform(chunk.BoundsCenter, world) - eye, forward);
+                if (seeThrough)
+                {
+                    // Back to front, so that nearer glass blends over farther.
+                    transparent.Add(item, -depth);
+                }
+                else
+                {
+                    // Front to back: what a nearer object hides fails the depth test before it is shaded, which a
+                    // software renderer feels (the road and the grass go last).
+                    solid.Add(item, depth);
+                }
+            }
+            if (shown)
+            {
+                MeshesDrawn++;
             }
             else
             {
-                // Front to back: what a nearer object hides fails the depth test before it is shaded, which a
-                // software renderer feels (the road and the grass go last).
-                solid.Add(item, depth);
+                Culled++;
             }
         }
         solid.Sort();
@@ -225,10 +251,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // writes, which the road and the grass, covering most of the view, feel most.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        lean.Begin(view.View, view.Projection);
         for (var i = 0; i < solid.Count; i++)
         {
-            DrawMesh(solid[i].Renderer, solid[i].World, frame);
+            DrawMesh(solid[i], frame);
         }
+        lean.End();
         Rlgl.EnableColorBlend();
         shadows.Draw(textures, frame);
         if (transparent.Count == 0)
@@ -237,28 +265,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         transparent.Sort();
         Rlgl.DisableDepthMask();
+        lean.Begin(view.View, view.Projection);
         for (var i = 0; i < transparent.Count; i++)
         {
-            DrawMesh(transparent[i].Renderer, transparent[i].World, frame);
+            DrawMesh(transparent[i], frame);
         }
+        lean.End();
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawMesh(MeshRenderer renderer, in Matrix4x4 world, long frame)
+    private void DrawMesh(in DrawItem item, long frame)
     {
-        if (!meshes.TryGet(renderer.mesh!, frame, out var gpu))
-        {
-            return;
-        }
-        var m = renderer.material ?? DefaultMaterial.Instance;
-        var map = &material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Texture = m.texture is null ? white : textures.Get(m.texture, frame);
-        map->Color = ColorBytes.ToRaylib(m.color);
+        var m = item.Renderer.material ?? DefaultMaterial.Instance;
+        var texture = m.texture is null ? white : textures.Get(m.texture, frame);
+        var tint = ColorBytes.ToRaylib(m.color);
         shader.SetTexture(m.textureOffset, m.textureScale);
         shader.SetSurface(m.unlit, m.emission);
-        Raylib.DrawMesh(gpu, material, Handedness.ToRaylib(world));
+        var model = Handedness.ToRaylib(item.World);
+        if (!lean.Draw(item.Gpu, model, tint, texture.Id))
+        {
+            var map = &material.Maps[(int)MaterialMapIndex.Albedo];
+            map->Texture = texture;
+            map->Color = tint;
+            Raylib.DrawMesh(item.Gpu, material, model);
+            lean.Resume();
+        }
         DrawCalls.Mesh();
-        MeshesDrawn++;
     }
 
     /// <summary>What a renderer whose material was taken away is drawn with.</summary>

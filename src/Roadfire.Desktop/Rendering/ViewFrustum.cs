@@ -5,7 +5,7 @@ namespace Roadfire.Desktop.Rendering;
 
 /// <summary>
 /// The six planes of a camera's view volume in raylib space, taken from its view and projection; a mesh whose
-/// bounding sphere lies wholly outside one of them cannot show and is not drawn.
+/// bounding box, placed by its world matrix, lies wholly outside one of them cannot show and is not drawn.
 /// </summary>
 internal readonly struct ViewFrustum
 {
@@ -33,22 +33,31 @@ internal readonly struct ViewFrustum
     }
 
     /// <summary>False when the mesh's bounds, placed by <paramref name="world"/> (the game's space), are out of view.</summary>
-    public bool MayShow(Roadfire.Platform.Mesh mesh, in Matrix4x4 world)
+    public bool MayShow(Roadfire.Platform.Mesh mesh, in Matrix4x4 world) => MayShow(mesh.BoundsCenter, mesh.BoundsSize, world);
+
+    /// <summary>False when a box of <paramref name="size"/> around <paramref name="boundsCenter"/> (a mesh's own space), placed by <paramref name="world"/>, is out of view.</summary>
+    public bool MayShow(Vector3 boundsCenter, Vector3 size, in Matrix4x4 world)
     {
-        var center = Handedness.ToRaylib(Vector3.Transform(mesh.BoundsCenter, world));
-        var half = mesh.BoundsSize * 0.5f;
-        // The largest stretch of the matrix bounds how far a corner can reach from the centre.
-        var stretch = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
-            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
-        var radius = half.Length() * stretch;
-        if (!float.IsFinite(radius) || !float.IsFinite(center.X + center.Y + center.Z))
+        var center = new Vector4(Handedness.ToRaylib(Vector3.Transform(boundsCenter, world)), 1f);
+        // The box's half edges as placed in raylib space (rows of the matrix: row vectors, p * M).
+        var half = size * 0.5f;
+        var x = Handedness.ToRaylib(new Vector3(world.M11, world.M12, world.M13) * half.X);
+        var y = Handedness.ToRaylib(new Vector3(world.M21, world.M22, world.M23) * half.Y);
+        var z = Handedness.ToRaylib(new Vector3(world.M31, world.M32, world.M33) * half.Z);
+        if (!float.IsFinite(center.X + center.Y + center.Z) || !float.IsFinite(x.X + x.Y + x.Z + y.X + y.Y + y.Z + z.X + z.Y + z.Z))
         {
             return true;
         }
-        var p = new Vector4(center, 1f);
-        return Vector4.Dot(left, p) >= -radius && Vector4.Dot(right, p) >= -radius
-            && Vector4.Dot(bottom, p) >= -radius && Vector4.Dot(top, p) >= -radius
-            && Vector4.Dot(near, p) >= -radius && Vector4.Dot(far, p) >= -radius;
+        return Inside(left, center, x, y, z) && Inside(right, center, x, y, z) && Inside(bottom, center, x, y, z)
+            && Inside(top, center, x, y, z) && Inside(near, center, x, y, z) && Inside(far, center, x, y, z);
+    }
+
+    /// <summary>Whether some corner of the box lies on the inner side of the plane: the centre's distance against the box's reach toward the plane.</summary>
+    private static bool Inside(Vector4 plane, Vector4 center, Vector3 x, Vector3 y, Vector3 z)
+    {
+        var n = new Vector3(plane.X, plane.Y, plane.Z);
+        var reach = MathF.Abs(Vector3.Dot(n, x)) + MathF.Abs(Vector3.Dot(n, y)) + MathF.Abs(Vector3.Dot(n, z));
+        return Vector4.Dot(plane, center) >= -reach;
     }
 
     private static Vector4 Normalise(Vector4 plane)
