@@ -68,7 +68,8 @@ internal sealed unsafe class LeanMeshDraw
         {
             return false;
         }
-        if (!colorSent || !tint.Equals(color))
+        // Field by field: raylib's colour has no typed equality, and the object one would box both every draw.
+        if (!colorSent || tint.R != color.R || tint.G != color.G || tint.B != color.B || tint.A != color.A)
         {
             color = tint;
             colorSent = true;
