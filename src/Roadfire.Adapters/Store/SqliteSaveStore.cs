@@ -49,6 +49,9 @@ public sealed class SqliteSaveStore : ISaveStore
     private ITimer? retryTimer;
     private int writesSinceCheckpoint;
     private bool disposed;
+    // Made once, so that a group allocates nothing of the store's own.
+    private readonly Action<Dictionary<string, StoredValue>> saveGroup;
+    private readonly Action throwIfDisposed;
 
     /// <summary>Opens (or creates) the store in an existing data folder.</summary>
     /// <param name="dataFolder">The folder, already prepared (see <see cref="DataFolder.Prepare"/>).</param>
@@ -61,6 +64,8 @@ public sealed class SqliteSaveStore : ISaveStore
     public SqliteSaveStore(string dataFolder, TextWriter? errors = null, TimeProvider? clock = null, Action<string>? notice = null)
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
+        saveGroup = Save;
+        throwIfDisposed = ThrowIfDisposed;
         this.errors = errors ??= Console.Error;
         this.clock = clock ??= TimeProvider.System;
         var folder = Path.GetFullPath(dataFolder);
@@ -129,39 +134,8 @@ public sealed class SqliteSaveStore : ISaveStore
         Set(key, StoredValue.FromText(value));
     }
 
-    public void Batch(Action changes)
-    {
-        ArgumentNullException.ThrowIfNull(changes);
-        lock (gate)
-        {
-            ThrowIfDisposed();
-            group.Open();
-        }
-        try
-        {
-            changes();
-        }
-        catch
-        {
-            lock (gate)
-                group.Abandon(values);
-            throw;
-        }
-        lock (gate)
-        {
-            if (!group.Close())
-                return;
-            // The record is cleared whatever the save does: a held save keeps its values in the held set.
-            try
-            {
-                Save(group.Changes);
-            }
-            finally
-            {
-                group.Clear();
-            }
-        }
-    }
+    // The record is cleared whatever the save does: a held save keeps its values in the held set.
+    public void Batch(Action changes) => group.Run(gate, values, changes, saveGroup, throwIfDisposed);
 
     public IReadOnlyList<StoreEntry> Entries()
     {

@@ -22,6 +22,49 @@ internal sealed class StoreGroup
 
     public void Open() => Depth++;
 
+    /// <summary>
+    /// Runs <paramref name="changes"/> as one level of the group, the store's protocol for every <c>Batch</c>:
+    /// opened under <paramref name="gate"/> (after <paramref name="beforeOpen"/>, which may refuse by throwing),
+    /// abandoned when the changes throw, and, when it was the outermost level, its changes handed to
+    /// <paramref name="commit"/> under the same lock and then forgotten whatever the commit does.
+    /// </summary>
+    public void Run(Lock gate, StoreValues values, Action changes, Action<Dictionary<string, StoredValue>> commit, Action? beforeOpen = null)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        lock (gate)
+        {
+            beforeOpen?.Invoke();
+            Open();
+        }
+        try
+        {
+            changes();
+        }
+        catch
+        {
+            lock (gate)
+            {
+                Abandon(values);
+            }
+            throw;
+        }
+        lock (gate)
+        {
+            if (!Close())
+            {
+                return;
+            }
+            try
+            {
+                commit(this.changes);
+            }
+            finally
+            {
+                Clear();
+            }
+        }
+    }
+
     /// <summary>Closes one level; true when it was the outermost, whose changes are now to be saved.</summary>
     public bool Close() => --Depth == 0;
 

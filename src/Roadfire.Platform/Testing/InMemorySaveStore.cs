@@ -13,6 +13,9 @@ public sealed class InMemorySaveStore : ISaveStore
     private readonly Lock gate = new();
     private readonly StoreValues values = new();
     private readonly StoreGroup group = new();
+    private readonly Action<Dictionary<string, StoredValue>> countCommit;
+
+    public InMemorySaveStore() => countCommit = saved => CommitCount += saved.Count > 0 ? 1 : 0;
 
     public int WriteCount { get; private set; }
 
@@ -68,31 +71,7 @@ public sealed class InMemorySaveStore : ISaveStore
             return values.Entries();
     }
 
-    public void Batch(Action changes)
-    {
-        ArgumentNullException.ThrowIfNull(changes);
-        lock (gate)
-            group.Open();
-        try
-        {
-            changes();
-        }
-        catch
-        {
-            lock (gate)
-                group.Abandon(values);
-            throw;
-        }
-        lock (gate)
-        {
-            var saved = group.Changes.Count > 0;
-            if (group.Close())
-            {
-                CommitCount += saved ? 1 : 0;
-                group.Clear();
-            }
-        }
-    }
+    public void Batch(Action changes) => group.Run(gate, values, changes, countCommit);
 
     public void Checkpoint()
     {
