@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadfire.Game.Combat;
 using Roadfire.Game.Progression;
+using Roadfire.Game.Scenes.Run;
 using Roadfire.Platform;
 using Roadfire.Platform.Services;
 using Roadfire.Platform.Ui;
@@ -132,8 +133,18 @@ public sealed partial class GameController : Component
         GameSpeed.WaitForFirstPress(Time);
         UpdateScore();
 
-        SetTemplateSpeeds(hazards, -3f);
-        SetTemplateSpeeds(Hurdles, -10f);
+        // The ramp of the last run sped the templates up: each starts again at its own speed.
+        foreach (var enemy in hazards)
+        {
+            if (EnemyCatalog.Named(enemy.name) is { } kind)
+            {
+                SetTemplateSpeed(enemy, kind.Speed);
+            }
+        }
+        foreach (var hurdle in Hurdles)
+        {
+            SetTemplateSpeed(hurdle, RunTuning.ScrollSpeed);
+        }
 
         Services.Audio.StopMusic();
         Services.Audio.PlayMusic(AudioClips.RunMusic);
@@ -241,14 +252,11 @@ public sealed partial class GameController : Component
 
     private const int MaxWeaponLevel = 100_000;
 
-    private static void SetTemplateSpeeds(List<GameObject> templates, float speed)
+    private static void SetTemplateSpeed(GameObject template, float speed)
     {
-        foreach (var template in templates)
+        if (template.GetComponent<Done_Mover>() is { } mover)
         {
-            if (template.GetComponent<Done_Mover>() is { } mover)
-            {
-                mover.speed = speed;
-            }
+            mover.speed = speed;
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Roadfire.Game.Combat;
 using Roadfire.Game.Progression;
 using Roadfire.Platform;
 
@@ -39,7 +40,7 @@ internal sealed class RunSpawning(GameController run, TrackRegister register)
         {
             for (var i = 0; i < run.hazardCount; i++)
             {
-                var hazard = run.hazards[run.Random.Range(0, run.hazards.Count)];
+                var hazard = run.hazards[EnemyCatalog.Draw(run.hazards, run.Random)];
                 var point = NextSpawnPoint();
                 var position = run.SpawnPoints[point].transform.position;
                 run.Prefs.SetInt(SavedKeys.EnemyNumber, point);

@@ -19,15 +19,13 @@ public sealed class StaticStateTests
 
     /// <summary>Read-only statics of a mutable type that hold no game state, by name relative to the game's namespace.</summary>
     private static readonly Dictionary<string, string> Allowed = AllowList(
-        (Table, ["Autoplay.AutoPlayer.DriveSpots", "Combat.PickupCatalog.Kinds", "Combat.PickupCatalog.Upgrades", "Progression.CarCatalog.Cars", "Autoplay.AutoPlayer.OpenSpots", "Autoplay.TapPlan.Order", "Launch.BackKey.Platforms",
+        (Table, ["Autoplay.AutoPlayer.DriveSpots", "Combat.EnemyCatalog.Kinds", "Combat.PickupCatalog.Kinds", "Combat.PickupCatalog.Upgrades", "Progression.CarCatalog.Cars", "Autoplay.AutoPlayer.OpenSpots", "Autoplay.TapPlan.Order", "Launch.BackKey.Platforms",
             "Scenes.Menu.DroneHangarPanel.Abouts", "Scenes.Menu.MenuFrame.TabNames",
             "Scenes.Menu.Rewards.MissionCardBuilder.Order", "Scenes.Menu.Rewards.ShopBuilder.Offers",
             "Scenes.Menu.Settings.SettingsPanelBuilder.QualityNames", "Scenes.Models.BoltModels.Lengths", "Scenes.Models.BoltModels.Radii",
             "Scenes.Models.BoltModels.PlayerColors",
-            "Scenes.Models.DroneModels.Names", "Scenes.Models.EnemyModels.Paint",
-            "Scenes.Models.EnemyModels.Trim", "Scenes.Models.OpponentModel.GunMounts", "Scenes.Run.EnemyTemplates.Names",
-            "Scenes.Run.Rewards.RunRewardsBuilder.Offers", "Scenes.Run.RunTuning.EnemyHealth",
-            "Scenes.Run.RunTuning.EnemyScore", "Scenes.Run.RunTuning.EnemyGunDelay", "Scenes.Run.RunTuning.EnemyGunFireRate",
+            "Scenes.Models.DroneModels.Names", "Scenes.Models.OpponentModel.GunMounts",
+            "Scenes.Run.Rewards.RunRewardsBuilder.Offers",
             "Scenes.Run.SetPieces.WinEffects.Paper"]),
         (Cache, ["Scenes.Launch.LaunchArt.Road", "Scenes.Menu.MenuSprites.TabOn", "Scenes.Menu.MenuSprites.TabOff",
             "Scenes.Menu.MenuSprites.SegmentOn", "Scenes.Menu.MenuSprites.SegmentOff", "Scenes.Menu.MenuSprites.LockSprite",

@@ -105,14 +105,7 @@ public static class RunTuning
 
     // ---- enemies --------------------------------------------------------------------------------------------
 
-    /// <summary>
-    /// Enemy health: two main bolts at engine level 1 (12 each) for the light one, three and four for the
-    /// heavier ones, so an enemy in the car's lane is gone long before it can ram; engine upgrades cut that down.
-    /// </summary>
-    public static readonly float[] EnemyHealth = [24f, 36f, 48f];
-
-    /// <summary>Score and coins paid for each enemy kind: the tougher, the more.</summary>
-    public static readonly int[] EnemyScore = [5, 8, 10];
+    // Each kind's health, pay, gun timing, speed and spawn weight are in its entry of the enemy catalogue.
 
     /// <summary>
     /// Damage of one enemy bolt: an enemy left alive in the car's lane costs 3 a shot, so the car takes 50 stray
@@ -122,15 +115,6 @@ public static class RunTuning
 
     /// <summary>Enemy bolts close in at 10 units a second, a third of the player's speed, so they can be dodged.</summary>
     public const float EnemyBoltSpeed = 10f;
-
-    /// <summary>
-    /// Seconds before an enemy's first burst and between bursts; seconds between shots in a burst. The first
-    /// burst waits until the enemy has driven into view (about 2.5 s from the spawn point at the starting speed),
-    /// so a player who lines up on it at once kills it before it fires.
-    /// </summary>
-    public static readonly float[] EnemyGunDelay = [2.5f, 3f, 2.2f];
-
-    public static readonly float[] EnemyGunFireRate = [1f, 0.8f, 1.2f];
 
     // ---- the opponent ---------------------------------------------------------------------------------------
 
