@@ -27,7 +27,7 @@ public sealed class StaticStateTests
             "Scenes.Models.DroneModels.Names", "Scenes.Models.OpponentModel.GunMounts",
             "Scenes.Run.Rewards.RunRewardsBuilder.Offers",
             "Scenes.Run.SetPieces.WinEffects.Paper"]),
-        (Cache, ["Scenes.Launch.LaunchArt.Road", "Scenes.Menu.MenuSprites.TabOn", "Scenes.Menu.MenuSprites.TabOff",
+        (Cache, ["Scenes.GameSprites.CoinSprite", "Scenes.GameSprites.DiamondSprite", "Scenes.GameSprites.HeartSprite", "Scenes.Launch.LaunchArt.Road", "Scenes.Menu.MenuSprites.TabOn", "Scenes.Menu.MenuSprites.TabOff",
             "Scenes.Menu.MenuSprites.SegmentOn", "Scenes.Menu.MenuSprites.SegmentOff", "Scenes.Menu.MenuSprites.LockSprite",
             "Scenes.Menu.MenuSprites.DroneSprites", "Scenes.Menu.MenuSprites.VideoSprite", "Scenes.Menu.MenuSprites.CheckSprite",
             "Scenes.Menu.MenuSprites.BulletSprite", "Scenes.Menu.MenuStage.CarMeshes", "Scenes.Menu.MenuStage.PadlockMesh",
@@ -52,7 +52,6 @@ public sealed class StaticStateTests
     private static readonly Dictionary<string, object?> FreshValues = new(StringComparer.Ordinal)
     {
         ["Launch.GameLinks.MoreGames"] = GameLinks.DefaultMoreGames,
-        ["Launch.GameLinks.Privacy"] = GameLinks.DefaultPrivacy,
     };
 
     [Fact]
