@@ -35,6 +35,21 @@ public sealed partial class SceneObjects
         }
     }
 
+    /// <summary>Takes a half-made copy out of the scene, unseen: nothing of it has been activated yet.</summary>
+    internal void Discard(GameObject copy)
+    {
+        _pendingActivation.Remove(copy);
+        RemoveObject(copy);
+        foreach (var c in copy.ComponentList)
+        {
+            _lists.Remove(c);
+        }
+        foreach (var child in copy.transform.ChildList)
+        {
+            Discard(child.gameObject);
+        }
+    }
+
     public GameObject Instantiate(GameObject template) =>
         InstantiateCore(template, null, keepLocal: true, default, default, hasPose: false);
 
