@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadfire.Game.Combat;
 using Roadfire.Game.Progression;
+using Roadfire.Game.Rewards;
 using Roadfire.Platform;
 using Roadfire.Platform.Tweens;
 
@@ -13,9 +14,9 @@ namespace Roadfire.Game.Run;
 internal sealed class RunEnding(GameController run, TrackRegister register, RunScore score)
 {
     /// <summary>Diamonds paid when a run fails, when it is won, and the price of a continue.</summary>
-    internal const int FailDiamonds = 2;
-    internal const int WinDiamonds = 10;
-    internal const int ContinuePrice = 2;
+    internal const int FailDiamonds = RewardTable.FailDiamonds;
+    internal const int WinDiamonds = RewardTable.WinDiamonds;
+    internal const int ContinuePrice = RewardTable.ContinuePrice;
 
     /// <summary>Seconds from a failure to its game-over screen, and from the orbit of the win to the success screen.</summary>
     internal const float GameOverDelay = 1.5f;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Roadfire.Game.Combat;
 using Roadfire.Game.Progression;
+using Roadfire.Game.Scenes.Run;
 using Roadfire.Platform;
 
 namespace Roadfire.Game.Run;
@@ -13,9 +14,6 @@ namespace Roadfire.Game.Run;
 /// </summary>
 internal sealed class RunSpawning(GameController run, TrackRegister register)
 {
-    /// <summary>Seconds a missile or hurdle stays on the track before it is taken away.</summary>
-    private const float HazardLifetime = 5f;
-
     /// <summary>
     /// How far out a dropped coin may lie: the outer lanes, which stay on a bridge's deck and within reach of a car
     /// held to the bridge's narrowed lanes.
@@ -67,7 +65,7 @@ internal sealed class RunSpawning(GameController run, TrackRegister register)
     private IEnumerator SpawnMissile()
     {
         var EnemyNum = run.Random.Range(1, 3);
-        var delay = run.Random.Range(4, 10);
+        var delay = run.Random.Range(RunTuning.MissileDelayMin, RunTuning.MissileDelayMax);
         var index = EnemyNum == 1 ? run.Random.Range(0, run.SpawnPoints.Count) : run.Random.Range(0, run.Hurdles.Count);
         yield return new WaitForSeconds(delay);
 
@@ -84,7 +82,7 @@ internal sealed class RunSpawning(GameController run, TrackRegister register)
             MissileObj = run.Instantiate(run.Hurdles[index], middle.position, middle.rotation, run.HurdlesParent.transform);
         }
         register.Add(MissileObj);
-        yield return new WaitForSeconds(HazardLifetime);
+        yield return new WaitForSeconds(RunTuning.HazardLifetime);
 
         if (GameObject.Exists(MissileObj))
         {
@@ -93,10 +91,14 @@ internal sealed class RunSpawning(GameController run, TrackRegister register)
         run.StartCoroutine(SpawnMissile());
     }
 
+    /// <summary>The drop weight of a power-up template's kind (1 for a template of no kind).</summary>
+    private static int DropWeightOf(GameObject template) =>
+        template.GetComponent<Done_Mover>() is { PickupNum: var kind } && kind >= 0 && kind < PickupCatalog.Count ? PickupCatalog.Kinds[kind].DropWeight : 1;
+
     /// <summary>Where an enemy dies: a crack in the road, a coin, and now and then a power-up.</summary>
     public void SpawnPickup(Transform SpawnPos)
     {
-        var pickup = run.Pickups[run.Random.Range(0, run.Pickups.Count)];
+        var pickup = run.Pickups[WeightedDraw.Pick(run.Pickups, DropWeightOf, run.Random)];
         // The last crack template is kept out of the draw, unless it is the only one.
         var crackChoices = run.Cracks.Count > 1 ? run.Cracks.Count - 1 : run.Cracks.Count;
         var crack = run.Cracks[run.Random.Range(0, crackChoices)];
@@ -109,8 +111,8 @@ internal sealed class RunSpawning(GameController run, TrackRegister register)
         register.Add(coin);
         register.AddCoin(coin);
 
-        var luck = run.Random.Range(0, 40);
-        if (luck is 10 or 20 or 30)
+        var luck = run.Random.Range(0, RunTuning.DropDraws);
+        if (luck != 0 && luck % RunTuning.DropEvery == 0)
         {
             var position = SpawnPos.localPosition + new Vector3(0.5f, 0f, 0f);
             register.Add(run.Instantiate(pickup, position, SpawnPos.rotation, run.PickupsParent.transform));

@@ -18,7 +18,7 @@ internal static class EnemyTemplates
         for (var kind = 0; kind < EnemyCatalog.Count; kind++)
         {
             var entry = EnemyCatalog.Kinds[kind];
-            var go = new GameObject(entry.Name, engine) { tag = "Enemy" };
+            var go = new GameObject(entry.Name, engine) { tag = GameTags.Enemy };
             var size = entry.Size;
             TemplateKit.Body(go);
             TemplateKit.Box(go, new Vector3(0f, RunTuning.HitHeight * 0.5f, 0f), new Vector3(size.X, RunTuning.HitHeight, size.Z));
@@ -60,7 +60,7 @@ internal static class EnemyTemplates
 
     public static GameObject Opponent(Engine engine, GameObject bolt, GameObject explosion)
     {
-        var go = new GameObject("Opponent", engine) { tag = "Opponent" };
+        var go = new GameObject("Opponent", engine) { tag = GameTags.Opponent };
         var size = OpponentModel.Size;
         TemplateKit.Body(go, kinematic: true);
         TemplateKit.Box(go, new Vector3(0f, RunTuning.HitHeight * 0.5f, 0f), new Vector3(size.X, RunTuning.HitHeight, size.Z));

@@ -159,6 +159,30 @@ public static class RunTuning
     /// <summary>Seconds between drone bolts; a drone bolt destroys any plain enemy outright.</summary>
     public const float DroneFireRate = 0.8f;
 
+    /// <summary>
+    /// Whole seconds from one missile or hurdle to the next launch, drawn from this lower bound up to (not
+    /// including) the upper one: one every seven seconds or so, never two in a breath. The launch is a missile or a
+    /// hurdle with even odds.
+    /// </summary>
+    public const int MissileDelayMin = 4;
+
+    public const int MissileDelayMax = 10;
+
+    /// <summary>Seconds a missile or hurdle stays on the track before it is taken away: it has long passed the car.</summary>
+    public const float HazardLifetime = 5f;
+
+    /// <summary>
+    /// A kill drops a power-up on three draws of forty: a whole number below <see cref="DropDraws"/> drops one when
+    /// it is a multiple of <see cref="DropEvery"/> other than 0 (10, 20 and 30), about one kill in thirteen, so a
+    /// power-up is a treat rather than the rule. Which kind drops is drawn by each kind's drop weight.
+    /// </summary>
+    public const int DropDraws = 40;
+
+    public const int DropEvery = 10;
+
+    /// <summary>A coin on the road pays 2 into the balance and the run's score: a wave's coins are worth a kill or two.</summary>
+    public const int CoinValue = 2;
+
     // ---- the ramp and the effects -----------------------------------------------------------------------------
 
     /// <summary>Lifetime of an explosion, and of a hit spark (which is switched off and reused).</summary>

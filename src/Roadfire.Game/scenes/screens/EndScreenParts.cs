@@ -13,7 +13,7 @@ internal static class EndScreenParts
 {
     /// <summary>Width of a sliding card, and where the cards wait off the right edge before they slide in.</summary>
     public const float CardWidth = 920f;
-    public const float WaitingX = 1080f;
+    public const float WaitingX = Canvas.ReferenceWidth;
 
     /// <summary>
     /// Makes a full-canvas panel the screen's root: whatever it held is put away, and a dim backdrop that lets

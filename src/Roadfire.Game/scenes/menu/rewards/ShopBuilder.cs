@@ -14,16 +14,9 @@ public static class ShopBuilder
 {
     private sealed record Offer(string RewardType, bool Coins, int Amount, int Videos);
 
+    /// <summary>The rows: every balance payout of the reward table, in its order.</summary>
     private static readonly Offer[] Offers =
-    [
-        new(RewardTypes.Coins100, true, 100, 1),
-        new(RewardTypes.Coins250, true, 250, 1),
-        new(RewardTypes.Coins500, true, 500, 1),
-        new(RewardTypes.TwoVideoCoins, true, 750, InappCaller.VideosPerOffer),
-        new(RewardTypes.Diamonds5, false, 5, 1),
-        new(RewardTypes.Diamonds50, false, 50, 1),
-        new(RewardTypes.TwoVideoDiamonds, false, 150, InappCaller.VideosPerOffer),
-    ];
+        [.. RewardTable.Payouts.Select(p => new Offer(p.Type, p.Currency == Progression.Currency.Coins, p.Amount, p.Videos))];
 
     private const float RowHeight = 170f;
     private const float RowGap = 22f;
