@@ -120,8 +120,8 @@ public sealed partial class GameController : Component
         }
         PlayerCar = Instantiate(Players[carIndex], Vector3.Zero, Quaternion.Identity);
 
-        EnemyDamageValueMain = 2 * WeaponLevel(SavedKeys.EngineLevel(PlayerCar.name));
-        EnemyDamageValueSide = 10 * WeaponLevel(SavedKeys.BoostLevel(PlayerCar.name));
+        EnemyDamageValueMain = RunTuning.MainDamagePerEngineLevel * WeaponLevel(SavedKeys.EngineLevel(PlayerCar.name));
+        EnemyDamageValueSide = RunTuning.SideDamagePerBoostLevel * WeaponLevel(SavedKeys.BoostLevel(PlayerCar.name));
 
         gameOver = false;
         restart = false;
@@ -189,10 +189,10 @@ public sealed partial class GameController : Component
             }
             IsEnemySpawn = true;
             Services.Analytics.LogEvent("Game_Start");
-            Invoke(nameof(SmallBridgeOn), 10f);
+            Invoke(nameof(SmallBridgeOn), FirstSmallBridge);
             if (!Boss)
             {
-                Invoke(nameof(BridgeOn), 20f);
+                Invoke(nameof(BridgeOn), FirstBigBridge);
             }
         }
 

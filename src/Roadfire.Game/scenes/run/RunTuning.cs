@@ -100,6 +100,15 @@ public static class RunTuning
     /// <summary>Speed of the player's bolts: they cross the view in half a second, faster than anything else.</summary>
     public const float BoltSpeed = 30f;
 
+    /// <summary>
+    /// Damage added to every hit on an enemy per saved level: the engine level for the main gun's bolts, the boost
+    /// level for the side guns'. Level 1 adds 2 and 10, so a light enemy takes two main bolts; each engine level
+    /// after that is worth about a sixth of a main bolt more.
+    /// </summary>
+    public const int MainDamagePerEngineLevel = 2;
+
+    public const int SideDamagePerBoostLevel = 10;
+
     /// <summary>Side guns of the side-weapon power-up fire a little slower than the main gun.</summary>
     public const float SideGunFireRate = 0.35f;
 
