@@ -53,17 +53,34 @@ public sealed class EnemyCatalogTests
         Assert.Equal(EnemyCatalog.Kinds.Select(k => k.Speed), run.Controller.hazards.Select(t => t.GetComponent<Done_Mover>()!.speed));
     }
 
-    [Fact]
-    public void WithEveryWeightOneAWaveDrawsAsAPlainIndexDraw()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void WithEveryWeightOneTheDrawIsThePlainDrawOfAnIndex(int items)
     {
-        using var run = new RunHost().LoadRun();
         var weighted = new SeededRandom(11);
         var plain = new SeededRandom(11);
-        var hazards = run.Controller.hazards;
+        var ones = Enumerable.Repeat(1, items).ToArray();
         for (var i = 0; i < 200; i++)
         {
-            Assert.Equal(plain.Range(0, hazards.Count), EnemyCatalog.Draw(hazards, weighted));
+            Assert.Equal(plain.Range(0, items), WeightedDraw.Pick(ones, w => w, weighted));
         }
+    }
+
+    [Fact]
+    public void AWaveDrawsItsTemplatesByTheWeightsOfTheirKinds()
+    {
+        using var run = new RunHost().LoadRun();
+        var hazards = run.Controller.hazards;
+        var drawn = new List<int>();
+        var total = EnemyCatalog.Kinds.Sum(k => k.SpawnWeight);
+        for (var number = 0; number < total; number++)
+        {
+            drawn.Add(EnemyCatalog.Draw(hazards, new OneNumber(number)));
+        }
+        var expected = EnemyCatalog.Kinds.SelectMany((k, i) => Enumerable.Repeat(i, k.SpawnWeight));
+        Assert.Equal(expected, drawn);
     }
 
     [Theory]
