@@ -9,7 +9,7 @@ namespace Roadfire.Game.Run;
 
 /// <summary>
 /// How a run ends and starts again: the failure and its game-over screen, the win's drive and orbit and its
-/// success screen, the continue. Both endings clear the run's <see cref="TrackRegister"/>.
+/// success screen, the continue. Both endings clear the track the same way (<see cref="ClearTrack"/>).
 /// </summary>
 internal sealed class RunEnding(GameController run, TrackRegister register, RunScore score)
 {
@@ -36,14 +36,23 @@ internal sealed class RunEnding(GameController run, TrackRegister register, RunS
         {
             return;
         }
+        ClearTrack();
+        run.gameOver = true;
+        run.Invoke(nameof(GameController.AfterGameOver), GameOverDelay);
+    }
+
+    /// <summary>
+    /// What every ending does to the track: everything the run put on it goes, enemy bolts in flight included, the
+    /// car's controls and power-ups stop, the bridges go and the boundary stands around the road again.
+    /// </summary>
+    private void ClearTrack()
+    {
         register.Clear();
         run.CarOfRun()?.ControlsDisable();
         run.DeactivatePowerUps();
         run.Bridge?.SetActive(false);
         run.SmallBridge?.SetActive(false);
         run.Boundry.SetActive(true);
-        run.gameOver = true;
-        run.Invoke(nameof(GameController.AfterGameOver), GameOverDelay);
     }
 
     /// <summary>The game-over screen, its sound, the failure's diamonds and its event.</summary>
@@ -67,11 +76,7 @@ internal sealed class RunEnding(GameController run, TrackRegister register, RunS
         {
             return;
         }
-        run.Boundry.SetActive(true);
-        register.Clear();
-        run.CarOfRun()?.ControlsDisable();
-        run.Bridge?.SetActive(false);
-        run.SmallBridge?.SetActive(false);
+        ClearTrack();
         if (Hud() is { } hud)
         {
             hud.GamePlayPanel.SetActive(false);
@@ -79,7 +84,6 @@ internal sealed class RunEnding(GameController run, TrackRegister register, RunS
         }
         StopScroller(run.Boundry.transform.childCount > 0 ? run.Boundry.transform.GetChild(0).gameObject : null);
         StopScroller(run.BuildingShadow);
-        run.DeactivatePowerUps();
         run.Services.Audio.PlaySound(Roadfire.Platform.Services.AudioClips.Win);
         GameController.IsWin = true;
         run.gameOver = true;
