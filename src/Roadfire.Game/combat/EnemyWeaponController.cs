@@ -7,7 +7,7 @@ namespace Roadfire.Game.Combat;
 /// <summary>An enemy gun firing in bursts of six seconds with pauses of <see cref="delay"/> between them.</summary>
 public sealed class EnemyWeaponController : Component
 {
-    private const float BurstLength = 6f;
+    private const float BurstLength = Scenes.Run.RunTuning.EnemyBurstLength;
 
     public GameObject shot = null!;
     public PositionTween Gun = null!;

@@ -21,12 +21,13 @@ public sealed partial class EngineContentTests
     ];
 
     /// <summary>
-    /// Engine types still holding content that another change moves out; each row goes when its type leaves the
-    /// engine, and its names join <see cref="GameNames"/>.
+    /// Engine types the check skips, each with its reason: content still waiting to move out (the row goes when its
+    /// type leaves the engine, and its names join <see cref="GameNames"/>), or a mechanism that must name what the
+    /// game's words also name (the engine's key type names every key, so key names need it here).
     /// </summary>
-    private static readonly string[] NotYetMoved =
+    private static readonly (string Type, string Reason)[] Skipped =
     [
-        "Roadfire.Platform.Services.AudioClips",
+        ("Roadfire.Platform.Services.AudioClips", "the game's sound names, moving to the game's sound table"),
     ];
 
     [Fact]
@@ -63,7 +64,7 @@ public sealed partial class EngineContentTests
         foreach (var type in assembly.GetTypes())
         {
             var owner = type.FullName ?? type.Name;
-            if (NotYetMoved.Any(moved => owner == moved || owner.StartsWith(moved + "+", StringComparison.Ordinal)))
+            if (Skipped.Any(skip => owner == skip.Type || owner.StartsWith(skip.Type + "+", StringComparison.Ordinal)))
             {
                 continue;
             }

@@ -125,6 +125,9 @@ public static class RunTuning
     /// <summary>Enemy bolts close in at 10 units a second, a third of the player's speed, so they can be dodged.</summary>
     public const float EnemyBoltSpeed = 10f;
 
+    /// <summary>An enemy gun fires for six seconds, then waits its kind's gun delay: bursts the player can wait out.</summary>
+    public const float EnemyBurstLength = 6f;
+
     // ---- the opponent ---------------------------------------------------------------------------------------
 
     /// <summary>
@@ -192,7 +195,31 @@ public static class RunTuning
     /// <summary>A coin on the road pays 2 into the balance and the run's score: a wave's coins are worth a kill or two.</summary>
     public const int CoinValue = 2;
 
-    // ---- the ramp and the effects -----------------------------------------------------------------------------
+    // ---- the run's length and the ramp ---------------------------------------------------------------------
+
+    /// <summary>
+    /// The distance bar's length in game seconds of driving: a whole number of hundreds from the lower bound up to
+    /// (not including) the upper one, so a run lasts five to ten minutes before the boss and no two feel the same.
+    /// </summary>
+    public const int RunLengthMin = 3;
+
+    public const int RunLengthMax = 7;
+
+    public const int RunLengthUnit = 100;
+
+    /// <summary>
+    /// Every seven game seconds the world comes 0.3 a second faster (road, scenery, hurdles, drops and missiles
+    /// together) and the upper bound of the enemy gap comes down by 0.03, until it is below 0.35.
+    /// </summary>
+    public const float RampInterval = 7f;
+
+    public const float RampStep = 0.3f;
+
+    public const float SpawnRangeStep = 0.03f;
+
+    public const double SpawnRangeFloor = 0.35;
+
+    // ---- the effects -------------------------------------------------------------------------------------------
 
     /// <summary>Lifetime of an explosion, and of a hit spark (which is switched off and reused).</summary>
     public const float ExplosionLifetime = 1.6f;
