@@ -95,7 +95,7 @@ public sealed partial class GameController : Component
 
     public GameController()
     {
-        register = new TrackRegister(GameObjectsToDestroy);
+        register = new TrackRegister(this);
         spawning = new RunSpawning(this, register);
         scoring = new RunScore(this);
         ending = new RunEnding(this, register, scoring);

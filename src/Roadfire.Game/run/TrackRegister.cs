@@ -5,9 +5,10 @@ namespace Roadfire.Game.Run;
 /// <summary>
 /// Everything the run put on the track that must vanish at a change of phase (the end of a run, a win, the boss's
 /// arrival, a water stretch's start and end): wave enemies, missiles, hurdles, cracks, drops and the enemies' bolts.
-/// It also keeps every coin dropped in the run, for the magnet.
+/// It keeps them in the controller's <see cref="GameController.GameObjectsToDestroy"/>, and every coin dropped in
+/// the run, for the magnet.
 /// </summary>
-internal sealed class TrackRegister(List<GameObject> spawned)
+internal sealed class TrackRegister(GameController run)
 {
     /// <summary>Below this many entries the gone ones are left in place until the next clear.</summary>
     private const int FirstPrune = 256;
@@ -20,6 +21,7 @@ internal sealed class TrackRegister(List<GameObject> spawned)
 
     public void Add(GameObject obj)
     {
+        var spawned = run.GameObjectsToDestroy;
         // Bolts come and go by the thousand in a long run; the gone ones are dropped now and then, so the list
         // keeps to about twice what is on the track.
         if (spawned.Count >= pruneAt)
@@ -35,6 +37,7 @@ internal sealed class TrackRegister(List<GameObject> spawned)
     /// <summary>Destroys everything registered that is still there and forgets it all.</summary>
     public void Clear()
     {
+        var spawned = run.GameObjectsToDestroy;
         spawned.RemoveAll(IsGone);
         foreach (var obj in spawned)
         {
