@@ -99,7 +99,7 @@ public sealed class RecordStoreTests
         var book = RecordBook.Read(store);
         Assert.Null(book.Longest);
         Assert.Empty(book.Latest);
-        Assert.Equal(RecordTotals.Empty, book.Totals with { Kills = RecordTotals.Empty.Kills });
+        Assert.Equal(RecordTotals.Empty.Format(), book.Totals.Format());
 
         RunRecords.Save(store, Run(5), null);
         var after = RecordBook.Read(store);

@@ -13,8 +13,8 @@ public sealed record RecordTotals(
 {
     private const string Version = "t1";
 
-    public static RecordTotals Empty { get; } =
-        new(0, 0, 0, 0, [.. new long[RunRecord.KillSlots]], 0, 0, 0, 0, 0);
+    /// <summary>No run yet (a new value each time: records are values, never shared state).</summary>
+    public static RecordTotals Empty => new(0, 0, 0, 0, [.. new long[RunRecord.KillSlots]], 0, 0, 0, 0, 0);
 
     public long Enemies
     {
