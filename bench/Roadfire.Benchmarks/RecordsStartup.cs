@@ -1,6 +1,6 @@
+using System.Collections.Immutable;
 using System.Diagnostics;
 using System.Globalization;
-using System.Collections.Immutable;
 using Roadfire.Adapters.Services;
 using Roadfire.Adapters.Store;
 using Roadfire.Game;
@@ -14,8 +14,9 @@ namespace Roadfire.Benchmarks;
 /// <summary>
 /// The menu's start-up and frame with the records of 10,000 runs in the store, against an empty store, in
 /// alternating rounds in one process, so that the machine's noise falls on both alike. Start-up: the store file
-/// opened, the menu built and its first frame run (headless: no drawing). Frame: the median of 300 frames with the
-/// records page open (it reads the records each time it opens; one frame opens it). The figure is the ratio of the
+/// opened, the menu built and its first frame run (headless: no drawing). Opening: the records page made active, which
+/// reads the records and fills the page. Frame: the median of 300 frames with the
+/// records page open open. The figure is the ratio of the
 /// full store to the empty one per round, with its spread over the rounds. Target: both ratios near 1.
 /// </summary>
 public static class RecordsStartup
@@ -31,27 +32,40 @@ public static class RecordsStartup
         var full = Path.Combine(root, "full");
         try
         {
-            DataFolder.Prepare(empty);
+            using (var fresh = new SqliteSaveStore(DataFolder.Prepare(empty)))
+            {
+                // Both start past the consent question, on the showroom.
+                fresh.SetInt(SavedKeys.ConsentAd, 1);
+            }
             Fill(DataFolder.Prepare(full));
-            Measure(empty, out _, out _);
-            Measure(full, out _, out _);
+            Measure(empty, out _, out _, out _);
+            var shown = Measure(full, out _, out _, out _);
+            if (shown != Runs.ToString("N0", CultureInfo.InvariantCulture))
+            {
+                Console.Error.WriteLine($"the records page of the full store shows {shown} runs, not {Runs}");
+                return 1;
+            }
             var starts = new double[rounds];
+            var opens = new double[rounds];
             var frames = new double[rounds];
-            double emptyStart = 0, fullStart = 0, emptyFrame = 0, fullFrame = 0;
+            double emptyStart = 0, fullStart = 0, emptyOpen = 0, fullOpen = 0, emptyFrame = 0, fullFrame = 0;
             for (var round = 0; round < rounds; round++)
             {
-                double es, ef, fs, ff;
+                double es, eo, ef, fs, fo, ff;
                 if (round % 2 == 0)
                 {
-                    Measure(empty, out es, out ef);
-                    Measure(full, out fs, out ff);
+                    Measure(empty, out es, out eo, out ef);
+                    Measure(full, out fs, out fo, out ff);
                 }
                 else
                 {
-                    Measure(full, out fs, out ff);
-                    Measure(empty, out es, out ef);
+                    Measure(full, out fs, out fo, out ff);
+                    Measure(empty, out es, out eo, out ef);
                 }
                 starts[round] = fs / es;
+                opens[round] = fo / eo;
+                emptyOpen += eo / rounds;
+                fullOpen += fo / rounds;
                 frames[round] = ff / ef;
                 emptyStart += es / rounds;
                 fullStart += fs / rounds;
@@ -60,10 +74,12 @@ public static class RecordsStartup
             }
             Array.Sort(starts);
             Array.Sort(frames);
+            Array.Sort(opens);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"menu start-up: empty store {emptyStart:F1} ms, {Runs} runs {fullStart:F1} ms, ratio median {starts[rounds / 2]:F2} " +
-                $"(rounds {starts[0]:F2}-{starts[^1]:F2}); menu frame on the records page: empty {emptyFrame * 1000:F0} µs, " +
-                $"{Runs} runs {fullFrame * 1000:F0} µs, ratio median {frames[rounds / 2]:F2} (rounds {frames[0]:F2}-{frames[^1]:F2}), n={rounds}"));
+                $"(rounds {starts[0]:F2}-{starts[^1]:F2}); records page opening: empty {emptyOpen * 1000:F0} µs, {Runs} runs {fullOpen * 1000:F0} µs, " +
+                $"ratio median {opens[rounds / 2]:F2} (rounds {opens[0]:F2}-{opens[^1]:F2}); menu frame on the records page: empty {emptyFrame * 1000:F1} µs, " +
+                $"{Runs} runs {fullFrame * 1000:F1} µs, ratio median {frames[rounds / 2]:F2} (rounds {frames[0]:F2}-{frames[^1]:F2}), n={rounds}"));
             return 0;
         }
         finally
@@ -92,7 +108,8 @@ public static class RecordsStartup
         store.SetInt(SavedKeys.ConsentAd, 1);
     }
 
-    private static void Measure(string folder, out double startMs, out double frameMs)
+    /// <summary>Times one start of the menu on the store in <paramref name="folder"/>; returns the page's count of runs.</summary>
+    private static string Measure(string folder, out double startMs, out double openMs, out double frameMs)
     {
         GameStatics.Reset();
         var started = Stopwatch.GetTimestamp();
@@ -107,7 +124,9 @@ public static class RecordsStartup
             startMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
 
             var page = host.Engine.FindObjectOfType<RecordsPage>(includeInactive: true)!;
+            var opening = Stopwatch.GetTimestamp();
             UiManager.Instance!.OpenPanel(page.gameObject);
+            openMs = Stopwatch.GetElapsedTime(opening).TotalMilliseconds;
             var samples = new double[FramesPerRound];
             for (var i = 0; i < samples.Length; i++)
             {
@@ -117,7 +136,9 @@ public static class RecordsStartup
             }
             Array.Sort(samples);
             frameMs = samples[samples.Length / 2];
+            var runs = page.Totals[0].text;
+            GameStatics.Reset();
+            return runs;
         }
-        GameStatics.Reset();
     }
 }
