@@ -15,6 +15,7 @@ public static class ControlsBuilder
     public static void AddToMenu(MenuSceneContext menu)
     {
         var host = menu.Ui.gameObject;
+        ControlBindings.ApplyTo(host.engine);
         host.AddComponent<KeyFocus>();
         var quit = host.AddComponent<QuitPrompt>();
         host.AddComponent<BackKeyNavigation>(b =>
@@ -25,12 +26,17 @@ public static class ControlsBuilder
     }
 
     /// <summary>The launch scene: focus between the consent's buttons and the quit prompt's.</summary>
-    public static void AddToLaunch(RectTransform canvas) => canvas.gameObject.AddComponent<KeyFocus>();
+    public static void AddToLaunch(RectTransform canvas)
+    {
+        ControlBindings.ApplyTo(canvas.gameObject.engine);
+        canvas.gameObject.AddComponent<KeyFocus>();
+    }
 
     /// <summary>The run: the pause, the prompts that name the device, and focus once the run has ended.</summary>
     public static void AddToRun(HUDListener hud)
     {
         var host = hud.gameObject;
+        ControlBindings.ApplyTo(host.engine);
         var labels = hud.PausePanel.GetComponentsInChildren<Label>(includeInactive: true);
         host.AddComponent<RunPause>(p =>
         {
