@@ -38,32 +38,29 @@ public static class ControlsBuilder
         var host = hud.gameObject;
         ControlBindings.ApplyTo(host.engine);
         var labels = hud.PausePanel.GetComponentsInChildren<Label>(includeInactive: true);
-        host.AddComponent<RunPause>(p =>
+        var pause = host.AddComponent<RunPause>(p =>
         {
             p.pausePanel = hud.PausePanel;
             p.hint = Array.Find(labels, l => l.name == "Hint");
             p.slider = hud.Sensitivity;
         });
-        host.AddComponent<KeyFocus>(f => f.activeWhen = static () => GameController.IsWin || GameController.IsFail);
+        // Every overlay with buttons takes the focus (the run-start offer, the pause, the end screens); while the
+        // car can be driven the keys that drive it only drive.
+        pause.focus = host.AddComponent<KeyFocus>(f => f.drivable = () => !GameController.IsWin && !GameController.IsFail && !pause.IsPaused);
+        if (pause.hint is { } driveOn)
+        {
+            DevicePrompt.On(driveOn, ControlTexts.DriveOnHint);
+        }
         foreach (var label in hud.HoldToPlay.GetComponentsInChildren<Label>(includeInactive: true))
         {
             if (label.name == "Title")
             {
-                Prompt(label, "HOLD TO PLAY", "HOLD SPACE TO PLAY", "HOLD A TO PLAY");
+                DevicePrompt.On(label, ControlTexts.HoldToPlay);
             }
             else if (label.name == "Hint")
             {
-                Prompt(label, "drag sideways to steer", "LEFT / RIGHT or A / D to steer", "stick or D-pad to steer");
+                DevicePrompt.On(label, ControlTexts.SteerHint);
             }
         }
     }
-
-    private static void Prompt(Label label, string pointer, string keyboard, string pad) =>
-        label.gameObject.AddComponent<DevicePrompt>(p =>
-        {
-            p.label = label;
-            p.pointerText = pointer;
-            p.keyboardText = keyboard;
-            p.padText = pad;
-        });
 }

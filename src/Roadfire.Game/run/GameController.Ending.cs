@@ -54,6 +54,30 @@ public sealed partial class GameController
         Services.Analytics.LogEvent("Game_Fail");
     }
 
+    /// <summary>
+    /// Leaves the run from its pause menu: a run under way ends as a failed one does (the fail's diamonds and its
+    /// event; the coins were paid as they were picked up), then a new run or the menu follows. A run not yet
+    /// started pays nothing.
+    /// </summary>
+    public void LeaveRun(bool restart)
+    {
+        if (IsEnemySpawn && !gameOver && !IsWin && !IsFail)
+        {
+            IsFail = true;
+            gameOver = true;
+            AddDiamonds(FailDiamonds);
+            Services.Analytics.LogEvent("Game_Fail");
+        }
+        if (restart)
+        {
+            RestartScene();
+        }
+        else
+        {
+            SceneLoad(GameScenes.MainMenu);
+        }
+    }
+
     /// <summary>The start of the win: the track is cleared, the camera closes in on the car and circles it.</summary>
     public void CarOnSuccess()
     {

@@ -41,8 +41,8 @@ public sealed class BindingTable<TAction>
         Version++;
     }
 
-    /// <summary>The keys and buttons bound to <paramref name="action"/>, keys first as bound.</summary>
-    public IReadOnlyList<Key> KeysOf(TAction action) => _keys.TryGetValue(action, out var keys) ? keys : [];
+    /// <summary>The keys and buttons bound to <paramref name="action"/>, in the order bound.</summary>
+    public ReadOnlySpan<Key> KeysOf(TAction action) => _keys.TryGetValue(action, out var keys) ? keys : [];
 
     public bool IsBound(TAction action, Key key) => _keys.TryGetValue(action, out var keys) && Array.IndexOf(keys, key) >= 0;
 
