@@ -23,6 +23,7 @@ public sealed class GameWindow
     private readonly List<string> screenshots = [];
     private readonly FocusedPointer focus = new();
     private readonly RaylibGamepad pad = new();
+    private readonly WindowKeys keys = new();
     private readonly Stopwatch clock = new();
     private readonly WindowFrame frame;
     private bool quit;
@@ -223,7 +224,7 @@ public sealed class GameWindow
 
     private void ReadKeys()
     {
-        if (WindowKeys.Read(engine, pad))
+        if (keys.Read(engine, pad))
         {
             ToggleFullscreen();
         }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Roadfire.Game.Run;
+using Roadfire.Game.Scenes;
 using Roadfire.Game.Scenes.Menu;
 using Roadfire.Platform;
 using Roadfire.Platform.Ui;
@@ -23,6 +25,10 @@ public static class ControlsBuilder
             b.openQuitPrompt = quit.Open;
             b.pages = menu.Pages;
         });
+        // A way out for the mouse, on the showroom page opposite the daily reward: it asks as Escape does.
+        var button = UiKit.Button(menu.ShowroomPage, "QuitButton", ControlTexts.Quit, UiKit.TopRight, new Vector2(-95f, 390f),
+            new Vector2(150f, 90f), UiPalette.PanelLight, 38f);
+        button.onClick.AddListener(quit.Open);
     }
 
     /// <summary>The launch scene: focus between the consent's buttons and the quit prompt's.</summary>
