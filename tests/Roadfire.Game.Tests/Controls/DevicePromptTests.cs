@@ -1,5 +1,5 @@
-using Roadfire.Game.Controls;
 using Roadfire.Game.Combat;
+using Roadfire.Game.Controls;
 using Roadfire.Game.Tests.Support;
 using Roadfire.Platform;
 using Roadfire.Platform.Testing;
