@@ -23,6 +23,17 @@ public static class ControlTexts
     /// <summary>A rewarded video asked for with the internet off.</summary>
     public const string OfflineVideo = "Videos need the internet: you are offline.";
 
+    /// <summary>A web address that no browser could open, and where it is.</summary>
+    public static string NoBrowser(string link) => "No browser could be opened. The privacy policy is at " + link;
+
+    /// <summary>The consent's first lines, above the line that says how to accept.</summary>
+    public const string ConsentIntro =
+        "Roadfire keeps your progress on this device only. To improve the game it writes a few game events, " +
+        "such as a run starting, to a file on this computer. No personal data leaves your machine.";
+
+    /// <summary>The consent's text for a device.</summary>
+    public static string Consent(InputDevice device) => ConsentIntro + "\n\n" + ConsentHint(device);
+
     /// <summary>The daily reward's countdown caption.</summary>
     public const string NextRewardIn = "NEXT REWARD IN";
 

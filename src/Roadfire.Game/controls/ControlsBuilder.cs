@@ -36,6 +36,13 @@ public static class ControlsBuilder
     {
         ControlBindings.ApplyTo(canvas.gameObject.engine);
         canvas.gameObject.AddComponent<KeyFocus>();
+        foreach (var label in canvas.GetComponentsInChildren<Label>(includeInactive: true))
+        {
+            if (label.name == "Body" && label.transform.parent?.parent?.name == "ConsentPanel")
+            {
+                DevicePrompt.On(label, ControlTexts.Consent);
+            }
+        }
     }
 
     /// <summary>The run: the pause, the prompts that name the device, and focus once the run has ended.</summary>
@@ -56,6 +63,16 @@ public static class ControlsBuilder
         if (pause.hint is { } driveOn)
         {
             DevicePrompt.On(driveOn, ControlTexts.DriveOnHint);
+        }
+        foreach (var panel in new[] { hud.GameOverPanel, hud.GameSuccessPanel })
+        {
+            foreach (var label in panel.GetComponentsInChildren<Label>(includeInactive: true))
+            {
+                if (label.name == "TapHint")
+                {
+                    DevicePrompt.On(label, ControlTexts.SkipHint);
+                }
+            }
         }
         foreach (var label in hud.HoldToPlay.GetComponentsInChildren<Label>(includeInactive: true))
         {

@@ -71,7 +71,7 @@ public sealed class EndScreenTests
         Assert.Equal("GAME OVER", EndingSteps.Find(panel, "ContinueText").GetComponent<Platform.Ui.Label>()!.text);
         Assert.True(card.Rect.height < full);
         Assert.InRange(restart.yMin - heading.yMax, 20f, 200f);
-        Assert.Equal("TAP TO SKIP", EndingSteps.Find(panel, "TapHint").GetComponent<Platform.Ui.Label>()!.text);
+        Assert.Equal("CLICK TO SKIP", EndingSteps.Find(panel, "TapHint").GetComponent<Platform.Ui.Label>()!.text);
     }
 
     [Theory]
