@@ -194,6 +194,7 @@ public sealed class GameWindow
             }
             SaveScreenshots();
             Raylib.EndDrawing();
+            frame.AfterFrame();
 
             if (Frames == 0)
             {
