@@ -26,7 +26,7 @@ public static class ControlsBuilder
             b.pages = menu.Pages;
         });
         // A way out for the mouse, on the showroom page opposite the daily reward: it asks as Escape does.
-        var button = UiKit.Button(menu.ShowroomPage, "QuitButton", ControlTexts.Quit, UiKit.TopRight, new Vector2(-95f, 390f),
+        var button = UiKit.Button(menu.ShowroomPage, "QuitButton", ControlTexts.Quit, UiKit.TopRight, new Vector2(-95f, 445f),
             new Vector2(150f, 90f), UiPalette.PanelLight, 38f);
         button.onClick.AddListener(quit.Open);
     }
