@@ -34,6 +34,10 @@ public static class ControlTexts
     /// <summary>The consent's text for a device.</summary>
     public static string Consent(InputDevice device) => ConsentIntro + "\n\n" + ConsentHint(device);
 
+    /// <summary>The end screen's distance: how much of the way to the boss the run covered, as the distance bar showed it.</summary>
+    public static string DistanceResult(float covered, float toTheBoss) =>
+        (toTheBoss > 0f ? (int)MathF.Floor(100f * Math.Clamp(covered / toTheBoss, 0f, 1f)) : 0).ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
+
     /// <summary>The daily reward's countdown caption.</summary>
     public const string NextRewardIn = "NEXT REWARD IN";
 
