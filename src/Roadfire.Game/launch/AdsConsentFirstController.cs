@@ -53,7 +53,15 @@ public sealed class AdsConsentFirstController : Component
     {
         if (BackKey.IsOn(Services.Device.Platform) && Controls.ControlKeys.Back(Input))
         {
-            Quit();
+            // The back key on the open prompt means its NO.
+            if (QuitPanel.activeSelf)
+            {
+                NoQuit();
+            }
+            else
+            {
+                Quit();
+            }
         }
     }
 
