@@ -120,6 +120,22 @@ public sealed class OneMeaningTests
     }
 
     [Fact]
+    public void AfterNoThanksByTheMouseAHeldSpaceStartsTheRunWhereverThePointerRests()
+    {
+        using var run = new RunHost().LoadRun();
+        var noThanks = EndingSteps.Find(run.Hud.InappPanel, "No Thanks");
+        run.TapOn(noThanks);
+        run.Host.RunSeconds(0.5f);
+        Assert.False(PlayerController.GameStarted);
+
+        run.Engine.Input.SetKey(Key.Space, true);
+        run.Host.RunSeconds(1.5f);
+        Assert.True(PlayerController.GameStarted);
+        Assert.Equal(1, run.Analytics.CountOf("Game_Start"));
+        Assert.Equal(Roadfire.Game.GameSpeed.Driving, run.TimeScale);
+    }
+
+    [Fact]
     public void TheQuitPromptOpensOnNoEveryTimeAndEscapeOnItMeansNo()
     {
         using var rig = new MenuRig();
