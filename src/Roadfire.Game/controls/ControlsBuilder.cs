@@ -56,6 +56,7 @@ public static class ControlsBuilder
             p.pausePanel = hud.PausePanel;
             p.hint = Array.Find(labels, l => l.name == "Hint");
             p.slider = hud.Sensitivity;
+            p.hiddenWhilePaused = [hud.InappPanel];
         });
         // Every overlay with buttons takes the focus (the run-start offer, the pause, the end screens); while the
         // car can be driven the keys that drive it only drive.

@@ -19,6 +19,9 @@ public sealed class RunPause : Component
     public Label? hint;
     public Slider? slider;
 
+    /// <summary>Overlays that step aside while the pause shows (the run-start offer), back as they were after it.</summary>
+    public GameObject[] hiddenWhilePaused = [];
+
     /// <summary>The run's key focus, stepped while the pause holds the game.</summary>
     public KeyFocus? focus;
 
@@ -29,6 +32,7 @@ public sealed class RunPause : Component
     private GameObject? question;
     private GameObject? settings;
     private bool leaveRestarts;
+    private bool[] hidden = [];
 
     public bool IsPaused { get; private set; }
 
@@ -67,6 +71,11 @@ public sealed class RunPause : Component
             menu = PauseMenuBuilder.Build(pausePanel.rectTransform!, Resume, AskRestart, OpenSettings, AskQuit);
         }
         menu!.SetActive(true);
+        hidden = Array.ConvertAll(hiddenWhilePaused, o => GameObject.Exists(o) && o.activeSelf);
+        foreach (var overlay in hiddenWhilePaused)
+        {
+            Close(overlay);
+        }
         if (hint is not null)
         {
             hintBefore = hint.text;
@@ -88,6 +97,14 @@ public sealed class RunPause : Component
         Close(question);
         Close(settings);
         Close(menu);
+        for (var i = 0; i < hidden.Length && i < hiddenWhilePaused.Length; i++)
+        {
+            if (hidden[i] && GameObject.Exists(hiddenWhilePaused[i]))
+            {
+                hiddenWhilePaused[i].SetActive(true);
+            }
+        }
+        hidden = [];
         if (hint is not null)
         {
             hint.text = hintBefore;

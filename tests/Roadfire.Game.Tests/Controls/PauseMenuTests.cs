@@ -104,6 +104,18 @@ public sealed class PauseMenuTests
     }
 
     [Fact]
+    public void ThePowerStartOfferStepsAsideWhileThePauseShowsAndComesBackAfter()
+    {
+        using var run = new RunHost().LoadRun();
+        Assert.True(run.Hud.InappPanel.activeSelf);
+        run.Host.Press(Key.P);
+        Assert.False(run.Hud.InappPanel.activeSelf);
+        Assert.Equal("ResumeButton", Focus(run).Focused?.name);
+        run.Host.Press(Key.P);
+        Assert.True(run.Hud.InappPanel.activeSelf);
+    }
+
+    [Fact]
     public void SettingsOpensOverThePauseItsSlidersWorkAndEscapeClosesItBackToThePause()
     {
         using var run = PausedRun();
