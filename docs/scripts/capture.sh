@@ -56,6 +56,9 @@ for capture in "${captures[@]}"; do
       data="$work/$capture-menu"
       python3 docs/scripts/seed.py "$data/progress.db" ConsentAd=1 Coins=30000 FirstDay=1 Day=1 LastRewarded=@now-ticks
       window "$data" --scene "Main Menu" --script docs/scripts/menu-quit.txt
+      data="$work/$capture-garage"
+      python3 docs/scripts/seed.py "$data/progress.db" ConsentAd=1 Coins=300 FirstDay=1 Day=1 LastRewarded=@now-ticks
+      window "$data" --offline --scene "Main Menu" --script docs/scripts/garage-offline.txt
       ;;
     login)
       window "$data" --script docs/scripts/login.txt
