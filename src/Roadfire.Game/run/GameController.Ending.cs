@@ -57,7 +57,7 @@ public sealed partial class GameController
     /// <summary>
     /// Leaves the run from its pause menu: a run under way ends as a failed one does (the fail's diamonds and its
     /// event; the coins were paid as they were picked up), then a new run or the menu follows. A run not yet
-    /// started pays nothing.
+    /// started pays nothing, not even the bonus for coming back to the menu.
     /// </summary>
     public void LeaveRun(bool restart)
     {
@@ -67,6 +67,10 @@ public sealed partial class GameController
             gameOver = true;
             AddDiamonds(FailDiamonds);
             Services.Analytics.LogEvent("Game_Fail");
+        }
+        else if (!IsEnemySpawn)
+        {
+            ReturnBonus.Forgo(this);
         }
         if (restart)
         {

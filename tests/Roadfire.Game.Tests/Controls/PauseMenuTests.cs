@@ -99,7 +99,9 @@ public sealed class PauseMenuTests
         run.Host.Tap(EndingSteps.Centre(run.Engine.Objects.First(o => o.name == "QuitRunYes" && o.activeInHierarchy)));
         run.Host.Step();
         Assert.Equal(GameScenes.MainMenu, run.Host.Scene);
+        run.Host.RunSeconds(8f);
         Assert.Equal(StartDiamonds, Diamonds(run));
+        Assert.Equal(0, run.Store.GetInt(SavedKeys.Coins));
         Assert.Equal(0, run.Analytics.CountOf("Game_Fail"));
     }
 
