@@ -17,6 +17,7 @@ public static class ControlTexts
 
     public const string LeaveRunQuestion = "END THIS RUN?";
     public const string LeaveRunDetail = "It ends as a crash does: you keep its coins and get its diamonds.";
+    public const string RestartRunDetail = "It ends here and a new one starts: you keep the coins picked up.";
     public const string Yes = "YES";
     public const string No = "NO";
 

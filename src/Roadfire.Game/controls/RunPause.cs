@@ -9,8 +9,8 @@ namespace Roadfire.Game.Controls;
 /// <summary>
 /// The real pause of a run: Escape, P or Start suspends the game (no game time passes, the music holds) behind the
 /// pause panel, "PAUSED" with the steering slider and the pause menu: RESUME, RESTART, SETTINGS, QUIT TO MENU, the
-/// focus on RESUME. A restart or a quit asks first (NO first; Escape or B means NO) and ends the run as a crash
-/// does. Escape, P, Start, B or a press off every control ends the pause; a press that ends it drives on as a new
+/// focus on RESUME. A restart or a quit asks first (NO first; Escape or B means NO); a quit ends the run as a
+/// crash does. Escape, P, Start, B or a press off every control ends the pause; a press that ends it drives on as a new
 /// press. The panel's slow motion on a lifted finger is not this pause.
 /// </summary>
 public sealed class RunPause : Component
@@ -156,7 +156,11 @@ public sealed class RunPause : Component
         {
             question = PauseMenuBuilder.BuildQuestion(KeepRun, LeaveRun);
         }
-        question!.SetActive(true);
+        if (Array.Find(question!.GetComponentsInChildren<Label>(includeInactive: true), l => l.name == "Detail") is { } detail)
+        {
+            detail.text = restart ? ControlTexts.RestartRunDetail : ControlTexts.LeaveRunDetail;
+        }
+        question.SetActive(true);
     }
 
     private static void Close(GameObject? panel)

@@ -55,13 +55,14 @@ public sealed partial class GameController
     }
 
     /// <summary>
-    /// Leaves the run from its pause menu: a run under way ends as a failed one does (the fail's diamonds and its
-    /// event; the coins were paid as they were picked up), then a new run or the menu follows. A run not yet
-    /// started pays nothing, not even the bonus for coming back to the menu.
+    /// Leaves the run from its pause menu. Quitting to the menu ends a run under way as a failed one does (the
+    /// fail's diamonds and its event; the coins were paid as they were picked up); a run not yet started pays
+    /// nothing, not even the bonus for coming back to the menu. A restart pays nothing beyond the coins picked up
+    /// (paying it would make restarting over and over a way to farm diamonds).
     /// </summary>
     public void LeaveRun(bool restart)
     {
-        if (IsEnemySpawn && !gameOver && !IsWin && !IsFail)
+        if (!restart && IsEnemySpawn && !gameOver && !IsWin && !IsFail)
         {
             IsFail = true;
             gameOver = true;

@@ -49,15 +49,16 @@ public sealed class PauseMenuTests
         Assert.True(run.Host.GameSeconds > paused);
     }
 
-    public static TheoryData<string, string> Leavings => new()
+    public static TheoryData<string, string, int> Leavings => new()
     {
-        { "QuitRunButton", GameScenes.MainMenu },
-        { "RestartButton", GameScenes.Gameplay },
+        // quitting ends the run as a crash does; a restart pays no crash
+        { "QuitRunButton", GameScenes.MainMenu, GameController.FailDiamonds },
+        { "RestartButton", GameScenes.Gameplay, 0 },
     };
 
     [Theory]
     [MemberData(nameof(Leavings))]
-    public void LeavingAsksFirstNoKeepsTheRunAndYesEndsItAsACrashDoes(string button, string scene)
+    public void LeavingAsksFirstNoKeepsTheRunAndYesEndsIt(string button, string scene, int paid)
     {
         using var run = PausedRun();
         var controller = run.Controller;
@@ -86,8 +87,8 @@ public sealed class PauseMenuTests
             Assert.NotSame(controller, run.Controller);
         }
         Assert.False(run.Engine.Suspension.IsSuspended);
-        Assert.Equal(StartDiamonds + GameController.FailDiamonds, Diamonds(run));
-        Assert.Equal(1, run.Analytics.CountOf("Game_Fail"));
+        Assert.Equal(StartDiamonds + paid, Diamonds(run));
+        Assert.Equal(paid > 0 ? 1 : 0, run.Analytics.CountOf("Game_Fail"));
     }
 
     [Fact]
