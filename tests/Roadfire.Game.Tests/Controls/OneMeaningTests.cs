@@ -112,11 +112,18 @@ public sealed class OneMeaningTests
         Assert.Equal("No Thanks", focus.Focused?.name);
         run.Host.Press(Key.Tab);
         Assert.NotEqual("No Thanks", focus.Focused?.name);
+        run.Host.Press(Key.Tab);
+        run.Host.Press(Key.Tab);
+        run.Host.Press(Key.Tab);
+        Assert.Equal("No Thanks", focus.Focused?.name);
 
-        // Space drives, and the run starts as the offer goes.
+        // Enter presses NO THANKS: the offer goes; the run has not started.
+        run.Host.Press(Key.Enter);
+        Assert.False(run.Hud.InappPanel.activeSelf);
+        Assert.False(PlayerController.GameStarted);
+
         run.Host.Press(Key.Space);
         Assert.True(PlayerController.GameStarted);
-        Assert.False(run.Hud.InappPanel.activeSelf);
     }
 
     [Fact]
