@@ -5,7 +5,6 @@ using Roadfire.Game.Scenes.Run;
 using Roadfire.Game.Tests.Support;
 using Roadfire.Platform;
 using Roadfire.Platform.Testing;
-using Roadfire.Platform.Ui;
 
 namespace Roadfire.Game.Tests.Controls;
 
