@@ -65,5 +65,6 @@ public static class GameStatics
 
         GameLinks.MoreGames = GameLinks.DefaultMoreGames;
         GameLinks.ResetPrivacy();
+        Controls.ControlBindings.Reset();
     }
 }
