@@ -80,7 +80,7 @@ public static class RecordsPanel
         var dailyBox = Box(panel, "Daily", RecordTexts.DailyHeading, 1385f, 280f);
         var today = UiKit.Text(dailyBox, "Today", "", UiKit.Center, new Vector2(0f, -50f), new Vector2(940f, 50f), 34f, UiPalette.Text);
         var best = UiKit.Text(dailyBox, "DailyBest", "", UiKit.Center, new Vector2(0f, 2f), new Vector2(940f, 50f), 34f, UiPalette.Gold);
-        var playDaily = UiKit.Button(dailyBox, "PlayDailyButton", RecordTexts.DailyPlay, UiKit.Center, new Vector2(-230f, 80f),
+        var playDaily = UiKit.Button(dailyBox, "PlayDailyButton", RecordTexts.DailyPlay, UiKit.Center, new Vector2(0f, 80f),
             new Vector2(440f, 100f), UiPalette.Primary, 40f);
         var watch = UiKit.Button(dailyBox, "WatchButton", RecordTexts.Watch, UiKit.Center, new Vector2(245f, 80f),
             new Vector2(420f, 100f), UiPalette.PanelLight, 40f);
