@@ -119,6 +119,40 @@ public sealed class MenuKeysTests
     }
 
     [Fact]
+    public void TheRecordsPageIsOpenedAndLeftWithThePadAlone()
+    {
+        using var rig = new MenuRig();
+        var focus = rig.Ui.GetComponent<KeyFocus>()!;
+        var pad = new Roadfire.Platform.Testing.GamepadDouble();
+        rig.Host.Engine.Gamepad = pad;
+        void Push(Key b)
+        {
+            pad.Set(b, true);
+            rig.Host.Step();
+            pad.Set(b, false);
+            rig.Host.Step();
+        }
+        var path = new List<string>();
+        foreach (var move in new[] { Key.PadDown, Key.PadDown, Key.PadDown, Key.PadDown })
+        {
+            if (focus.Focused?.name == "RecordsButton")
+            {
+                break;
+            }
+            Push(move);
+            path.Add(focus.Focused?.name ?? "none");
+        }
+        Assert.True(focus.Focused?.name == "RecordsButton", string.Join(" > ", path));
+        Push(Key.PadA);
+        rig.Settle();
+        var page = rig.Host.Engine.FindObjectOfType<Progression.Records.RecordsPage>()!;
+        Assert.True(page.gameObject.activeInHierarchy);
+        Push(Key.PadB);
+        rig.Settle();
+        Assert.False(page.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
     public void QAndETurnThePages()
     {
         using var rig = new MenuRig();
