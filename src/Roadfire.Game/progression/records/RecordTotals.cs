@@ -65,17 +65,7 @@ public sealed record RecordTotals(
     /// <summary>Reads saved totals; empty, damaged or foreign ones are <see cref="Empty"/>.</summary>
     public static RecordTotals Parse(string? line)
     {
-        if (string.IsNullOrEmpty(line) || line.Length > RecordLimits.LineLength)
-        {
-            return Empty;
-        }
-        var f = line.Split(';');
-        if (f.Length != 11 || f[0] != Version)
-        {
-            return Empty;
-        }
-        var kills = f[5].Split('.');
-        if (kills.Length != RunRecord.KillSlots)
+        if (RecordLine.Split(line, Version, fields: 11, killsAt: 5) is not var (f, kills))
         {
             return Empty;
         }

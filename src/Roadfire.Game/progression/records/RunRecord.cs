@@ -46,17 +46,7 @@ public sealed record RunRecord(
     /// <summary>Reads a saved line; a damaged or foreign one (wrong fields, negative counts) is no record.</summary>
     public static RunRecord? Parse(string? line)
     {
-        if (string.IsNullOrEmpty(line) || line.Length > RecordLimits.LineLength)
-        {
-            return null;
-        }
-        var f = line.Split(';');
-        if (f.Length != 14 || f[0] != Version)
-        {
-            return null;
-        }
-        var kills = f[8].Split('.');
-        if (kills.Length != KillSlots)
+        if (RecordLine.Split(line, Version, fields: 14, killsAt: 8) is not var (f, kills))
         {
             return null;
         }
