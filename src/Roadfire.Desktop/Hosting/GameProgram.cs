@@ -20,13 +20,11 @@ public static class GameProgram
     public const int Success = 0;
     public const int Failure = 1;
 
-    private static volatile bool interrupted;
-
-    /// <summary>Runs the program with the standard streams and the log file, stopping cleanly on Ctrl+C.</summary>
+    /// <summary>Runs the program with the standard streams and the log file, stopping cleanly on Ctrl+C, SIGTERM, SIGHUP and a console's close.</summary>
     public static int RunConsole(string[] args)
     {
         // Every message on standard error goes to the log as well; raylib's own go only to the log.
-        using var log = Logging.LogFile.Open(Logging.LogFolder.Resolve());
+        using var log = Logging.LogFile.Open(Logging.LogFolder.Resolve(), Console.Error);
         var errors = Console.Error;
         if (log is not null)
         {
@@ -34,13 +32,15 @@ public static class GameProgram
             errors = TextWriter.Synchronized(new Logging.TeeWriter(Console.Error, log));
             RaylibLog.Sink = log;
         }
-        Console.CancelKeyPress += (_, e) =>
+        StopSignals.Install();
+        try
         {
-            // The first Ctrl+C ends the loop at the next frame so the store is closed; a second one kills.
-            e.Cancel = !interrupted;
-            interrupted = true;
-        };
-        return Run(args, Console.Out, errors, static () => interrupted);
+            return Run(args, Console.Out, errors, static () => StopSignals.Requested);
+        }
+        finally
+        {
+            StopSignals.Done();
+        }
     }
 
     /// <summary>Runs the program.</summary>

@@ -1,3 +1,4 @@
+using Roadfire.Adapters.Store;
 using Roadfire.Desktop.Ads;
 using Roadfire.Platform;
 using Roadfire.Platform.Hosting;
@@ -19,9 +20,10 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
 
     /// <param name="header">The session's start (see <see cref="HeaderOf"/>).</param>
     /// <param name="services">The services the game runs on: the clock, internet and store are read from them.</param>
-    /// <param name="files">The files to write and the cap of each.</param>
+    /// <param name="files">The files to write, the cap of each, and whether the file is new (a kept session, made
+    /// only when its name is free) or one the player named (emptied when it is there).</param>
     /// <exception cref="IOException">A file cannot be created.</exception>
-    public ReplayRecorder(ReplayHeader header, PlatformServices services, IEnumerable<(string Path, long CapBytes)> files)
+    public ReplayRecorder(ReplayHeader header, PlatformServices services, IEnumerable<(string Path, long CapBytes, bool New)> files)
     {
         ArgumentNullException.ThrowIfNull(header);
         ArgumentNullException.ThrowIfNull(services);
@@ -29,9 +31,10 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
         this.services = services;
         try
         {
-            foreach (var (path, cap) in files)
+            foreach (var (path, cap, made) in files)
             {
-                outputs.Add(new Output(path, new ReplayWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), header, cap)));
+                var file = made ? DataFile.CreateNew(path) : DataFile.Overwrite(path);
+                outputs.Add(new Output(path, new ReplayWriter(file, header, cap)));
             }
         }
         catch
