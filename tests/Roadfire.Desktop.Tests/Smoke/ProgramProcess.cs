@@ -5,7 +5,10 @@ namespace Roadfire.Desktop.Tests.Smoke;
 /// <summary>The real program in a process of its own, as a player starts it; given a minute to quit.</summary>
 internal static class ProgramProcess
 {
-    public static (int Code, string Output, string Errors) Run(params string[] args)
+    public static (int Code, string Output, string Errors) Run(params string[] args) => Run(new Dictionary<string, string>(), args);
+
+    /// <summary>The program with these variables added to its environment.</summary>
+    public static (int Code, string Output, string Errors) Run(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Roadfire.dll");
         Assert.True(File.Exists(program), $"the program is not beside the tests: {program}");
@@ -16,6 +19,10 @@ internal static class ProgramProcess
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(program);
         foreach (var arg in args)
