@@ -73,7 +73,7 @@ public sealed class SqliteSaveStore : ISaveStore
             throw new DataFolderException($"the data folder '{folder}' does not exist");
         FilePath = Path.Combine(folder, FileName);
         connectionString = ConnectionString(SqliteOpenMode.ReadWriteCreate);
-        faults = new SaveFaultReport(FilePath, errors, notice);
+        faults = new SaveFaultReport(FilePath, errors, notice, clock);
 
         Examine(folder, clock, errors, notice);
         checkpointer = new WalCheckpointer(connectionString, errors);
