@@ -69,7 +69,7 @@ internal sealed class ReplayBytes
     public string ReadText() => Strict.GetString(TextBytes());
 
     /// <summary>Whether the next text is one of <paramref name="names"/> (read without making a string of it).</summary>
-    public bool ReadTextIn(IReadOnlyList<byte[]> names)
+    public bool ReadTextIn(byte[][] names)
     {
         var text = TextBytes();
         foreach (var name in names)

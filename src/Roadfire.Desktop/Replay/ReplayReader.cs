@@ -163,8 +163,8 @@ public static class ReplayReader
         {
             throw new InvalidDataException($"frame {frame} has flags the format does not have ({raw})");
         }
-        var flags = (ReplayFrameFlags)raw;
-        if (flags.HasFlag(ReplayFrameFlags.FrameTime))
+        // Flags tested bit by bit: nothing is allocated for a frame, however many a file holds.
+        if ((raw & (int)ReplayFrameFlags.FrameTime) != 0)
         {
             mark.FrameTime = bytes.ReadSingle();
             if (!(mark.FrameTime >= 0f && float.IsFinite(mark.FrameTime)))
@@ -172,11 +172,11 @@ public static class ReplayReader
                 throw new InvalidDataException($"frame {frame} lasts {mark.FrameTime.ToString(CultureInfo.InvariantCulture)} s");
             }
         }
-        if (flags.HasFlag(ReplayFrameFlags.UtcStep))
+        if ((raw & (int)ReplayFrameFlags.UtcStep) != 0)
         {
             mark.UtcStep = bytes.ReadSigned();
         }
-        if (flags.HasFlag(ReplayFrameFlags.TimestampStep))
+        if ((raw & (int)ReplayFrameFlags.TimestampStep) != 0)
         {
             mark.TimestampStep = bytes.ReadSigned();
         }
@@ -186,8 +186,8 @@ public static class ReplayReader
         {
             throw new InvalidDataException($"the clock of frame {frame} is out of the calendar");
         }
-        mark.Internet = flags.HasFlag(ReplayFrameFlags.Internet);
-        if (flags.HasFlag(ReplayFrameFlags.Events))
+        mark.Internet = (raw & (int)ReplayFrameFlags.Internet) != 0;
+        if ((raw & (int)ReplayFrameFlags.Events) != 0)
         {
             var count = bytes.ReadCount();
             if (count is <= 0 or > ReplayFormat.MaxEventsPerFrame)
