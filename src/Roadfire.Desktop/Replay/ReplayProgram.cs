@@ -143,7 +143,7 @@ public static class ReplayProgram
         {
             output.WriteLine(summary.ToJson());
         }
-        if (seam.Frames == ending.Frames && summary.StateHash != ending.StateHash)
+        if (ending.Kind != ReplayEndKind.Unfinished && seam.Frames == ending.Frames && summary.StateHash != ending.StateHash)
         {
             errors.WriteLine($"Roadfire: the replay ended on state {summary.StateHash}, the recording on {Quoted.Token(ending.StateHash)}");
             return GameProgram.Failure;
