@@ -48,6 +48,21 @@ public sealed partial class DataFolderProgramTests
     }
 
     [Fact]
+    public void ADataFolderPathTooLongForTheStoreIsRefusedAtStartInOneLine()
+    {
+        using var folder = new TempFolder();
+        // 480 characters and more of folders: the store's file names beside them pass the database's limit.
+        var data = folder.Combine([.. Enumerable.Repeat(new string('d', 120), 5)]);
+
+        var (code, output, errors) = Run("--headless", "--frames", "30", "--data-dir", data);
+
+        Assert.Equal(1, code);
+        Assert.Equal("", output);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("the data folder's path is too long for the saved progress", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void HeadlessWithoutADataFolderPlaysOnAFreshTemporaryOneRemovedAtExit()
     {
         var (code, _, errors) = Run("--headless", "--frames", "30");
