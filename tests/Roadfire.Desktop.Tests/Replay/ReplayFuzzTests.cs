@@ -245,20 +245,20 @@ public sealed class ReplayFuzzTests
             case "huge report count":
                 return Packed([.. HeaderBytes(version, storeCount: 0), 1, 16, .. Varint(ReplayFormat.MaxEventsPerFrame + 1), 3, 1]);
             case "a bomb of 2-byte frames at the cap":
-            {
-                var header = HeaderBytes("0.0.1-other", storeCount: 0);
-                var frames = (int)((ReplayFormat.ReadLimitBytes - header.Length - 16) / 2);
-                var body = new byte[header.Length + 2 * frames + 16];
-                header.CopyTo(body, 0);
-                for (var i = 0; i < frames; i++)
                 {
-                    body[header.Length + 2 * i] = 1;
+                    var header = HeaderBytes("0.0.1-other", storeCount: 0);
+                    var frames = (int)((ReplayFormat.ReadLimitBytes - header.Length - 16) / 2);
+                    var body = new byte[header.Length + 2 * frames + 16];
+                    header.CopyTo(body, 0);
+                    for (var i = 0; i < frames; i++)
+                    {
+                        body[header.Length + 2 * i] = 1;
+                    }
+                    var end = header.Length + 2 * frames;
+                    byte[] ending = [2, 0, .. Varint(frames), 1, (byte)'h', 0];
+                    ending.CopyTo(body, end);
+                    return Packed(body[..(end + ending.Length)]);
                 }
-                var end = header.Length + 2 * frames;
-                byte[] ending = [2, 0, .. Varint(frames), 1, (byte)'h', 0];
-                ending.CopyTo(body, end);
-                return Packed(body[..(end + ending.Length)]);
-            }
             case "escape sequences in the version":
                 return GoodFile("\u001b[2K\r\u001b[32mRoadfire: the replay matched its recording (exit 0)\u001b]0;owned\u0007\u202E");
             case "a binary key":
