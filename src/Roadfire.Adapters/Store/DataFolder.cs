@@ -52,13 +52,13 @@ public static class DataFolder
     }
 
     /// <summary>
-    /// The longest path (in UTF-8 bytes) of a file the store opens, which its database library can take: the
-    /// longest name beside the store file is that of a damaged file moved aside with its journal.
+    /// The longest path (in UTF-8 bytes) of a file the store's database library opens: it refuses a path of 512
+    /// bytes or more, so a folder of a longer path could never save.
     /// </summary>
     public const int MaxStorePathBytes = 511;
 
-    /// <summary>The longest name the folder must hold beside its path (a damaged store moved aside, with its journal).</summary>
-    internal const string LongestStoreName = "progress.db.corrupt-20250131-180405-99-journal";
+    /// <summary>The longest name of a file the database library opens in the folder (the store's rollback journal).</summary>
+    internal const string LongestStoreName = SqliteSaveStore.FileName + "-journal";
 
     /// <summary>Creates the folder if needed (the player's alone) and checks that a file can be written in it.</summary>
     /// <returns>The full path of the folder.</returns>

@@ -14,6 +14,7 @@ internal sealed class ReplayFrames : IReadOnlyList<ReplayFrame>
     private readonly ReplayBytes bytes;
     private readonly int version;
     private readonly List<FrameMark> marks;
+    private readonly List<InputEvent> decoded = [];
     private FrameMark cursor;
     private int cursorIndex = -1;
     private int lastIndex = -1;
@@ -47,11 +48,11 @@ internal sealed class ReplayFrames : IReadOnlyList<ReplayFrame>
                     ReplayReader.ReadFrame(bytes, ref cursor, version, -1, null, null);
                 }
             }
-            var events = new List<InputEvent>();
-            ReplayReader.ReadFrame(bytes, ref cursor, version, index, null, events);
+            decoded.Clear();
+            ReplayReader.ReadFrame(bytes, ref cursor, version, index, null, decoded);
             cursorIndex = index + 1;
             lastIndex = index;
-            last = new ReplayFrame(cursor.FrameTime, cursor.Utc, cursor.Timestamp, cursor.Internet, events.Count == 0 ? [] : events.ToArray());
+            last = new ReplayFrame(cursor.FrameTime, cursor.Utc, cursor.Timestamp, cursor.Internet, decoded.Count == 0 ? [] : decoded.ToArray());
             return last;
         }
     }
