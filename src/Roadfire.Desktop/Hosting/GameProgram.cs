@@ -136,14 +136,10 @@ public static class GameProgram
                     ? HeadlessRun.Run(services, scenes, options, seed, errors, stopRequested, session.Seam)
                     : RunWindow(services, scenes, options, seed, errors, stopRequested, session.Seam, notices);
             }
-            // The filter runs before the engine is taken down: the replay ends on the failing frame's state.
-            catch (Exception ex) when (ex is not OutOfMemoryException && (crash = session.ReportCrash(ex)) is not null)
+            // The filter runs before the engine and the window are taken down: the replay ends on the failing frame's
+            // state, and the crash screen is drawn in the game's own window.
+            catch (Exception ex) when (ex is not OutOfMemoryException && (crash = Crashed(ex, session, options, errors, stopRequested)) is not null)
             {
-                errors.WriteLine(crash);
-                if (!options.Headless)
-                {
-                    Replay.CrashScreen.Show(crash, stopRequested);
-                }
                 return Failure;
             }
             session.Finish(summary?.StateHash ?? "");
@@ -157,6 +153,25 @@ public static class GameProgram
             }
             return summary.FailedScreenshots > 0 ? Failure : Success;
         }
+    }
+
+    /// <summary>The crash report and its line, and in the window the crash screen; runs in an exception filter, so it never throws.</summary>
+    private static string Crashed(Exception error, Replay.RecordedSession session, Options options, TextWriter errors, Func<bool> stopRequested)
+    {
+        var crash = session.ReportCrash(error);
+        try
+        {
+            errors.WriteLine(crash);
+            if (!options.Headless)
+            {
+                Replay.CrashScreen.Show(crash, stopRequested);
+            }
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // The line is what matters; a screen that cannot be drawn is left out.
+        }
+        return crash;
     }
 
     /// <summary>Builds the engine on the services with every scene registered and the first one loaded.</summary>

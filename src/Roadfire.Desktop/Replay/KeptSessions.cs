@@ -9,7 +9,8 @@ namespace Roadfire.Desktop.Replay;
 /// just happened: <see cref="Keep"/> of them, each capped at <see cref="ReplayFormat.KeptCapBytes"/>. Making room
 /// keeps the newest session whatever it is (a session killed a moment ago is the one the player needs), then
 /// complete sessions before cut ones, newest first; it deletes only files it made (its own names, regular files,
-/// in a folder that is not a link).
+/// in a folder that is not a link). A session's file is made read-only once its end is written
+/// (<see cref="MarkComplete"/>), so a kept file that is still writable is one a kill cut, told apart without reading it.
 /// </summary>
 public static partial class KeptSessions
 {
@@ -31,7 +32,8 @@ public static partial class KeptSessions
     {
         var sessions = Directory.GetFiles(folder, "session-*" + ReplayFormat.Extension)
             .Where(static path => OwnName().IsMatch(Path.GetFileName(path)) && DataFile.IsRegular(path))
-            .OrderByDescending(static path => path, StringComparer.Ordinal)
+            .Order(StringComparer.Ordinal)
+            .Reverse()
             .ToList();
         if (sessions.Count <= keep)
         {
@@ -47,6 +49,10 @@ public static partial class KeptSessions
             {
                 if (DataFile.IsRegular(path))
                 {
+                    if (OperatingSystem.IsWindows())
+                    {
+                        File.SetAttributes(path, FileAttributes.Normal);
+                    }
                     File.Delete(path);
                 }
             }
@@ -69,18 +75,30 @@ public static partial class KeptSessions
         return path;
     }
 
-    /// <summary>Whether the session's file was closed with its end (its compressed stream whole), read without keeping it.</summary>
-    internal static bool IsComplete(string path)
+    /// <summary>Marks a kept session whose end was written: its file becomes read-only.</summary>
+    public static void MarkComplete(string path)
     {
         try
         {
-            return ReplayBody.IsWhole(path);
+            if (OperatingSystem.IsWindows())
+            {
+                File.SetAttributes(path, File.GetAttributes(path) | FileAttributes.ReadOnly);
+            }
+            else
+            {
+                File.SetUnixFileMode(path, UnixFileMode.UserRead);
+            }
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return false;
+            // Unmarked, it counts as cut: it is among the first to go.
         }
     }
+
+    /// <summary>Whether the session's end was written (its file read-only).</summary>
+    internal static bool IsComplete(string path) => OperatingSystem.IsWindows()
+        ? File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly)
+        : !File.GetUnixFileMode(path).HasFlag(UnixFileMode.UserWrite);
 
     [GeneratedRegex(@"^session-\d{8}-\d{6}-\d{3}(-\d+)?\.rfreplay$", RegexOptions.CultureInvariant)]
     private static partial Regex OwnName();

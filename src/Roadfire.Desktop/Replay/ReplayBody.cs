@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using Roadfire.Adapters.Store;
 
 namespace Roadfire.Desktop.Replay;
 
@@ -60,35 +59,6 @@ internal sealed class ReplayBody
         }
         var bytes = Join(chunks, (int)total);
         return new ReplayBody(bytes, (int)total, EndsWith(file, start, Crc32.Finish(crc), (uint)total));
-    }
-
-    /// <summary>Whether the replay file's compressed stream is whole (closed by its writer), unpacked without being kept.</summary>
-    /// <exception cref="InvalidDataException">The stream is damaged.</exception>
-    public static bool IsWhole(string path)
-    {
-        using var file = DataFile.OpenRead(path);
-        Span<byte> start = stackalloc byte[ReplayFormat.Magic.Length + 2];
-        if (file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) < start.Length || !start[..ReplayFormat.Magic.Length].SequenceEqual(ReplayFormat.Magic))
-        {
-            return false;
-        }
-        var crc = Crc32.Start;
-        long total = 0;
-        var buffer = new byte[FirstChunk];
-        using (var gzip = new GZipStream(file, CompressionMode.Decompress, leaveOpen: true))
-        {
-            int read;
-            while ((read = gzip.Read(buffer)) > 0)
-            {
-                total += read;
-                if (total > ReplayFormat.ReadLimitBytes)
-                {
-                    return false;
-                }
-                crc = Crc32.Add(crc, buffer.AsSpan(0, read));
-            }
-        }
-        return EndsWith(file, start.Length, Crc32.Finish(crc), (uint)total);
     }
 
     private static byte[] Join(List<byte[]> chunks, int total)

@@ -34,7 +34,7 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
             foreach (var (path, cap, made) in files)
             {
                 var file = made ? DataFile.CreateNew(path) : DataFile.Overwrite(path);
-                outputs.Add(new Output(path, new ReplayWriter(file, header, cap)));
+                outputs.Add(new Output(path, new ReplayWriter(file, header, cap), made));
             }
         }
         catch
@@ -120,6 +120,7 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
             output.Writer.Finish(output.CutHash is { } cut
                 ? new ReplayEnding(ReplayEndKind.CutShort, output.Writer.Frames, cut, "the size cap was reached")
                 : new ReplayEnding(ReplayEndKind.Ended, output.Writer.Frames, stateHash, ""));
+            Ended(output);
         }
     }
 
@@ -133,6 +134,7 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
             output.Writer.Finish(output.CutHash is { } cut
                 ? new ReplayEnding(ReplayEndKind.CutShort, output.Writer.Frames, cut, "the size cap was reached before the failure")
                 : new ReplayEnding(ReplayEndKind.Crashed, output.Writer.Frames, hash, FailureNote(error)));
+            Ended(output);
         }
     }
 
@@ -157,11 +159,23 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
 
     private string Hash() => engine is null ? "" : StateHash.Of(services.Store, engine);
 
-    private sealed class Output(string path, ReplayWriter writer)
+    /// <summary>A kept session's end was written: its file is marked complete for the rotation.</summary>
+    private static void Ended(Output output)
+    {
+        if (output.Kept && !output.Writer.Lost)
+        {
+            KeptSessions.MarkComplete(output.Path);
+        }
+    }
+
+    private sealed class Output(string path, ReplayWriter writer, bool kept)
     {
         public string Path { get; } = path;
 
         public ReplayWriter Writer { get; } = writer;
+
+        /// <summary>A kept session (a file the recorder made), not one the player named.</summary>
+        public bool Kept { get; } = kept;
 
         public string? CutHash { get; set; }
     }

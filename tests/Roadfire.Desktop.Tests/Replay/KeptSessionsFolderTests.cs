@@ -21,6 +21,10 @@ public sealed class KeptSessionsFolderTests
             // The two oldest are complete; the six after them were killed (cut files).
             var path = KeptSessions.UniquePath(replays, "session", start.AddMinutes(i));
             File.WriteAllBytes(path, i < 2 ? good : good[..(good.Length / 2)]);
+            if (i < 2)
+            {
+                KeptSessions.MarkComplete(path);
+            }
             names.Add(path);
         }
         var foreign = Path.Combine(replays, "session-mine.rfreplay");

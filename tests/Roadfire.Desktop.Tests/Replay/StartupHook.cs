@@ -23,7 +23,11 @@ internal static class StartupHook
             {
                 return false;
             }
-            StopSignals.Request();
+            // The crash screen closes at once, unless it is held open to be looked at.
+            if (Environment.GetEnvironmentVariable(FaultVariable + "_HOLD") is null)
+            {
+                StopSignals.Request();
+            }
             return true;
         };
     }
