@@ -71,7 +71,8 @@ public static class DataFile
                 // FileShare.None is a lock the system holds for this handle (a share mode on Windows).
                 return File.OpenHandle(path, System.IO.FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             }
-            catch (IOException ex) when ((ex.HResult & 0xffff) is 32 or 33)
+            // A sharing or lock violation on Windows (32, 33); EWOULDBLOCK from the runtime's own lock elsewhere (11, 35).
+            catch (IOException ex) when ((ex.HResult & 0xffff) is 32 or 33 or 11 or 35)
             {
                 return null;
             }

@@ -65,6 +65,11 @@ public static class ReplayReader
         {
             throw new ReplayFileException($"the replay {shown} is damaged: it asks for more memory than there is", ex);
         }
+        // Whatever else the runtime throws for a file's bytes, the file is refused in one line.
+        catch (Exception ex)
+        {
+            throw new ReplayFileException($"the replay {shown} is damaged: {OneLine(ex.Message)}", ex);
+        }
     }
 
     private static int ReadStart(Stream file, string shown)
