@@ -70,6 +70,7 @@ public static class DataFolder
         try
         {
             fullPath = Path.GetFullPath(path);
+            RefuseLongPath(fullPath);
             if (!Directory.Exists(fullPath))
             {
                 if (OperatingSystem.IsWindows())
@@ -81,13 +82,6 @@ public static class DataFolder
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new DataFolderException($"the data folder '{path}' cannot be created: {ex.Message}", ex);
-        }
-
-        var longest = System.Text.Encoding.UTF8.GetByteCount(Path.Combine(fullPath, LongestStoreName));
-        if (longest > MaxStorePathBytes)
-        {
-            throw new DataFolderException(
-                $"the data folder's path is too long for the saved progress ({longest.ToString(CultureInfo.InvariantCulture)} bytes with the store's file names, at most {MaxStorePathBytes.ToString(CultureInfo.InvariantCulture)}); name a shorter one with --data-dir");
         }
 
         // The probe writes no byte (a full disk still lets the game start and hold its progress in memory). It is
@@ -109,6 +103,17 @@ public static class DataFolder
             {
                 throw new DataFolderException($"the data folder '{fullPath}' is not writable: {ex.Message}", ex);
             }
+        }
+    }
+
+    /// <summary>A folder where the store could never save is refused before anything is made in it.</summary>
+    private static void RefuseLongPath(string fullPath)
+    {
+        var longest = System.Text.Encoding.UTF8.GetByteCount(Path.Combine(fullPath, LongestStoreName));
+        if (longest > MaxStorePathBytes)
+        {
+            throw new DataFolderException(
+                $"the data folder's path is too long for the saved progress ({longest.ToString(CultureInfo.InvariantCulture)} bytes with the store's file names, at most {MaxStorePathBytes.ToString(CultureInfo.InvariantCulture)}); name a shorter one with --data-dir");
         }
     }
 

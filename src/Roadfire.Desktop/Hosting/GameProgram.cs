@@ -86,7 +86,12 @@ public static class GameProgram
 
         // The folder is held (locked) until the program ends; a second copy on it stops here, writing nothing.
         using var folder = DataFolderSession.Open(options, errors,
-            options.Headless ? null : static message => MessageWindow.Show(message, DataFolderSession.BusyMessageFor));
+            options.Headless ? null : static message =>
+            {
+                // raylib's own messages go to the log, not to standard error: the refusal stays one line.
+                RaylibLog.Install();
+                MessageWindow.Show(message, DataFolderSession.BusyMessageFor);
+            });
         if (folder is null)
         {
             return Failure;

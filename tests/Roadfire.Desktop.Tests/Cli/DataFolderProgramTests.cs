@@ -64,7 +64,7 @@ public sealed partial class DataFolderProgramTests
         Assert.Equal("", output);
         var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("the data folder's path is too long for the saved progress (512 bytes", line, StringComparison.Ordinal);
-        Assert.False(Directory.Exists(tooLong) && Directory.EnumerateFileSystemEntries(tooLong).Any(), "the refused folder holds files");
+        Assert.False(Directory.Exists(tooLong), "the refused folder was made");
     }
 
     /// <summary>A path of folders under <paramref name="root"/> of exactly <paramref name="length"/> characters.</summary>
