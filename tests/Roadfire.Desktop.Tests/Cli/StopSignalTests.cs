@@ -3,13 +3,28 @@ using Roadfire.Desktop.Tests.Smoke;
 namespace Roadfire.Desktop.Tests.Cli;
 
 // SIGTERM, SIGHUP and SIGINT end the program as its own quit does: exit 0, and the temporary folder of a headless
-// run without --data-dir (and of a replay) is removed.
+// run without --data-dir is removed.
 public sealed class StopSignalTests
 {
+    /// <summary>
+    /// The signals to send: a signal this process was started ignoring (nohup's HUP; INT of a background job of a
+    /// shell without job control) is ignored by the program it starts too, as it should be, so that case is left out.
+    /// </summary>
+    public static TheoryData<string> Signals()
+    {
+        var signals = new TheoryData<string>();
+        foreach (var (name, number) in (ReadOnlySpan<(string, int)>)[("TERM", 15), ("HUP", 1), ("INT", 2)])
+        {
+            if (!IgnoredOnEntry(number))
+            {
+                signals.Add(name);
+            }
+        }
+        return signals;
+    }
+
     [Theory]
-    [InlineData("TERM")]
-    [InlineData("HUP")]
-    [InlineData("INT")]
+    [MemberData(nameof(Signals))]
     public void ASignalEndsTheRunCleanlyAndRemovesTheTemporaryFolder(string signal)
     {
         if (OperatingSystem.IsWindows())
@@ -25,5 +40,17 @@ public sealed class StopSignalTests
 
         Assert.True(code == 0, $"exit {code} after SIG{signal}: {child.Errors}");
         Assert.Empty(Directory.GetDirectories(temp.Path, "roadfire-headless-*"));
+    }
+
+    private static bool IgnoredOnEntry(int signal)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(static l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line is not null
+            && ulong.TryParse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture, out var mask)
+            && ((mask >> (signal - 1)) & 1) != 0;
     }
 }
