@@ -19,12 +19,12 @@ public sealed class SharedLogTests : IDisposable
         var environment = new Dictionary<string, string> { ["XDG_STATE_HOME"] = state };
         var data = Path.Combine(folder, "data");
         var copies = Enumerable.Range(0, 10)
-            .Select(_ => Task.Run(() => ProgramProcess.Run(environment, "--headless", "--autoplay", "--seconds", "300", "--data-dir", data)))
+            .Select(_ => Task.Run(() => ProgramProcess.Run(environment, "--headless", "--autoplay", "--seconds", "1200", "--data-dir", data)))
             .ToArray();
         var results = await Task.WhenAll(copies);
 
         var lines = File.ReadAllLines(Path.Combine(state, "roadfire", LogFile.FileName));
-        var started = lines.Count(static l => l.Contains(" started: --headless --autoplay --seconds 300 --data-dir ", StringComparison.Ordinal));
+        var started = lines.Count(static l => l.Contains(" started: --headless --autoplay --seconds 1200 --data-dir ", StringComparison.Ordinal));
         var busy = lines.Count(static l => l.StartsWith("Roadfire: already running on the data folder", StringComparison.Ordinal));
         Assert.Equal(10, started);
         Assert.Equal(results.Count(static c => c.Code == 1), busy);
