@@ -104,17 +104,30 @@ public static class DataFile
         var kind = KindOf(path);
         if (kind is null)
         {
-            if (OperatingSystem.IsWindows())
-            {
-                Directory.CreateDirectory(path);
-            }
-            else
-            {
-                Directory.CreateDirectory(path, FolderMode);
-            }
+            CreateFolder(path);
             kind = KindOf(path);
         }
         return kind == FileKind.Folder ? path : throw new UnsafeFileException(path, kind ?? FileKind.Device);
+    }
+
+    /// <summary>
+    /// Makes a folder the player named or the system's place for the game (the data folder, the log folder), with
+    /// the folders above it, the player's alone; one that is there (a link the player made to it too) is used as it is.
+    /// </summary>
+    public static void CreateFolder(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            return;
+        }
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(path);
+        }
+        else
+        {
+            Directory.CreateDirectory(path, FolderMode);
+        }
     }
 
     /// <summary>What the name itself is, a link not followed; null when nothing has the name.</summary>

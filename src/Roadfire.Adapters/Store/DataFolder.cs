@@ -71,13 +71,7 @@ public static class DataFolder
         {
             fullPath = Path.GetFullPath(path);
             RefuseLongPath(fullPath);
-            if (!Directory.Exists(fullPath))
-            {
-                if (OperatingSystem.IsWindows())
-                    Directory.CreateDirectory(fullPath);
-                else
-                    Directory.CreateDirectory(fullPath, DataFile.FolderMode);
-            }
+            DataFile.CreateFolder(fullPath);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -64,7 +64,7 @@ public sealed class LogFile : TextWriter
         var log = new LogFile(folder, maxBytes);
         try
         {
-            DataFile.PrepareFolder(folder);
+            DataFile.CreateFolder(folder);
             log.Reopen();
             return log;
         }
