@@ -34,6 +34,12 @@ public static class SavedKeys
     public const string SoundVolume = "SoundVolume";
     public const string MusicVolume = "MusicVolume";
 
+    /// <summary>1: a press drives until the next press; 0 or absent: the drive is held.</summary>
+    public const string DriveToggle = "DriveToggle";
+
+    /// <summary>The game speed assist in per cent (70, 85 or 100); absent or any other value: 100.</summary>
+    public const string GameSpeed = "GameSpeed";
+
     /// <summary>The records of finished runs: the sums over every run, each a line of numbers.</summary>
     public const string RecordTotals = "RecordTotals";
 
