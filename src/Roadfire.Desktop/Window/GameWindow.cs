@@ -26,6 +26,7 @@ public sealed class GameWindow
     private readonly WindowKeys keys = new();
     private readonly Stopwatch clock = new();
     private readonly WindowFrame frame;
+    private readonly DisplayApplier display;
     private bool quit;
 
     /// <param name="engine">The engine with its first scene loaded.</param>
@@ -41,7 +42,11 @@ public sealed class GameWindow
         this.errors = errors;
         this.stopRequested = stopRequested ?? (static () => false);
         frame = new WindowFrame(engine.Services.Store, settings.FixedSize);
+        display = new DisplayApplier(engine.Services.Store, settings, frame);
     }
+
+    /// <summary>What the window runs with now under the player's display choices (set once it is open).</summary>
+    internal WindowDisplay Display => display.Current;
 
     /// <summary>When set, stands in for the devices and the frame time (a replay being watched).</summary>
     public IFrameDriver? Driver { get; init; }
@@ -90,7 +95,7 @@ public sealed class GameWindow
             // Multisampling is the most detail; it is chosen when the window opens, so a new level applies at the next start.
             flags |= ConfigFlags.Msaa4xHint;
         }
-        if (settings.Fps > 0)
+        if (display.OpensWithVSync())
         {
             flags |= ConfigFlags.VSyncHint;
         }
@@ -110,9 +115,9 @@ public sealed class GameWindow
                 engine.Gamepad = pad;
             }
             Branding.WindowIcon.Set();
-            Raylib.SetTargetFPS(settings.Fps);
             Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
             frame.Place();
+            display.Update();
             foreach (var make in layerFactories)
             {
                 layers.Add(make());
@@ -180,6 +185,7 @@ public sealed class GameWindow
                 engine.Frame((float)(start - last));
             }
             last = start;
+            display.Update();
             everyFrame?.Invoke();
             if (engine.Services.Device.QuitRequested)
             {

@@ -40,6 +40,18 @@ public static class SavedKeys
     /// <summary>The game speed assist in per cent (70, 85 or 100); absent or any other value: 100.</summary>
     public const string GameSpeed = "GameSpeed";
 
+    /// <summary>The window mode chosen in the display settings: 0 windowed, 1 fullscreen, 2 borderless fullscreen.</summary>
+    public const string WindowMode = "WindowMode";
+
+    /// <summary>Vertical sync chosen: 1 on, 0 off; absent, the window syncs when its frame rate is capped.</summary>
+    public const string VSync = "VSync";
+
+    /// <summary>The frame cap chosen, frames per second (30, 60, 120, 144, or 0 unlimited).</summary>
+    public const string FrameCap = "FrameCap";
+
+    /// <summary>The 3D view's render scale, per cent (50 to 100).</summary>
+    public const string RenderScale = "RenderScale";
+
     /// <summary>The records of finished runs: the sums over every run, each a line of numbers.</summary>
     public const string RecordTotals = "RecordTotals";
 
