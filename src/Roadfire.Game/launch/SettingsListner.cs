@@ -25,7 +25,7 @@ public sealed class SettingsListner : Component
         // A volume never saved shows as the one that plays.
         soundSlider.value = Prefs.GetFloat(SavedKeys.SoundVolume, Services.Audio.SoundVolume);
         musicSlider.value = Prefs.GetFloat(SavedKeys.MusicVolume, Services.Audio.MusicVolume);
-        versionTxt.text = "V" + Services.Device.Version;
+        versionTxt.SetKey("settings.version", Services.Device.Version);
         linkNotice?.gameObject.SetActive(false);
     }
 
@@ -47,8 +47,15 @@ public sealed class SettingsListner : Component
             return;
         }
         linkNotice.gameObject.SetActive(!opened);
-        linkNotice.text = opened ? "" : NoBrowserText + link;
+        if (opened)
+        {
+            linkNotice.text = "";
+        }
+        else
+        {
+            linkNotice.SetKey(NoBrowserKey, link);
+        }
     }
 
-    internal const string NoBrowserText = "No browser could be opened. The privacy policy is at ";
+    internal const string NoBrowserKey = "settings.nobrowser";
 }

@@ -48,7 +48,7 @@ public sealed class CarSelections : Component
         {
             PriceText[i].SetActive(!IsUnlocked(i));
         }
-        PriceText2.text = Plain(Price[ModleNum]);
+        PriceText2.SetKey(UpgradeSystem.NumberKey, Price[ModleNum]);
         ActiveCarModel = CarModle[ModleNum];
     }
 
@@ -84,7 +84,7 @@ public sealed class CarSelections : Component
         else
         {
             BuyBtn.SetActive(true);
-            PriceText2.text = Plain(Price[ModleNum]);
+            PriceText2.SetKey(UpgradeSystem.NumberKey, Price[ModleNum]);
         }
         NoCash.SetActive(false);
     }

@@ -7,6 +7,9 @@ namespace Roadfire.Game.Progression;
 public static class SavedKeys
 {
     public const string Coins = "Coins";
+
+    /// <summary>The language the player chose in the settings (a code such as "de"); unset until one is chosen.</summary>
+    public const string Language = "Language";
     public const string Diamond = "Diamond";
     public const string CarSelected = "CarSelected";
     public const string UltraLevel = "UltraLevel";

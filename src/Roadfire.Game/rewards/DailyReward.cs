@@ -24,7 +24,7 @@ public sealed class DailyReward : Component
     public Label NextSpin = null!;
     public bool isMissionShow;
     private TimeSpan shownLeft;
-    private string? shownText;
+    private bool shown;
 
     /// <summary>The first cooldown timer created.</summary>
     public static DailyReward? instance;
@@ -82,11 +82,11 @@ public sealed class DailyReward : Component
         ts1 = new TimeSpan(left.Hours, left.Minutes, left.Seconds);
         NextSpin.gameObject.SetActive(true);
         // Made again only when the time shown moves on, so a waiting card allocates nothing.
-        if (ts1 != shownLeft || shownText is null)
+        if (ts1 != shownLeft || !shown)
         {
             shownLeft = ts1;
-            shownText = string.Create(CultureInfo.InvariantCulture, $"{ts1.Hours:00}:{ts1.Minutes:00}:{ts1.Seconds:00}");
+            shown = true;
+            NextSpin.SetKey("time.clock", ts1.Hours, ts1.Minutes, ts1.Seconds);
         }
-        NextSpin.text = shownText;
     }
 }

@@ -242,7 +242,7 @@ public sealed partial class GameController : Component
     {
         if (scoreText is not null)
         {
-            scoreText.text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            scoreText.SetKey(Progression.UpgradeSystem.NumberKey, score);
         }
     }
 

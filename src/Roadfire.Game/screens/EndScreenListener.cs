@@ -41,11 +41,11 @@ public abstract class EndScreenListener : Component
         panelOn1 = false;
         panelOn2 = false;
         var run = GameController.instance;
-        CoinsReward.text = run.score.ToString(CultureInfo.InvariantCulture);
-        EnemiesKilled.text = run.EnemiesKilled.ToString(CultureInfo.InvariantCulture);
+        CoinsReward.SetKey(Progression.UpgradeSystem.NumberKey, run.score);
+        EnemiesKilled.SetKey(Progression.UpgradeSystem.NumberKey, run.EnemiesKilled);
         DiamondReward.text = DiamondsShown;
         var distance = HUDListener.Instance is { } hud ? (int)hud.Distance.value : 0;
-        DistanceCovered.text = distance.ToString(CultureInfo.InvariantCulture);
+        DistanceCovered.SetKey("end.distance.value", distance);
         OnResultsShown();
         Invoke(nameof(Panel1), FirstPanelDelay);
     }

@@ -131,7 +131,7 @@ public sealed class EndScreenTests
         }
         EndScreenListener screen = ending == "fail" ? run.GameOverScreen() : run.SuccessScreen();
 
-        Assert.Equal(("14", "3", "3", diamonds),
+        Assert.Equal(("14", "3", "3 s", diamonds),
             (screen.CoinsReward.text, screen.EnemiesKilled.text, screen.DistanceCovered.text, screen.DiamondReward.text));
     }
 }

@@ -19,30 +19,30 @@ public static class SettingsPanelBuilder
         var root = UiKit.Fill(parent, "SettingsPanel");
         UiKit.Backdrop(root, "Dim");
         var card = UiKit.Panel(root, "Card", UiKit.Center, Vector2.Zero, new Vector2(920f, 1280f)).rectTransform;
-        UiKit.Text(card, "Heading", "SETTINGS", UiKit.Top, new Vector2(0f, 100f), new Vector2(700f, 100f), 70f, UiPalette.Gold, bold: true);
+        UiKit.Text(card, "Heading", "settings.heading", UiKit.Top, new Vector2(0f, 100f), new Vector2(700f, 100f), 70f, UiPalette.Gold, bold: true);
         var close = UiKit.Button(card, "CloseButton", "X", UiKit.TopRight, new Vector2(-90f, 90f), new Vector2(110f, 110f), UiPalette.Danger, 54f);
 
         var listener = root.gameObject.AddComponent<SettingsListner>();
-        listener.soundSlider = VolumeRow(card, "Sound", "SOUND", 250f);
-        listener.musicSlider = VolumeRow(card, "Music", "MUSIC", 480f);
+        listener.soundSlider = VolumeRow(card, "Sound", "settings.sound", 250f);
+        listener.musicSlider = VolumeRow(card, "Music", "settings.music", 480f);
         listener.soundSlider.onValueChanged.AddListener(_ => listener.OnSoundSliderValueChange());
         listener.musicSlider.onValueChanged.AddListener(_ => listener.OnMusicSliderValueChange());
 
-        UiKit.Text(card, "GraphicsLabel", "GRAPHICS", UiKit.Top, new Vector2(0f, 730f), new Vector2(780f, 70f), 44f, UiPalette.TextDim, bold: true);
+        UiKit.Text(card, "GraphicsLabel", "settings.graphics", UiKit.Top, new Vector2(0f, 730f), new Vector2(780f, 70f), 44f, UiPalette.TextDim, bold: true);
         var quality = new Button[QualityNames.Length];
         Action[] presses = [listener.OnPress_Low, listener.OnPress_Medium, listener.OnPress_High];
         for (var i = 0; i < quality.Length; i++)
         {
-            quality[i] = UiKit.Button(card, "Quality" + QualityNames[i], QualityNames[i], UiKit.Top, new Vector2((i - 1) * 270f, 840f),
+            quality[i] = UiKit.Button(card, "Quality" + QualityNames[i], "settings.quality." + QualityNames[i].ToLowerInvariant(), UiKit.Top, new Vector2((i - 1) * 270f, 840f),
                 new Vector2(250f, 110f), UiPalette.PanelLight, 40f);
             quality[i].onClick.AddListener(presses[i]);
         }
         card.gameObject.AddComponent<QualityHighlight>().buttons = quality;
         // The window turns HIGH's smoothing (multisampling) on only when it opens.
-        UiKit.Text(card, "QualityNote", "HIGH's smoothing applies at next start", UiKit.Top, new Vector2(0f, 935f), new Vector2(780f, 50f), 30f,
+        UiKit.Text(card, "QualityNote", "settings.quality.note", UiKit.Top, new Vector2(0f, 935f), new Vector2(780f, 50f), 30f,
             UiPalette.TextDim);
 
-        var privacy = UiKit.Button(card, "PrivacyButton", "PRIVACY POLICY", UiKit.Top, new Vector2(0f, 1040f), new Vector2(620f, 120f),
+        var privacy = UiKit.Button(card, "PrivacyButton", "button.privacy", UiKit.Top, new Vector2(0f, 1040f), new Vector2(620f, 120f),
             UiPalette.Accent, 42f);
         var link = GameLinks.Privacy;
         privacy.onClick.AddListener(() => listener.PrivacyOpen(link));
