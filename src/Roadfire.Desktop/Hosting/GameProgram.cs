@@ -170,6 +170,7 @@ public static class GameProgram
             {
                 engine.Scenes.Register(scene);
             }
+            Roadfire.Game.Texts.GameTexts.Install(engine, options.Language, System.Globalization.CultureInfo.CurrentUICulture.Name);
             engine.Scenes.LoadImmediately(options.Scene ?? SceneCatalog.StartScene(scenes));
             return engine;
         }

@@ -39,6 +39,22 @@ public sealed class SettingsListner : Component
 
     public void OnPress_High() => Services.Device.QualityLevel = 2;
 
+    /// <summary>The language button: the next of the game's languages (the pseudo-language is for the command line), used and saved.</summary>
+    public void OnPress_Language()
+    {
+        var languages = Texts.GameTexts.Languages;
+        var current = engine.Texts.Current?.Code;
+        var at = 0;
+        for (var i = 0; i < languages.Count; i++)
+        {
+            if (string.Equals(languages[i].Code, current, StringComparison.OrdinalIgnoreCase))
+            {
+                at = i;
+            }
+        }
+        Texts.GameTexts.Choose(engine, languages[(at + 1) % languages.Count].Code);
+    }
+
     public void PrivacyOpen(string link)
     {
         var opened = Services.Device.OpenUrl(link);

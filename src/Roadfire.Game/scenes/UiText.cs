@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Roadfire.Platform.Ui;
 
 namespace Roadfire.Game.Scenes;
@@ -7,7 +6,7 @@ namespace Roadfire.Game.Scenes;
 /// How the screens put their texts on labels: a key of the string tables through the label's key, anything else
 /// as it is; and the smallest text the game draws.
 /// </summary>
-public static partial class UiText
+public static class UiText
 {
     /// <summary>
     /// The smallest font size in canvas pixels: 30 of the 1920-pixel-high canvas are 14.3 screen pixels in the
@@ -16,7 +15,29 @@ public static partial class UiText
     public const float MinFontSize = 30f;
 
     /// <summary>Whether a text is a key of the string tables (lower-case words, digits and '_' joined by dots).</summary>
-    public static bool IsKey(string text) => KeyPattern().IsMatch(text);
+    public static bool IsKey(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var dots = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (c == '.')
+            {
+                // No empty word: not first, not last, not after another dot.
+                if (i == 0 || i == text.Length - 1 || text[i - 1] == '.')
+                {
+                    return false;
+                }
+                dots++;
+            }
+            else if (!(c is >= 'a' and <= 'z' || c == '_' || (c is >= '0' and <= '9' && i > 0)))
+            {
+                return false;
+            }
+        }
+        return dots > 0;
+    }
 
     /// <summary>Shows a key's text, or a text as it is.</summary>
     public static void Show(Label label, string text)
@@ -31,7 +52,4 @@ public static partial class UiText
             label.text = text;
         }
     }
-
-    [GeneratedRegex("^[a-z][a-z0-9_]*(\\.[a-z0-9_]+)+$", RegexOptions.CultureInvariant)]
-    private static partial Regex KeyPattern();
 }

@@ -28,7 +28,7 @@ public sealed class StaticStateTests
             "Scenes.Models.EnemyModels.Trim", "Scenes.Models.OpponentModel.GunMounts", "Scenes.Run.EnemyTemplates.Names",
             "Scenes.Run.Rewards.RunRewardsBuilder.Offers", "Scenes.Run.RunTuning.EnemyHealth",
             "Scenes.Run.RunTuning.EnemyScore", "Scenes.Run.RunTuning.EnemyGunDelay", "Scenes.Run.RunTuning.EnemyGunFireRate",
-            "Scenes.Run.SetPieces.WinEffects.Paper"]),
+            "Scenes.Run.SetPieces.WinEffects.Paper", "Texts.GameTexts.Languages", "Texts.GameTexts.Tables"]),
         (Cache, ["Scenes.Launch.LaunchArt.Road", "Scenes.Menu.MenuSprites.TabOn", "Scenes.Menu.MenuSprites.TabOff",
             "Scenes.Menu.MenuSprites.SegmentOn", "Scenes.Menu.MenuSprites.SegmentOff", "Scenes.Menu.MenuSprites.LockSprite",
             "Scenes.Menu.MenuSprites.DroneSprites", "Scenes.Menu.MenuSprites.VideoSprite", "Scenes.Menu.MenuSprites.CheckSprite",
