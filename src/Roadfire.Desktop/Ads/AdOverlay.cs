@@ -3,6 +3,7 @@ using Raylib_cs;
 using Roadfire.Desktop.Graphics;
 using Roadfire.Desktop.Window;
 using Roadfire.Platform;
+using Roadfire.Platform.Text;
 using Roadfire.Platform.Ui;
 using RlColor = Raylib_cs.Color;
 
@@ -28,21 +29,39 @@ internal sealed class AdOverlay
     private static readonly RlColor Accent = new(40, 140, 255, 255);
 
     private readonly FontCache fonts;
-    private readonly OverlayText rewardedTitle = new("Rewarded video");
-    private readonly OverlayText interstitialTitle = new("Advertisement");
-    private readonly OverlayText appOpenTitle = new("Brought to you by");
-    private readonly OverlayText tagline = new("Roadfire Turbo — race your friends");
+    private readonly OverlayText rewardedTitle = new();
+    private readonly OverlayText interstitialTitle = new();
+    private readonly OverlayText appOpenTitle = new();
+    private readonly OverlayText tagline = new();
     private readonly OverlayText countdown = new();
     private readonly OverlayText status = new();
-    private readonly OverlayText earned = new("Reward earned ✓  Close to collect");
+    private readonly OverlayText earned = new();
     private readonly OverlayText adBadge = new("AD");
-    private readonly OverlayText bannerText = new("Roadfire Turbo — free to play");
-    private readonly OverlayText install = new("INSTALL");
+    private readonly OverlayText bannerText = new();
+    private readonly OverlayText install = new();
+    private int generation = -1;
+    private (string Before, string After) closeIn = ("", "");
+    private (string Before, string After) rewardIn = ("", "");
 
     public AdOverlay(FontCache fonts) => this.fonts = fonts;
 
-    public void Draw(DesktopAdvertising ads, InputState input, Letterbox box)
+    /// <summary>Draws the overlay with its texts in the game's language in use.</summary>
+    public void Draw(DesktopAdvertising ads, InputState input, Letterbox box, TextLookup texts)
     {
+        ArgumentNullException.ThrowIfNull(texts);
+        if (texts.Generation != generation)
+        {
+            generation = texts.Generation;
+            rewardedTitle.Text.Set(texts.Get("ad.rewarded"));
+            interstitialTitle.Text.Set(texts.Get("ad.interstitial"));
+            appOpenTitle.Text.Set(texts.Get("ad.appopen"));
+            tagline.Text.Set(texts.Get("ad.tagline"));
+            earned.Text.Set(texts.Get("ad.earned"));
+            bannerText.Text.Set(texts.Get("ad.banner"));
+            install.Text.Set(texts.Get("ad.install"));
+            closeIn = AroundCount(texts.Get("ad.close.in"));
+            rewardIn = AroundCount(texts.Get("ad.reward.in"));
+        }
         // Until the window feeds the pointer itself (the bot sets the game's), the overlay reads the pointer as it
         // was last set: behind a full-screen advert the game is suspended and its own view of the pointer stands still.
         if (!ads.TakePointerFed())
@@ -99,7 +118,7 @@ internal sealed class AdOverlay
         }
         else if (!ads.CanClose)
         {
-            status.SetCount("You can close this in ", (int)Math.Ceiling(ads.SecondsLeft), " s");
+            status.SetCount(closeIn.Before, (int)Math.Ceiling(ads.SecondsLeft), closeIn.After);
             status.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 1350f)), 44f * s, Dim);
         }
         if (ads.CanClose)
@@ -124,8 +143,15 @@ internal sealed class AdOverlay
         }
         countdown.SetCount("", (int)Math.Ceiling(ads.SecondsLeft), "");
         countdown.DrawCentered(fonts, center, 110f * s, Ink, bold: true);
-        status.SetCount("Reward in ", (int)Math.Ceiling(ads.SecondsLeft), " s — closing now gives nothing");
+        status.SetCount(rewardIn.Before, (int)Math.Ceiling(ads.SecondsLeft), rewardIn.After);
         status.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 1620f)), 38f * s, Dim);
+    }
+
+    /// <summary>The words before and after the count ("{0}") of a countdown's text.</summary>
+    private static (string Before, string After) AroundCount(string text)
+    {
+        var at = text.IndexOf("{0}", StringComparison.Ordinal);
+        return at < 0 ? (text, "") : (text[..at], text[(at + 3)..]);
     }
 
     private static void DrawCloseButton(Letterbox box)
