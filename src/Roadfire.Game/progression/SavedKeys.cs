@@ -46,6 +46,9 @@ public static class SavedKeys
     /// <summary>"LastTime1" to "LastTime3": the local date-time a mission card's cooldown began.</summary>
     public static string LastTime(int card) => "LastTime" + card.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>The culture a card's cooldown start was written in ("en-GB"), so that it reads back as the same date.</summary>
+    public static string LastTimeCulture(int card) => "LastTimeCulture" + card.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>A car's main-weapon level key: the car's name followed by "_EngineLevel".</summary>
     public static string EngineLevel(string carName) => carName + "_EngineLevel";
 

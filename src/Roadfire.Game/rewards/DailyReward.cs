@@ -40,7 +40,7 @@ public sealed class DailyReward : Component
         var slot = Slot;
         if (slot != 0 && Prefs.GetInt(SavedKeys.GetLastTime(slot)) == 1)
         {
-            lastTime = CooldownStart.Parse(Prefs.GetString(SavedKeys.LastTime(slot)));
+            lastTime = CooldownStart.Parse(Prefs.GetString(SavedKeys.LastTime(slot)), Prefs.GetString(SavedKeys.LastTimeCulture(slot)));
         }
     }
 
@@ -54,6 +54,7 @@ public sealed class DailyReward : Component
         {
             Prefs.SetInt(SavedKeys.GetLastTime(slot), 1);
             Prefs.SetString(SavedKeys.LastTime(slot), CooldownStart.Format(lastTime));
+            Prefs.SetString(SavedKeys.LastTimeCulture(slot), CooldownStart.CultureName);
         }
     }
 
