@@ -204,9 +204,13 @@ internal sealed class LabelLayout
             }
             else
             {
+                // A hyphen ends a word too, and stays on its line.
                 while (i < end && text[i] != ' ' && !Ideograph(text[i]))
                 {
-                    i++;
+                    if (text[i++] == '-')
+                    {
+                        break;
+                    }
                 }
             }
             var wordEnd = i;

@@ -57,6 +57,22 @@ public static class UiKit
         rt.sizeDelta = size;
     }
 
+    /// <summary>
+    /// Grows an element's box by the given canvas pixels on each side (negative ones shrink it) without moving its
+    /// pivot point: a text gets the room beside it that its neighbours leave, and nothing else moves.
+    /// </summary>
+    public static void Extend(RectTransform rt, float left, float right, float up = 0f, float down = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        var box = rt.LocalRect;
+        var x = box.x - left;
+        var y = box.y - up;
+        var width = box.width + left + right;
+        var height = box.height + up + down;
+        rt.sizeDelta += new Vector2(left + right, up + down);
+        rt.pivot = new Vector2(width > 0f ? -x / width : 0.5f, height > 0f ? -y / height : 0.5f);
+    }
+
     /// <summary>A dimmed full-screen backdrop that takes the pointer (what a modal panel sits on).</summary>
     public static Image Backdrop(RectTransform parent, string name, Color? color = null)
     {

@@ -9,10 +9,11 @@ namespace Roadfire.Game.Scenes;
 public static class UiText
 {
     /// <summary>
-    /// The smallest font size in canvas pixels: 30 of the 1920-pixel-high canvas are 14.3 screen pixels in the
-    /// default window on a 1080-pixel-high screen (918 pixels high), the smallest size the game lets a text reach.
+    /// The smallest font size in canvas pixels: 26 of the 1920-pixel-high canvas are 12.4 screen pixels (capitals
+    /// about 9 pixels high) in the default window on a 1080-pixel-high screen (918 pixels high), the smallest size
+    /// the game lets a text reach.
     /// </summary>
-    public const float MinFontSize = 30f;
+    public const float MinFontSize = 26f;
 
     /// <summary>Whether a text is a key of the string tables (lower-case words, digits and '_' joined by dots).</summary>
     public static bool IsKey(string text)

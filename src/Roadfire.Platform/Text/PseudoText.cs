@@ -4,7 +4,7 @@ namespace Roadfire.Platform.Text;
 
 /// <summary>
 /// The pseudo-language that shows the worst case of every screen: each text in brackets, its letters accented
-/// and padded to 40 % longer, its placeholders and line breaks kept as they are.
+/// and 40 % more letters added as a last word, its placeholders and line breaks kept as they are.
 /// </summary>
 public static class PseudoText
 {
@@ -42,9 +42,13 @@ public static class PseudoText
                 depth = Math.Max(0, depth - 1);
             }
         }
-        // 40 % more letters, as a tail that keeps the case of the text.
+        // 40 % more letters, as a word of its own (as a translation often has one word more) in the case of the text.
         var upper = english.Any(char.IsUpper) && !english.Any(char.IsLower);
         var pad = (int)Math.Ceiling(letters * 0.4);
+        if (pad > 0)
+        {
+            result.Append(' ');
+        }
         const string Tail = "ŁÖŘĘMÎPŠÜMĐÖĹÖŘŠÎŤÂMĘŤ";
         for (var i = 0; i < pad; i++)
         {

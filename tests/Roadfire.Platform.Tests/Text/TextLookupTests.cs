@@ -1,6 +1,6 @@
 using System.Globalization;
-using Roadfire.Platform.Text;
 using Roadfire.Platform.Tests.Ui;
+using Roadfire.Platform.Text;
 using Roadfire.Platform.Ui;
 
 namespace Roadfire.Platform.Tests.Text;

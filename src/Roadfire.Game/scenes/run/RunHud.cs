@@ -55,7 +55,11 @@ internal static class RunHud
         var bars = UiKit.Panel(play, "Bars", UiKit.Top, new Vector2(0f, BarsY), new Vector2(1050f, 44f), StripColor, blocksPointer: false);
         var br = bars.rectTransform;
         var left = new Vector2(0f, 0.5f);
-        UiKit.Text(br, "Distance Caption", "hud.distance", left, new Vector2(76f, 0f), new Vector2(130f, 36f), 22f, UiPalette.TextDim, bold: true);
+        var distanceCaption = UiKit.Text(br, "Distance Caption", "hud.distance", left, new Vector2(76f, 0f), new Vector2(130f, 36f), 26f,
+            UiPalette.TextDim, bold: true);
+        // From the strip's left end to the bar, and over the strip's height, so that a caption of two lines still reads.
+        UiKit.Extend(distanceCaption.rectTransform, 22f, 8f, 10f, 10f);
+        distanceCaption.lineSpacing = 0.95f;
         hud.Distance = UiKit.Slider(br, "Distance", left, new Vector2(355f, 0f), new Vector2(410f, 18f), 0f, 600f, 0f, UiPalette.Gold, withHandle: false);
         UiKit.Icon(br, "Boss Flag", SpriteFactory.Star, left, new Vector2(590f, 0f), new Vector2(38f, 38f), UiPalette.Danger);
         UiKit.Icon(br, "Heart", SpriteFactory.Heart, left, new Vector2(648f, 0f), new Vector2(38f, 38f), UiPalette.Danger);
@@ -158,9 +162,11 @@ internal static class RunHud
         var pill = UiKit.Panel(parent, name, anchor, pos, new Vector2(width, 76f), StripColor, blocksPointer: false).rectTransform;
         var left = new Vector2(0f, 0.5f);
         UiKit.Icon(pill, "Icon", icon, left, new Vector2(42f, 0f), new Vector2(58f, 58f), iconColor);
-        UiKit.Text(pill, name + " Caption", caption, left, new Vector2(80f + (width - 90f) / 2f, 22f), new Vector2(width - 90f, 26f), 22f,
+        var captionText = UiKit.Text(pill, name + " Caption", caption, left, new Vector2(80f + (width - 90f) / 2f, 22f), new Vector2(width - 90f, 30f), 26f,
             UiPalette.TextDim, TextAlignment.MiddleLeft, bold: true);
-        return UiKit.Text(pill, "Value", "0", left, new Vector2(80f + (width - 90f) / 2f, -10f), new Vector2(width - 90f, 46f), 42f, UiPalette.Text,
+        // Up to the icon's edge and a little past the strip's end: room for the longest caption at the smallest size.
+        UiKit.Extend(captionText.rectTransform, 8f, 14f);
+        return UiKit.Text(pill, "Value", "0", left, new Vector2(80f + (width - 90f) / 2f, -10f), new Vector2(width - 90f, 46f), 38f, UiPalette.Text,
             TextAlignment.MiddleLeft, bold: true);
     }
 

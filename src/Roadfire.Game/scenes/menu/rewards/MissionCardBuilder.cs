@@ -47,7 +47,7 @@ public static class MissionCardBuilder
         var right = new Vector2(1f, 0.5f);
         var badge = UiKit.Icon(card, "TypeBadge", SpriteFactory.Circle, left, new Vector2(100f, -105f), new Vector2(120f, 120f), color.WithAlpha(0.25f));
         UiKit.Icon(badge.rectTransform, "Icon", icon, UiKit.Center, Vector2.Zero, new Vector2(76f, 76f), color);
-        UiKit.Text(card, "Type", title, left, new Vector2(100f, -15f), new Vector2(170f, 40f), 28f, color, bold: true);
+        UiKit.Text(card, "Type", title, left, new Vector2(100f, -5f), new Vector2(180f, 64f), 28f, color, bold: true);
 
         var name = UiKit.Text(card, "MissionName", "", left, new Vector2(190f + 260f, -140f), new Vector2(520f, 64f), 50f,
             UiPalette.Text, TextAlignment.MiddleLeft, bold: true);
