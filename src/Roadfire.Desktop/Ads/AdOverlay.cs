@@ -92,9 +92,9 @@ internal sealed class AdOverlay
         Fill(box, new UiRect(r.x, r.y, r.width, 4f), new RlColor(200, 204, 214, 255));
         Rounded(box, new UiRect(r.x + 30f, r.y + 45f, 90f, 70f), 0.4f, Gold);
         adBadge.DrawCentered(fonts, box.ToWindow(new Vector2(r.x + 75f, r.y + 80f)), 36f * box.Scale, BannerInk, bold: true);
-        bannerText.DrawLeft(fonts, box.ToWindow(new Vector2(r.x + 150f, r.y + 80f)), 40f * box.Scale, BannerInk);
+        bannerText.DrawLeft(fonts, box.ToWindow(new Vector2(r.x + 150f, r.y + 80f)), 40f * box.Scale, BannerInk, maxWidth: (r.width - 440f) * box.Scale);
         Rounded(box, new UiRect(r.xMax - 270f, r.y + 35f, 240f, 90f), 0.5f, Accent);
-        install.DrawCentered(fonts, box.ToWindow(new Vector2(r.xMax - 150f, r.y + 80f)), 38f * box.Scale, Ink, bold: true);
+        install.DrawCentered(fonts, box.ToWindow(new Vector2(r.xMax - 150f, r.y + 80f)), 38f * box.Scale, Ink, bold: true, 210f * box.Scale);
     }
 
     private void DrawFullScreen(DesktopAdvertising ads, Letterbox box)
@@ -108,8 +108,8 @@ internal sealed class AdOverlay
             AdKind.AppOpen => appOpenTitle,
             _ => interstitialTitle,
         };
-        title.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 300f)), 84f * s, Ink, bold: true);
-        tagline.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 400f)), 44f * s, Dim);
+        title.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 300f)), 84f * s, Ink, bold: true, 1000f * s);
+        tagline.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 400f)), 44f * s, Dim, maxWidth: 1000f * s);
         DrawPicture(box, new UiRect(140f, 500f, 800f, 700f), time);
 
         if (ads.Showing == AdKind.RewardedVideo)
@@ -119,7 +119,7 @@ internal sealed class AdOverlay
         else if (!ads.CanClose)
         {
             status.SetCount(closeIn.Before, (int)Math.Ceiling(ads.SecondsLeft), closeIn.After);
-            status.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 1350f)), 44f * s, Dim);
+            status.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 1350f)), 44f * s, Dim, maxWidth: 1000f * s);
         }
         if (ads.CanClose)
         {
@@ -138,13 +138,13 @@ internal sealed class AdOverlay
         {
             countdown.Text.Set("✓");
             countdown.DrawCentered(fonts, center, 110f * s, Gold, bold: true);
-            earned.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 1620f)), 44f * s, Ink);
+            earned.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 1620f)), 44f * s, Ink, maxWidth: 1000f * s);
             return;
         }
         countdown.SetCount("", (int)Math.Ceiling(ads.SecondsLeft), "");
         countdown.DrawCentered(fonts, center, 110f * s, Ink, bold: true);
         status.SetCount(rewardIn.Before, (int)Math.Ceiling(ads.SecondsLeft), rewardIn.After);
-        status.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 1620f)), 38f * s, Dim);
+        status.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 1620f)), 38f * s, Dim, maxWidth: 1000f * s);
     }
 
     /// <summary>The words before and after the count ("{0}") of a countdown's text.</summary>

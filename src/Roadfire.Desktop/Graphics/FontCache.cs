@@ -22,10 +22,10 @@ internal sealed unsafe class FontCache : IDisposable
     public const string WideBoldFile = "NotoSansSC-Subset-Bold.otf";
     public const int LargestSize = 256;
 
-    /// <summary>Symbols beyond Latin-1 that the game's texts use.</summary>
+    /// <summary>Symbols beyond Latin-1 that the game's texts use, with the thin and narrow spaces that group digits in some languages.</summary>
     private static readonly int[] Symbols =
     [
-        0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192,
+        0x2009, 0x202F, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192,
         0x2193, 0x2212, 0x25B6, 0x25C0, 0x25CF, 0x2605, 0x2606, 0x2665, 0x266A, 0x2713, 0x2715,
     ];
 

@@ -53,7 +53,8 @@ internal sealed class DataFolderSession : IDisposable
             }
             var busy = $"already running on the data folder '{folder}': another copy of the game uses it; this one writes nothing and stops";
             errors.WriteLine($"Roadfire: {busy}");
-            showBusy?.Invoke($"Roadfire is already running on the data folder {folder}.");
+            // The window says it in the player's language; it is given the folder.
+            showBusy?.Invoke(folder);
         }
         catch (DataFolderException ex)
         {

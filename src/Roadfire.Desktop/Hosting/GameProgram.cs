@@ -86,7 +86,8 @@ public static class GameProgram
 
         // The folder is held (locked) until the program ends; a second copy on it stops here, writing nothing.
         using var folder = DataFolderSession.Open(options, errors,
-            options.Headless ? null : static message => MessageWindow.Show(message, DataFolderSession.BusyMessageFor));
+            options.Headless ? null : folderPath => MessageWindow.Show(PlayerTexts(options, null).Format("message.busy", folderPath),
+                DataFolderSession.BusyMessageFor, PlayerTexts(options, null)));
         if (folder is null)
         {
             return Failure;
@@ -142,7 +143,7 @@ public static class GameProgram
                 errors.WriteLine(crash);
                 if (!options.Headless)
                 {
-                    Replay.CrashScreen.Show(crash, stopRequested);
+                    Replay.CrashScreen.Show(crash, stopRequested, PlayerTexts(options, services.Store));
                 }
                 return Failure;
             }
@@ -158,6 +159,11 @@ public static class GameProgram
             return summary.FailedScreenshots > 0 ? Failure : Success;
         }
     }
+
+    /// <summary>The player's texts outside a game: the session's language, else the one saved in the store, else the system's.</summary>
+    private static Roadfire.Platform.Text.TextLookup PlayerTexts(Options options, ISaveStore? store) =>
+        Roadfire.Game.Texts.GameTexts.Standalone(options.Language, store?.GetString(Roadfire.Game.Progression.SavedKeys.Language),
+            System.Globalization.CultureInfo.CurrentUICulture.Name);
 
     /// <summary>Builds the engine on the services with every scene registered and the first one loaded.</summary>
     internal static Engine StartEngine(PlatformServices services, IReadOnlyList<SceneDefinition> scenes, Options options, TextWriter errors)

@@ -67,6 +67,22 @@ public static class GameTexts
         texts.Use(choice ?? English);
     }
 
+    /// <summary>
+    /// The tables on their own, for what the program shows without a game running (the "already running" and
+    /// crash windows): the session's language, else the saved one, else the system's, else English.
+    /// </summary>
+    public static TextLookup Standalone(string? sessionLanguage, string? savedLanguage, string? systemLanguage)
+    {
+        var texts = new TextLookup();
+        foreach (var table in All)
+        {
+            texts.Add(table);
+        }
+        var choice = texts.Match(sessionLanguage) ?? texts.Match(savedLanguage) ?? texts.Match(systemLanguage);
+        texts.Use(choice ?? English);
+        return texts;
+    }
+
     /// <summary>The player's choice in the settings: used at once and saved.</summary>
     public static void Choose(Engine engine, string code)
     {

@@ -79,6 +79,10 @@ internal sealed class ScreenTexts(FontFileMeasure measure)
                 continue;
             }
             shown.Add((label, ink, i));
+            if (IconUnder(i, ink) is { } icon)
+            {
+                problems.Add($"{where}: \"{label.text}\" lies over the picture {icon}");
+            }
         }
         if (shown.Count == 0)
         {
@@ -119,6 +123,33 @@ internal sealed class ScreenTexts(FontFileMeasure measure)
         }
         return false;
     }
+
+    /// <summary>
+    /// An icon (a picture kept to its aspect, not much taller than the text: not a backdrop or an artwork behind it)
+    /// that the text lies over, with no panel between them.
+    /// </summary>
+    private string? IconUnder(int order, UiRect ink)
+    {
+        var label = (Label)graphics[order];
+        for (var j = 0; j < graphics.Count; j++)
+        {
+            if (graphics[j] is not Image { preserveAspect: true } icon || !icon.isActiveAndEnabled || icon.DrawColor.a < 0.3f)
+            {
+                continue;
+            }
+            var box = Shrunk(icon.rectTransform.Rect);
+            var meeting = Intersection(box, ink);
+            if (box.height <= ink.height * 1.6f && !Inside(label.rectTransform.Rect, icon.rectTransform.Rect) && Overlap(box, ink) > 4f
+                && !Between(Math.Min(j, order), Math.Max(j, order), meeting))
+            {
+                return icon.gameObject.name;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>An icon's box less a tenth on each side (pictures leave a margin inside their box).</summary>
+    private static UiRect Shrunk(UiRect r) => new(r.x + r.width * 0.1f, r.y + r.height * 0.1f, r.width * 0.8f, r.height * 0.8f);
 
     /// <summary>Whether an opaque picture drawn between two texts covers where they meet (a pop-up over the screen).</summary>
     private bool Between(int first, int second, UiRect meeting)

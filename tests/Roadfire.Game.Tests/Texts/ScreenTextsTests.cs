@@ -33,19 +33,29 @@ public sealed class ScreenTextsTests
     }
 
     [Fact]
-    public void EveryTextOfTheTablesHasItsGlyphsInTheShippedFonts()
+    public void EveryTextOfTheTablesHasItsGlyphsInTheShippedFontsAndInTheWindowsFonts()
     {
         var problems = new List<string>();
         foreach (var table in GameTexts.All)
         {
+            var lookup = new Roadfire.Platform.Text.TextLookup();
+            lookup.Add(table);
+            var window = new Roadfire.Desktop.Graphics.FontCache();
+            window.UseTable(table);
+            var letters = window.CurrentLetters.ToArray().ToHashSet();
             foreach (var key in table.Keys)
             {
-                table.TryGet(key, out var text);
+                // Filled as the game fills it: large numbers show the language's digit grouping.
+                var text = lookup.Format(key, 1234567, 7654321, 59);
                 foreach (var rune in text.EnumerateRunes())
                 {
                     if (rune.Value >= 0x20 && !(Measure.Has(rune.Value, heavy: false) && Measure.Has(rune.Value, heavy: true)))
                     {
                         problems.Add($"{table.Code} {key}: '{rune}' (U+{rune.Value:X4}) is in no shipped font; run tools/fonts/make-cjk-subset.py");
+                    }
+                    else if (rune.Value >= 0x20 && !letters.Contains(rune.Value))
+                    {
+                        problems.Add($"{table.Code} {key}: '{rune}' (U+{rune.Value:X4}) is not among the letters the window's fonts load");
                     }
                 }
             }

@@ -35,6 +35,7 @@ public static class GameOverScreen
 
         var video = UiKit.Button(offer, "Rewardbtn", "end.continue", UiKit.Bottom, new Vector2(0f, -330f), new Vector2(720f, 160f), UiPalette.Video, 54f);
         UiKit.Icon(video.rectTransform, "Video", MenuSprites.Video, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(96f, 96f));
+        BesideIcon(video, left: 140f, right: 0f);
         video.gameObject.AddComponent<ContinueVideoButton>();
         video.gameObject.SetActive(false);
 
@@ -43,6 +44,7 @@ public static class GameOverScreen
 
         var gems = UiKit.Button(offer, "ContinueForDiamonds", "end.continue.diamonds", UiKit.Bottom, new Vector2(0f, -130f), new Vector2(720f, 150f), UiPalette.Accent, 52f);
         UiKit.Icon(gems.rectTransform, "Diamond", SpriteFactory.Diamond, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(86f, 86f));
+        BesideIcon(gems, left: 0f, right: 160f);
         gems.onClick.AddListener(buttons.ContinueForDiamonds);
 
         var countdown = timer.gameObject.AddComponent<Timer>(t =>
@@ -76,5 +78,15 @@ public static class GameOverScreen
         });
         root.gameObject.SetActive(false);
         return root.gameObject;
+    }
+
+    /// <summary>Keeps a button's caption off its icon: the caption's box leaves the icon's side free.</summary>
+    private static void BesideIcon(Button button, float left, float right)
+    {
+        var caption = button.GetComponentInChildren<Label>(true)!.rectTransform;
+        var size = button.rectTransform.sizeDelta;
+        // From filling the button to a box of the same size at its centre, then narrowed; its centre point stays.
+        UiKit.Place(caption, UiKit.Center, Vector2.Zero, size);
+        UiKit.Extend(caption, -left, -right);
     }
 }
