@@ -69,6 +69,18 @@ internal sealed class FontFile
 
     public static FontFile Read(ReadOnlySpan<byte> font)
     {
+        try
+        {
+            return Parse(font);
+        }
+        catch (OverflowException)
+        {
+            throw new InvalidDataException("the font file points beyond any size a font has");
+        }
+    }
+
+    private static FontFile Parse(ReadOnlySpan<byte> font)
+    {
         var tables = U16(font, 4);
         uint cmap = 0;
         uint hhea = 0;
