@@ -156,12 +156,7 @@ public sealed class ScreenTextsTests
         screens.Check(run.Engine, "run: continue offer", problems);
         run.Host.RunSeconds(8f);
         screens.Check(run.Engine, "run: game over", problems);
-        run.TapFree();
-        run.Host.RunSeconds(1.5f);
-        screens.Check(run.Engine, "run: game over results", problems);
-        run.TapFree();
-        run.Host.RunSeconds(1.5f);
-        screens.Check(run.Engine, "run: game over, back to the garage", problems);
+        Cards(run, "run: game over", screens, problems);
 
         using var won = new RunHost().LoadRun();
         Use(won.Engine, code);
@@ -171,11 +166,17 @@ public sealed class ScreenTextsTests
         won.RunUntil(() => won.Hud.GameSuccessPanel.activeSelf, 12, "the success screen");
         won.Host.RunSeconds(3f);
         screens.Check(won.Engine, "run: victory", problems);
-        won.TapFree();
-        won.Host.RunSeconds(1.5f);
-        screens.Check(won.Engine, "run: victory results", problems);
-        won.TapFree();
-        won.Host.RunSeconds(1.5f);
-        screens.Check(won.Engine, "run: victory, back to the garage", problems);
+        Cards(won, "run: victory", screens, problems);
+    }
+
+    /// <summary>An end screen's next two cards, each after a tap: the results, then the way back to the garage.</summary>
+    private static void Cards(RunHost run, string screen, ScreenTexts screens, List<string> problems)
+    {
+        foreach (var card in new[] { "results", "back to the garage" })
+        {
+            run.TapFree();
+            run.Host.RunSeconds(1.5f);
+            screens.Check(run.Engine, $"{screen}, {card}", problems);
+        }
     }
 }
