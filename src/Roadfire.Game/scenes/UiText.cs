@@ -10,7 +10,7 @@ public static class UiText
 {
     /// <summary>
     /// The smallest font size in canvas pixels: 26 of the 1920-pixel-high canvas are 12.4 screen pixels (capitals
-    /// about 9 pixels high) in the default window on a 1080-pixel-high screen (918 pixels high), the smallest size
+    /// about 8 pixels high) in the default window on a 1080-pixel-high screen (918 pixels high), the smallest size
     /// the game lets a text reach.
     /// </summary>
     public const float MinFontSize = 26f;
