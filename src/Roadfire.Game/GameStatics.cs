@@ -62,6 +62,7 @@ public static class GameStatics
         ReturnBonus.paidFor = null;
 
         GameLinks.MoreGames = GameLinks.DefaultMoreGames;
-        GameLinks.Privacy = GameLinks.DefaultPrivacy;
+        GameLinks.ResetPrivacy();
+        Controls.ControlBindings.Reset();
     }
 }

@@ -17,7 +17,7 @@ public sealed class MainDailyReward : Component
 {
     public const string ClaimKey = "daily.claim";
 
-    /// <summary>"05h 07m 09s" with the hours, minutes and seconds as {0}, {1} and {2}.</summary>
+    /// <summary>"NEXT REWARD IN 05h 07m 09s": what it counts to as {0}, the hours, minutes and seconds as {1}, {2} and {3}.</summary>
     public const string TimeLeftKeyName = "time.left";
 
     /// <summary>Days in a week of rewards; "Day" counts the claims of the current week.</summary>
@@ -97,8 +97,9 @@ public sealed class MainDailyReward : Component
         if (key != shownKey)
         {
             shownKey = key;
+            // The countdown says what it counts to.
             var (hours, minutes, seconds) = TimeLeftParts(secondsLeft);
-            displayText.SetKey(TimeLeftKeyName, hours, minutes, seconds);
+            displayText.SetKey(TimeLeftKeyName, Controls.ControlTexts.NextRewardIn, hours, minutes, seconds);
         }
     }
 

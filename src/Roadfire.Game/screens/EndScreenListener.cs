@@ -13,7 +13,7 @@ namespace Roadfire.Game.Screens;
 public abstract class EndScreenListener : Component
 {
     /// <summary>Local x of a panel slid out to the left; a panel slid in stands at 0.</summary>
-    internal const float OutLeft = -1080f;
+    internal const float OutLeft = -Canvas.ReferenceWidth;
     internal const float PanelStep = 2f;
     private const float SecondSlideTime = 0.6f;
 
@@ -44,8 +44,8 @@ public abstract class EndScreenListener : Component
         CoinsReward.SetKey(Progression.UpgradeSystem.NumberKey, run.score);
         EnemiesKilled.SetKey(Progression.UpgradeSystem.NumberKey, run.EnemiesKilled);
         DiamondReward.text = DiamondsShown;
-        var distance = HUDListener.Instance is { } hud ? (int)hud.Distance.value : 0;
-        DistanceCovered.SetKey("end.distance.value", distance);
+        // The share of the way to the boss, with its unit, as the distance bar showed it.
+        DistanceCovered.text = HUDListener.Instance is { } hud ? Controls.ControlTexts.DistanceResult(hud.Distance.value, hud.Distance.maxValue) : "0 %";
         OnResultsShown();
         Invoke(nameof(Panel1), FirstPanelDelay);
     }

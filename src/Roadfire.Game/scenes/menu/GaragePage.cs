@@ -55,7 +55,7 @@ public static class GaragePage
         var owned = UiKit.Group(page, "SpecObj", UiKit.Top, new Vector2(0f, ActionY), new Vector2(1000f, 180f));
         var (upgrade, _) = MenuWidgets.IconTextButton(owned, "UpgradeButton", SpriteFactory.Star, "garage.upgrade", UiKit.Center,
             new Vector2(-255f, 0f), new Vector2(480f, 160f), UiPalette.Accent, 50f);
-        var (select, _) = MenuWidgets.IconTextButton(owned, "SelectButton", MenuSprites.Check, "button.select", UiKit.Center,
+        var (select, selectLabel) = MenuWidgets.IconTextButton(owned, "SelectButton", MenuSprites.Check, CarSelections.SelectCaption, UiKit.Center,
             new Vector2(255f, 0f), new Vector2(480f, 160f), UiPalette.Success, 50f);
 
         // Locked car: a strip over the one above, with the price, the balance and the rewarded unlock.
@@ -66,10 +66,10 @@ public static class GaragePage
             TextAlignment.MiddleLeft, bold: true);
         UiKit.Text(buyRt, "YouHave", "garage.youhave", UiKit.TopRight, new Vector2(-360f, 52f), new Vector2(240f, 70f), 36f, UiPalette.TextDim,
             TextAlignment.MiddleRight);
-        UiKit.Icon(buyRt, "CashIcon", SpriteFactory.Coin, UiKit.TopRight, new Vector2(-205f, 52f), new Vector2(56f, 56f));
+        UiKit.Icon(buyRt, "CashIcon", GameSprites.Coin, UiKit.TopRight, new Vector2(-205f, 52f), new Vector2(56f, 56f));
         var myCash = UiKit.Text(buyRt, "MyCash", "0", UiKit.TopRight, new Vector2(-95f, 52f), new Vector2(150f, 70f), 42f, UiPalette.Gold,
             TextAlignment.MiddleLeft, bold: true);
-        var (buyButton, price) = MenuWidgets.IconTextButton(buyRt, "BuyButton", SpriteFactory.Coin, "0", UiKit.Center,
+        var (buyButton, price) = MenuWidgets.IconTextButton(buyRt, "BuyButton", GameSprites.Coin, "0", UiKit.Center,
             new Vector2(-255f, 40f), new Vector2(480f, 150f), UiPalette.Primary, 54f);
         price.gameObject.name = "PriceText2";
         // reward type "car": unlocks the car shown
@@ -98,6 +98,9 @@ public static class GaragePage
             g.MyCash = myCash;
             g.Price = [.. CarCatalog.Cars.Select(c => c.Price)];
             g.GarageAnim = stage.GarageAnim;
+            g.Chips = Array.ConvertAll(chipButtons, c => (Image)c.targetGraphic!);
+            g.SelectButton = select;
+            g.SelectLabel = selectLabel;
         });
         previous.onClick.AddListener(garage.PreviousModleBtn);
         next.onClick.AddListener(garage.NextModleBtn);

@@ -39,15 +39,15 @@ internal static class RunHud
         hud.GameSuccessPanel = EndPanel(canvas, "GameSuccessPanel", "run.won", UiPalette.Success).gameObject;
 
         // The saved balances come last, so that they stay clear over the end screens and show what the run's end paid.
-        hud.CoinsText = Pill(canvas, "Coins", SpriteFactory.Coin, UiPalette.Gold, UiKit.TopLeft, new Vector2(165f, TopRowY), 300f, "hud.coins");
-        hud.DiamondText = Pill(canvas, "Diamonds", SpriteFactory.Diamond, UiPalette.Diamond, UiKit.TopRight, new Vector2(-165f, TopRowY), 300f, "hud.diamonds");
+        hud.CoinsText = Pill(canvas, "Coins", GameSprites.Coin, UiPalette.Gold, UiKit.TopLeft, new Vector2(165f, TopRowY), 300f, "hud.coins");
+        hud.DiamondText = Pill(canvas, "Diamonds", GameSprites.Diamond, UiPalette.Diamond, UiKit.TopRight, new Vector2(-165f, TopRowY), 300f, "hud.diamonds");
         controller.DiamondText = hud.DiamondText;
         return hud;
     }
 
     private static void BuildPlayPanel(RectTransform play, HUDListener hud, GameController controller)
     {
-        var score = Pill(play, "Run Coins", SpriteFactory.Coin, UiPalette.Gold, UiKit.Top, new Vector2(0f, TopRowY), 280f, "hud.thisrun");
+        var score = Pill(play, "Run Coins", GameSprites.Coin, UiPalette.Gold, UiKit.Top, new Vector2(0f, TopRowY), 280f, "hud.thisrun");
         controller.scoreText = score;
         score.color = UiPalette.Gold;
 
@@ -62,7 +62,7 @@ internal static class RunHud
         distanceCaption.lineSpacing = 0.95f;
         hud.Distance = UiKit.Slider(br, "Distance", left, new Vector2(355f, 0f), new Vector2(410f, 18f), 0f, 600f, 0f, UiPalette.Gold, withHandle: false);
         UiKit.Icon(br, "Boss Flag", SpriteFactory.Star, left, new Vector2(590f, 0f), new Vector2(38f, 38f), UiPalette.Danger);
-        UiKit.Icon(br, "Heart", SpriteFactory.Heart, left, new Vector2(648f, 0f), new Vector2(38f, 38f), UiPalette.Danger);
+        UiKit.Icon(br, "Heart", GameSprites.Heart, left, new Vector2(648f, 0f), new Vector2(38f, 38f), UiPalette.Danger);
         hud.HealthBar = UiKit.Slider(br, "Health", left, new Vector2(850f, 0f), new Vector2(350f, 18f), 0f, 100f, 100f, UiPalette.Success,
             withHandle: false);
     }
@@ -121,7 +121,7 @@ internal static class RunHud
     {
         var box = UiKit.Panel(canvas, "LowDiamond", UiKit.Center, new Vector2(0f, 520f), new Vector2(820f, 300f), UiPalette.PanelLight);
         var b = box.rectTransform;
-        UiKit.Icon(b, "Icon", SpriteFactory.Diamond, new Vector2(0f, 0.5f), new Vector2(110f, -40f), new Vector2(110f, 110f), UiPalette.Diamond);
+        UiKit.Icon(b, "Icon", GameSprites.Diamond, new Vector2(0f, 0.5f), new Vector2(110f, -40f), new Vector2(110f, 110f), UiPalette.Diamond);
         UiKit.Text(b, "Text", "notice.nodiamonds", new Vector2(0.5f, 0.5f), new Vector2(60f, -40f), new Vector2(600f, 110f), 52f, UiPalette.Text, bold: true);
         var notice = box.gameObject.AddComponent<TimedNotice>();
         var ok = UiKit.Button(b, "OK", "button.ok", UiKit.Bottom, new Vector2(0f, -70f), new Vector2(260f, 100f), UiPalette.Primary, 44f);

@@ -18,7 +18,7 @@ public static class RunRewardsBuilder
     private static readonly PowerUpOffer[] Offers =
     [
         new("Offer SHIELD", RewardTypes.GameplayUltra, "SHIELD", "offer.shield", "offer.shield.about", SpriteFactory.Star, UiPalette.Accent),
-        new("Offer MAGNET", RewardTypes.GameplayMagnet, "MAGNET", "offer.magnet", "offer.magnet.about", SpriteFactory.Coin, UiPalette.Gold),
+        new("Offer MAGNET", RewardTypes.GameplayMagnet, "MAGNET", "offer.magnet", "offer.magnet.about", GameSprites.Coin, UiPalette.Gold),
         new("Offer SHOTS", RewardTypes.GameplayShots, "SHOTS", "offer.shots", "offer.shots.about", SpriteFactory.Arrow, UiPalette.Danger),
     ];
 
