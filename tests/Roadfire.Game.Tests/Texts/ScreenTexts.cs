@@ -17,13 +17,33 @@ internal sealed class ScreenTexts(FontFileMeasure measure)
     /// <summary>Screen pixels per canvas pixel in the default window on a 1080-pixel-high screen.</summary>
     public const float Scale = 918f / 1920f;
 
-    /// <summary>Texts that a later change rewords as prompts of the player's device, left as they are for now.</summary>
-    public static readonly HashSet<string> KnownUntranslated = new(StringComparer.Ordinal)
+    /// <summary>
+    /// The controls' texts (the pause menu, the prompts of the player's device, the notices of a button that cannot
+    /// act), kept together in <see cref="Roadfire.Game.Controls.ControlTexts"/> until they are keyed into the tables: every text it
+    /// gives, for every device. Known to be English in every language for now.
+    /// </summary>
+    public static readonly HashSet<string> KnownUntranslated = ControlTextsShown();
+
+    private static HashSet<string> ControlTextsShown()
     {
-        "HOLD TO PLAY", "HOLD SPACE TO PLAY", "HOLD A TO PLAY", "TAP TO SKIP", "Hold anywhere to drive on", "Press Esc or P to go on",
-        "Press Start to go on", "Press anywhere or Esc to go on", "LEFT / RIGHT or A / D to steer", "drag sideways to steer",
-        "stick or D-pad to steer", Scenes.Launch.ConsentPanelBuilder.Body,
-    };
+        var texts = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var field in typeof(Roadfire.Game.Controls.ControlTexts).GetFields().Where(f => f.IsLiteral && f.FieldType == typeof(string)))
+        {
+            texts.Add((string)field.GetValue(null)!);
+        }
+        foreach (var method in typeof(Roadfire.Game.Controls.ControlTexts).GetMethods().Where(m => m.IsStatic && m.ReturnType == typeof(string)))
+        {
+            var parameters = method.GetParameters();
+            if (parameters.Length == 1 && parameters[0].ParameterType == typeof(InputDevice))
+            {
+                foreach (var device in Enum.GetValues<InputDevice>())
+                {
+                    texts.Add((string)method.Invoke(null, [device])!);
+                }
+            }
+        }
+        return texts;
+    }
 
     private static readonly UiRect Canvas = new(0f, 0f, 1080f, 1920f);
 
@@ -102,7 +122,8 @@ internal sealed class ScreenTexts(FontFileMeasure measure)
     }
 
     /// <summary>A text that is not a word of any language: a number, a name of the game's own (a car, the title).</summary>
-    private static bool Literal(string text) => KnownUntranslated.Contains(text) || text is "ROADFIRE" or "AD" or "X"
+    private static bool Literal(string text) => KnownUntranslated.Contains(text)
+        || text.StartsWith(Roadfire.Game.Controls.ControlTexts.NoBrowser(""), StringComparison.Ordinal) || text is "ROADFIRE" or "AD" or "X"
         || Progression.CarCatalog.Cars.Any(c => string.Equals(c.Name, text, StringComparison.OrdinalIgnoreCase))
         || text.All(c => !char.IsLetter(c) || c is 'V' or 'x');
 

@@ -150,6 +150,14 @@ public sealed class ScreenTextsTests
         screens.Check(run.Engine, "run: pause", problems);
         run.PressFree();
         run.RunGameSeconds(0.5);
+        run.Host.PressBack();
+        run.Host.Step();
+        run.Host.RunSeconds(0.5f);
+        screens.Check(run.Engine, "run: pause menu", problems);
+        run.Host.PressBack();
+        run.Host.Step();
+        run.Host.RunSeconds(0.3f);
+        run.RunGameSeconds(0.3);
         EndingSteps.KeepAlive(run);
         run.LetHarmIn();
         run.FailAndWaitForScreen();
