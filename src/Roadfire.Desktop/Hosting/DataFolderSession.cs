@@ -53,12 +53,13 @@ internal sealed class DataFolderSession : IDisposable
             }
             var busy = $"already running on the data folder '{folder}': another copy of the game uses it; this one writes nothing and stops";
             errors.WriteLine($"Roadfire: {busy}");
-            // The window says it in the player's language; it is given the folder.
-            showBusy?.Invoke(folder);
+            showBusy?.Invoke($"Roadfire is already running on the data folder {folder}.");
         }
         catch (DataFolderException ex)
         {
             errors.WriteLine($"Roadfire: {ex.Message}");
+            // A folder the game cannot use (too long a path, a link in its lock's place) is shown in the window too.
+            showBusy?.Invoke($"Roadfire cannot use its data folder: {ex.Message}.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

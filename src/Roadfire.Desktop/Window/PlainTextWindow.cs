@@ -8,9 +8,9 @@ using RlColor = Raylib_cs.Color;
 namespace Roadfire.Desktop.Window;
 
 /// <summary>
-/// A small window of a few lines of text in the game's own fonts, with the letters of the player's language, shown
-/// when no game runs in the window (the "already running" and crash windows). It stays until its time is up, a
-/// close, or, when asked, a key or a click.
+/// A few lines of text in the game's own fonts, with the letters of the player's language, shown when no game runs
+/// (the "already running" and crash windows): in the game's window while it is still open, else in a small window
+/// of its own. It stays until its time is up, a close, or, when asked, a key or a click.
 /// </summary>
 internal static class PlainTextWindow
 {
@@ -18,10 +18,19 @@ internal static class PlainTextWindow
     public static void Show(string title, int width, int height, IReadOnlyList<string> lines, string? footer, TextLookup texts,
         TimeSpan duration, bool closeOnInput, Func<bool>? stopRequested = null)
     {
-        Raylib.InitWindow(width, height, title);
-        if (!Raylib.IsWindowReady())
+        var own = !Raylib.IsWindowReady();
+        if (own)
         {
-            return;
+            Raylib.InitWindow(width, height, title);
+            if (!Raylib.IsWindowReady())
+            {
+                return;
+            }
+        }
+        else
+        {
+            width = Raylib.GetScreenWidth();
+            height = Raylib.GetScreenHeight();
         }
         try
         {
@@ -50,7 +59,10 @@ internal static class PlainTextWindow
         }
         finally
         {
-            Raylib.CloseWindow();
+            if (own)
+            {
+                Raylib.CloseWindow();
+            }
         }
     }
 
