@@ -19,15 +19,17 @@ internal sealed class ScreenTexts(FontFileMeasure measure)
 
     /// <summary>
     /// The controls' texts (the pause menu, the prompts of the player's device, the notices of a button that cannot
-    /// act), kept together in <see cref="Roadfire.Game.Controls.ControlTexts"/> until they are keyed into the tables: every text it
-    /// gives, for every device. Known to be English in every language for now.
+    /// act), kept together in <see cref="Roadfire.Game.Controls.ControlTexts"/>, and the records page's, kept together in
+    /// <see cref="Progression.RecordTexts"/>, until they are keyed into the tables: every text they give as they are
+    /// and for every device. Known to be English in every language for now.
     /// </summary>
     public static readonly HashSet<string> KnownUntranslated = ControlTextsShown();
 
     private static HashSet<string> ControlTextsShown()
     {
         var texts = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var field in typeof(Roadfire.Game.Controls.ControlTexts).GetFields().Where(f => f.IsLiteral && f.FieldType == typeof(string)))
+        foreach (var field in typeof(Roadfire.Game.Controls.ControlTexts).GetFields().Concat(typeof(Progression.RecordTexts).GetFields())
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string)))
         {
             texts.Add((string)field.GetValue(null)!);
         }
