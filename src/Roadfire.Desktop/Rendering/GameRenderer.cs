@@ -44,6 +44,7 @@ public sealed class GameRenderer : IFrameRenderer
         ArgumentNullException.ThrowIfNull(engine);
         frame++;
         DrawCalls.BeginFrame();
+        fonts.UseTable(engine.Texts.Current);
         if (box.Scale > 0f)
         {
             var renderScale = DisplayChoices.RenderScaleOf(engine.Services.Store) / 100f;
@@ -52,7 +53,7 @@ public sealed class GameRenderer : IFrameRenderer
         }
         if (engine.Services.Ads is DesktopAdvertising advertising)
         {
-            ads.Draw(advertising, engine.Input, box);
+            ads.Draw(advertising, engine.Input, box, engine.Texts);
         }
         lastDrawCalls = DrawCalls.Count;
         if (frame % ForgetAfterFrames == 0)
