@@ -55,6 +55,9 @@ public static class SavedKeys
     /// <summary>The 3D view's render scale, per cent (50 to 100).</summary>
     public const string RenderScale = "RenderScale";
 
+    /// <summary>The flashes setting: 0 off, 1 reduced, 2 full (absent: full).</summary>
+    public const string Flashes = "Flashes";
+
     /// <summary>The records of finished runs: the sums over every run, each a line of numbers.</summary>
     public const string RecordTotals = "RecordTotals";
 
