@@ -37,6 +37,9 @@ public static class SavedKeys
     public const string SoundVolume = "SoundVolume";
     public const string MusicVolume = "MusicVolume";
 
+    /// <summary>The interface sounds' level, 0 to 1, a share of "SoundVolume" (absent: 1).</summary>
+    public const string InterfaceVolume = "InterfaceVolume";
+
     /// <summary>1: a press drives until the next press; 0 or absent: the drive is held.</summary>
     public const string DriveToggle = "DriveToggle";
 
