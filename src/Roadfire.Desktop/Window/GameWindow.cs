@@ -186,7 +186,7 @@ public sealed class GameWindow
             }
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(RlColor.Black);
+            Graphics.FrameClear.All(RlColor.Black);
             foreach (var layer in layers)
             {
                 layer.Draw(engine, box);
