@@ -31,6 +31,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LeanMeshDraw lean;
     private readonly DrawList solid = new();
     private readonly DrawList transparent = new();
+    private bool skipped;
     private (Vector3 Direction, Vector3 Color, Vector3 Ambient) light = (Vector3.Zero, Vector3.Zero, Vector3.Zero);
 
     public SceneRenderer(TextureCache textures)
@@ -46,7 +47,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Mesh renderers drawn last frame (a mesh drawn in pieces counts once; <see cref="DrawCalls"/> counts each piece).</summary>
     public int MeshesDrawn { get; private set; }
 
-    public int ParticlesDrawn => particles.Drawn;
+    public int ParticlesDrawn => skipped ? 0 : particles.Drawn;
 
     /// <summary>Mesh renderers left out last frame because the camera could not see any piece of them.</summary>
     public int Culled { get; private set; }
@@ -55,10 +56,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public GpuMeshCache Meshes => meshes;
 
+    /// <summary>A frame in which the view is hidden (a full-screen advert): nothing drawn, nothing counted.</summary>
+    public void Skip()
+    {
+        MeshesDrawn = 0;
+        Culled = 0;
+        skipped = true;
+    }
+
     public void Draw(Engine engine, Letterbox box, int quality, long frame)
     {
         MeshesDrawn = 0;
         Culled = 0;
+        skipped = false;
         contents.Collect(engine, quality);
         try
         {

@@ -57,6 +57,9 @@ internal sealed unsafe class UiRenderer
     /// <summary>The atlas the UI's images and glyphs are drawn from.</summary>
     public UiAtlas Atlas => atlas;
 
+    /// <summary>A frame in which the UI is hidden (a full-screen advert): nothing drawn.</summary>
+    public void Skip() => Drawn = 0;
+
     public void Draw(Engine engine, Letterbox box, long frameNumber)
     {
         frame = frameNumber;
