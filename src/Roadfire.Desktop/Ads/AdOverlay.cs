@@ -85,7 +85,7 @@ internal sealed class AdOverlay
         // The backdrop is opaque and covers the canvas (the game is not drawn under it): drawn without blending.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        Fill(box, new UiRect(0f, 0f, 1080f, 1920f), Backdrop);
+        Fill(box, new UiRect(0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight), Backdrop);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         var title = ads.Showing switch
