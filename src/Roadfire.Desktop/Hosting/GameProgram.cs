@@ -82,8 +82,10 @@ public static class GameProgram
 
         if (!options.Headless)
         {
-            // The pictures and models are made in the background while the window opens and the splash shows.
+            // The pictures and models are made, and the game's code compiled, in the background while the window
+            // opens and the splash shows.
             ContentWarmer.Start();
+            CodeWarmer.Start();
         }
 
         // The folder is held (locked) until the program ends; a second copy on it stops here, writing nothing.
