@@ -18,16 +18,6 @@ internal static unsafe class FrameClear
     private static delegate* unmanaged<uint, void> clear;
     private static bool resolved;
 
-    /// <summary>Whether the one-go clear was found (false: raylib's clear, which leaves the stencil).</summary>
-    public static bool Whole
-    {
-        get
-        {
-            Resolve();
-            return clear != null;
-        }
-    }
-
     /// <summary>Clears the whole window (or the scissor's part of it) to <paramref name="color"/>, with depth and stencil.</summary>
     public static void All(Color color)
     {
