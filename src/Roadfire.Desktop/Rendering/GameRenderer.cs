@@ -43,6 +43,7 @@ public sealed class GameRenderer : IFrameRenderer
         ArgumentNullException.ThrowIfNull(engine);
         frame++;
         DrawCalls.BeginFrame();
+        fonts.UseTable(engine.Texts.Current);
         var advertising = engine.Services.Ads as DesktopAdvertising;
         // A full-screen advert covers the whole canvas with an opaque backdrop: the game under it is not drawn.
         var covered = advertising is { IsShowingFullScreen: true };
@@ -58,7 +59,7 @@ public sealed class GameRenderer : IFrameRenderer
         }
         if (advertising is not null)
         {
-            ads.Draw(advertising, engine.Input, box);
+            ads.Draw(advertising, engine.Input, box, engine.Texts);
         }
         lastDrawCalls = DrawCalls.Count;
         // What the game draws is kept while an advert hides it, so that nothing is uploaded again when it closes.
