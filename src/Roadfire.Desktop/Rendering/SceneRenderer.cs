@@ -32,6 +32,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LeanMeshDraw lean;
     private readonly DrawList solid = new();
     private readonly DrawList transparent = new();
+    private bool skipped;
     private readonly ScaledView scaled = new();
     private (Vector3 Direction, Vector3 Color, Vector3 Ambient) light = (Vector3.Zero, Vector3.Zero, Vector3.Zero);
 
@@ -48,7 +49,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Mesh renderers drawn last frame (a mesh drawn in pieces counts once; <see cref="DrawCalls"/> counts each piece).</summary>
     public int MeshesDrawn { get; private set; }
 
-    public int ParticlesDrawn => particles.Drawn;
+    public int ParticlesDrawn => skipped ? 0 : particles.Drawn;
 
     /// <summary>Mesh renderers left out last frame because the camera could not see any piece of them.</summary>
     public int Culled { get; private set; }
@@ -57,11 +58,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public GpuMeshCache Meshes => meshes;
 
+    /// <summary>A frame in which the view is hidden (a full-screen advert): nothing drawn, nothing counted.</summary>
+    public void Skip()
+    {
+        MeshesDrawn = 0;
+        Culled = 0;
+        skipped = true;
+    }
+
     /// <param name="renderScale">The 3D view's resolution as a share of the window's, 0.5 to 1.</param>
     public void Draw(Engine engine, Letterbox box, int quality, long frame, float renderScale = 1f)
     {
         MeshesDrawn = 0;
         Culled = 0;
+        skipped = false;
         contents.Collect(engine, quality);
         try
         {
@@ -76,17 +86,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 camera.nearClipPlane, camera.farClipPlane);
             // The window may have more pixels than screen units (a high-density display).
             var density = Raylib.GetRenderHeight() / MathF.Max(1f, Raylib.GetScreenHeight());
-            if (renderScale >= 1f)
+            if (renderScale < 1f)
             {
-                var x = (int)MathF.Round(box.Offset.X * density);
-                var w = (int)MathF.Round(box.Size.X * density);
-                var h = (int)MathF.Round(box.Size.Y * density);
-                var y = Raylib.GetRenderHeight() - (int)MathF.Round(box.Offset.Y * density) - h;
-                DrawSky(camera.backgroundColor, view, box.Offset, box.Size);
-                DrawWorld(engine, quality, frame, view, (x, y, w, h), (0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+                DrawScaled(engine, box, quality, frame, view, camera.backgroundColor, density * renderScale);
                 return;
             }
-            DrawScaled(engine, box, quality, frame, view, camera.backgroundColor, density * renderScale);
+            var x = (int)MathF.Round(box.Offset.X * density);
+            var w = (int)MathF.Round(box.Size.X * density);
+            var h = (int)MathF.Round(box.Size.Y * density);
+            var y = Raylib.GetRenderHeight() - (int)MathF.Round(box.Offset.Y * density) - h;
+            DrawSky(camera.backgroundColor, view, box.Offset, box.Size);
+            DrawWorld(engine, quality, frame, view, (x, y, w, h), (0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
         }
         finally
         {
@@ -97,19 +107,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>The sky and the world into the smaller picture, then the picture over the view.</summary>
+    /// <summary>The sky and the world into the smaller picture (cleared with its depth first), then the picture over the view.</summary>
     private void DrawScaled(Engine engine, Letterbox box, int quality, long frame, in CameraView view, GameColor background, float pixelsPerUnit)
     {
         var w = Math.Max(1, (int)MathF.Round(box.Size.X * pixelsPerUnit));
         var h = Math.Max(1, (int)MathF.Round(box.Size.Y * pixelsPerUnit));
         var target = scaled.Ensure(w, h);
         Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(ColorBytes.ToRaylib(background));
         DrawSky(background, view, Vector2.Zero, new Vector2(w, h));
         DrawWorld(engine, quality, frame, view, (0, 0, w, h), (0, 0, w, h));
         Raylib.EndTextureMode();
         DrawCalls.Quads(target.Texture.Id);
         // A picture drawn off screen stands upside down.
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0f, 0f, w, -h), new Rectangle(box.Offset, box.Size), Vector2.Zero, 0f, RlColor.White);
+        DrawCalls.Flush();
     }
 
     private void DrawWorld(Engine engine, int quality, long frame, in CameraView view, (int X, int Y, int W, int H) viewport,
@@ -140,9 +152,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The camera's background colour, lighter toward the horizon: the canvas is cleared to the horizon's colour
-    /// (a clear costs a software renderer next to nothing, a filled rectangle does not) and only the sky above
-    /// the horizon is filled, with a gradient.
+    /// The camera's background colour, lighter toward the horizon. Where the canvas fills the window, the window
+    /// is cleared again to the horizon's colour before anything is drawn (a software renderer then just changes
+    /// the colour of the clear it has not done yet); with bars at the sides the canvas is filled with it, opaque.
+    /// Only the sky above the horizon is drawn, with a gradient, opaque too.
     /// </summary>
     private static void DrawSky(GameColor background, in CameraView view, Vector2 offset, Vector2 size)
     {
@@ -151,9 +164,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var y = (int)MathF.Floor(offset.Y);
         var w = (int)MathF.Ceiling(offset.X + size.X) - x;
         var h = (int)MathF.Ceiling(offset.Y + size.Y) - y;
-        Raylib.BeginScissorMode(x, y, w, h);
-        Raylib.ClearBackground(ColorBytes.ToRaylib(horizonColor));
-        Raylib.EndScissorMode();
+        if (x <= 0 && y <= 0 && w >= Raylib.GetScreenWidth() && h >= Raylib.GetScreenHeight())
+        {
+            FrameClear.All(ColorBytes.ToRaylib(horizonColor));
+        }
+        else
+        {
+            BeginOpaque();
+            Raylib.DrawRectangle(x, y, w, h, ColorBytes.ToRaylib(horizonColor));
+            EndOpaque();
+        }
         // Where a point far ahead at the eye's height lands on screen.
         var flat = new Vector3(view.Forward.X, 0f, view.Forward.Z);
         if (flat.LengthSquared() < 1e-6f)
@@ -166,14 +186,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             return;
         }
-        DrawCalls.Quads(Rlgl.GetTextureIdDefault());
         // The sky is opaque: drawn without blending, so no pixel under it is read back.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
+        BeginOpaque();
         Raylib.DrawRectangleGradientV(x, y, w, (int)MathF.Ceiling(size.Y * horizon), ColorBytes.ToRaylib(background * 0.9f),
             ColorBytes.ToRaylib(horizonColor));
+        EndOpaque();
+    }
+
+    private static void BeginOpaque()
+    {
+        DrawCalls.Quads(Rlgl.GetTextureIdDefault());
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+    }
+
+    private static void EndOpaque()
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        DrawCalls.Flush();
     }
 
     private static void Begin3D(in CameraView view, (int X, int Y, int W, int H) viewport)
