@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Roadfire.Platform.Services;
 using RlColor = Raylib_cs.Color;
 
 namespace Roadfire.Desktop.Graphics;
@@ -43,7 +44,7 @@ internal sealed unsafe class FontCache : IDisposable
     }
 
     /// <summary>assets/fonts beside the program.</summary>
-    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+    public static string DefaultFolder => Path.Combine(ResourceFolder.Default, "assets", "fonts");
 
     /// <summary>Every letter loaded into each font.</summary>
     public static ReadOnlySpan<int> CodePoints => Letters;

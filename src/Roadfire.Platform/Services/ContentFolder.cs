@@ -1,7 +1,7 @@
 namespace Roadfire.Platform.Services;
 
-/// <summary>Where the game's data records and shipped pages are kept: the <c>content</c> folder beside the program.</summary>
+/// <summary>Where the game's data records and shipped pages are kept: the <c>content</c> folder of the program's resources.</summary>
 public static class ContentFolder
 {
-    public static string Default => Path.Combine(AppContext.BaseDirectory, "content");
+    public static string Default => Path.Combine(ResourceFolder.Default, "content");
 }
