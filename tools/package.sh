@@ -138,6 +138,7 @@ for rid in "${rids[@]}"; do
             dir="$stage/Roadfire"
             publish "$rid" "$dir" -p:ApplicationIcon="$icons/roadfire.ico" -p:IncludeAllContentForSelfExtract=true
             check pe-subsystem "$dir/Roadfire.exe" windowed
+            check pe-resources "$dir/Roadfire.exe" "$version.0"
             cp "$icons/roadfire.ico" "$icons/roadfire.png" "$dir/"
             (cd "$stage" && make_zip "$out/$name.zip" Roadfire)
             echo "$out/$name.zip"

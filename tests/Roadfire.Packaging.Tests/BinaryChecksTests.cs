@@ -1,22 +1,9 @@
-using System.Buffers.Binary;
 using Roadfire.PackageCheck;
 
 namespace Roadfire.Packaging.Tests;
 
 public class BinaryChecksTests
 {
-    // The smallest executable whose headers name a subsystem: MZ header, PE signature, file header, optional header.
-    private static byte[] Executable(ushort subsystem)
-    {
-        var bytes = new byte[64 + 4 + 20 + 240];
-        BinaryPrimitives.WriteUInt16LittleEndian(bytes, 0x5a4d);
-        BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(0x3c), 64);
-        BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(64), 0x00004550);
-        BinaryPrimitives.WriteUInt16LittleEndian(bytes.AsSpan(64 + 24), 0x20b);
-        BinaryPrimitives.WriteUInt16LittleEndian(bytes.AsSpan(64 + 24 + 68), subsystem);
-        return bytes;
-    }
-
     [Theory]
     [InlineData(2, "windowed", true)]
     [InlineData(3, "windowed", false)]
@@ -25,7 +12,7 @@ public class BinaryChecksTests
     {
         using var temp = new TempFolder();
         var exe = temp.Combine("Roadfire.exe");
-        File.WriteAllBytes(exe, Executable(subsystem));
+        File.WriteAllBytes(exe, PeFixture.Build(subsystem));
         var wanted = expected == "windowed" ? PeSubsystem.Windowed : PeSubsystem.Console;
 
         var output = new StringWriter();
@@ -47,9 +34,41 @@ public class BinaryChecksTests
     {
         using var temp = new TempFolder();
         var exe = temp.Combine("Roadfire.exe");
-        File.WriteAllBytes(exe, kind == "text" ? "#!/bin/sh\necho not a program, just text to fill a header\n"u8.ToArray() : Executable(2)[..100]);
+        File.WriteAllBytes(exe, kind == "text" ? "#!/bin/sh\necho not a program, just text to fill a header\n"u8.ToArray() : PeFixture.Build(2)[..100]);
 
         Assert.Throws<PackageCheckException>(() => Checks.Subsystem(exe, PeSubsystem.Windowed, new StringWriter()));
+    }
+
+    public static TheoryData<int, string?, string?> ResourceCases => new()
+    {
+        // Icon groups, the file version, and what the check refuses (null: it passes).
+        { 1, "1.0.0.0", null },
+        { 2, "1.0.0.0", null },
+        { 0, "1.0.0.0", "carries no icon" },
+        { 1, null, "the file version is missing" },
+        { 1, "1.2.3.4", "the file version is 1.2.3.4, not 1.0.0.0" },
+        { 0, null, "carries no icon" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ResourceCases))]
+    public void TheExeMustCarryTheIconAndTheVersion(int iconGroups, string? fileVersion, string? refused)
+    {
+        using var temp = new TempFolder();
+        var exe = temp.Combine("Roadfire.exe");
+        File.WriteAllBytes(exe, PeFixture.Build(2, iconGroups, fileVersion is null ? null : Version.Parse(fileVersion)));
+
+        var output = new StringWriter();
+        if (refused is null)
+        {
+            Assert.Equal(0, Checks.Resources(exe, new Version(1, 0, 0, 0), output));
+            Assert.Contains($"{iconGroups} icon group(s), file version {fileVersion}", output.ToString(), StringComparison.Ordinal);
+        }
+        else
+        {
+            var failure = Assert.Throws<PackageCheckException>(() => Checks.Resources(exe, new Version(1, 0, 0, 0), output));
+            Assert.Contains(refused, failure.Message, StringComparison.Ordinal);
+        }
     }
 
     [Fact]

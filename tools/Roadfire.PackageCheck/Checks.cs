@@ -58,4 +58,20 @@ internal static class Checks
         }
         return 0;
     }
+
+    /// <summary>The exe carries an icon and version information; with a version given, that one.</summary>
+    public static int Resources(string exe, Version? expected, TextWriter output)
+    {
+        var (groups, version) = PeResources.Read(BinaryFile.Read(exe));
+        output.WriteLine($"{Path.GetFileName(exe)}: {groups} icon group(s), file version {version?.ToString() ?? "(none)"}");
+        if (groups == 0)
+        {
+            throw new PackageCheckException($"{exe}: carries no icon");
+        }
+        if (version is null || (expected is not null && version != expected))
+        {
+            throw new PackageCheckException($"{exe}: the file version is {version?.ToString() ?? "missing"}{(expected is null ? "" : $", not {expected}")}");
+        }
+        return 0;
+    }
 }

@@ -4,8 +4,9 @@ using Roadfire.PackageCheck;
 //   Roadfire.PackageCheck macos-bundle APP        every Mach-O file runs on the plist's LSMinimumSystemVersion
 //   Roadfire.PackageCheck glibc FOLDER            prints the newest glibc the ELF files under FOLDER need
 //   Roadfire.PackageCheck pe-subsystem EXE [windowed|console]   prints the subsystem; fails on another one
+//   Roadfire.PackageCheck pe-resources EXE [VERSION]  fails unless the exe carries an icon and that file version
 // Exit 0 when the package passes, 1 when it breaks its rule or cannot be read, 2 on a wrong command line.
-const string Usage = "usage: Roadfire.PackageCheck macos-bundle APP | glibc FOLDER | pe-subsystem EXE [windowed|console]";
+const string Usage = "usage: Roadfire.PackageCheck macos-bundle APP | glibc FOLDER | pe-subsystem EXE [windowed|console] | pe-resources EXE [VERSION]";
 try
 {
     return args switch
@@ -15,6 +16,8 @@ try
         ["pe-subsystem", var exe] => Checks.Subsystem(exe, null, Console.Out),
         ["pe-subsystem", var exe, "windowed"] => Checks.Subsystem(exe, PeSubsystem.Windowed, Console.Out),
         ["pe-subsystem", var exe, "console"] => Checks.Subsystem(exe, PeSubsystem.Console, Console.Out),
+        ["pe-resources", var exe] => Checks.Resources(exe, null, Console.Out),
+        ["pe-resources", var exe, var text] when Version.TryParse(text, out var version) => Checks.Resources(exe, version, Console.Out),
         _ => Fail(Usage, 2),
     };
 }
