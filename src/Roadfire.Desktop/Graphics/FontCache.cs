@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Roadfire.Platform.Services;
+using Roadfire.Adapters.Services;
 using RlColor = Raylib_cs.Color;
 
 namespace Roadfire.Desktop.Graphics;
@@ -43,8 +43,8 @@ internal sealed unsafe class FontCache : IDisposable
         }
     }
 
-    /// <summary>assets/fonts beside the program.</summary>
-    public static string DefaultFolder => Path.Combine(ResourceFolder.Default, "assets", "fonts");
+    /// <summary>assets/fonts shipped with the program (in a macOS bundle, under Contents/Resources).</summary>
+    public static string DefaultFolder => Path.Combine(ProgramFolder.Assets, "fonts");
 
     /// <summary>Every letter loaded into each font.</summary>
     public static ReadOnlySpan<int> CodePoints => Letters;

@@ -1,8 +1,8 @@
-using Roadfire.Platform.Services;
+using Roadfire.Adapters.Services;
 
-namespace Roadfire.Platform.Tests.Services;
+namespace Roadfire.Adapters.Tests.Services;
 
-public class ResourceFolderTests
+public class ProgramFolderTests
 {
     public static TheoryData<string, string[], string> Layouts => new()
     {
@@ -20,7 +20,7 @@ public class ResourceFolderTests
     [MemberData(nameof(Layouts))]
     public void TheResourcesAreFoundBesideTheProgramOrInTheBundle(string programFolder, string[] folders, string expected)
     {
-        var found = ResourceFolder.Find(programFolder, folders.Contains);
+        var found = ProgramFolder.FindResources(programFolder, folders.Contains);
 
         Assert.Equal(expected, found);
     }
