@@ -88,11 +88,11 @@ public static class GameProgram
 
         // The folder is held (locked) until the program ends; a second copy on it stops here, writing nothing.
         using var folder = DataFolderSession.Open(options, errors,
-            options.Headless ? null : static message =>
+            options.Headless ? null : message =>
             {
                 // raylib's own messages go to the log, not to standard error: the refusal stays one line.
                 RaylibLog.Install();
-                MessageWindow.Show(message, DataFolderSession.BusyMessageFor);
+                MessageWindow.Show(message, DataFolderSession.BusyMessageFor, PlayerTexts(options, null));
             });
         if (folder is null)
         {
@@ -162,6 +162,11 @@ public static class GameProgram
         }
     }
 
+    /// <summary>The player's texts outside a game: the session's language, else the one saved in the store, else the system's.</summary>
+    private static Roadfire.Platform.Text.TextLookup PlayerTexts(Options options, ISaveStore? store) =>
+        Roadfire.Game.Texts.GameTexts.Standalone(options.Language, store?.GetString(Roadfire.Game.Progression.SavedKeys.Language),
+            System.Globalization.CultureInfo.CurrentUICulture.Name);
+
     /// <summary>The crash report and its line, and in the window the crash screen; runs in an exception filter, so it never throws.</summary>
     private static string Crashed(Exception error, Replay.RecordedSession session, Options options, TextWriter errors, Func<bool> stopRequested)
     {
@@ -171,7 +176,7 @@ public static class GameProgram
             errors.WriteLine(crash);
             if (!options.Headless)
             {
-                Replay.CrashScreen.Show(crash, stopRequested);
+                Replay.CrashScreen.Show(crash, stopRequested, PlayerTexts(options, null));
             }
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
@@ -192,6 +197,7 @@ public static class GameProgram
             {
                 engine.Scenes.Register(scene);
             }
+            Roadfire.Game.Texts.GameTexts.Install(engine, options.Language, System.Globalization.CultureInfo.CurrentUICulture.Name);
             engine.Scenes.LoadImmediately(options.Scene ?? SceneCatalog.StartScene(scenes));
             return engine;
         }

@@ -43,6 +43,7 @@ public sealed class GameRenderer : IFrameRenderer
         ArgumentNullException.ThrowIfNull(engine);
         frame++;
         DrawCalls.BeginFrame();
+        fonts.UseTable(engine.Texts.Current);
         if (box.Scale > 0f)
         {
             scene.Draw(engine, box, engine.Services.Device.QualityLevel, frame);
@@ -50,7 +51,7 @@ public sealed class GameRenderer : IFrameRenderer
         }
         if (engine.Services.Ads is DesktopAdvertising advertising)
         {
-            ads.Draw(advertising, engine.Input, box);
+            ads.Draw(advertising, engine.Input, box, engine.Texts);
         }
         lastDrawCalls = DrawCalls.Count;
         if (frame % ForgetAfterFrames == 0)
