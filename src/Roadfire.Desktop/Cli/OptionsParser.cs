@@ -134,6 +134,7 @@ public sealed class OptionsParser
             Stats = result.GetValue(stats),
             Scene = result.GetValue(scene),
             Fps = result.GetValue(fps),
+            FpsGiven = result.GetResult(fps) is { Implicit: false },
             Autoplay = result.GetValue(autoplay),
             WindowSize = result.GetValue(windowSize),
             EchoCoins = result.GetValue(echoCoins),
