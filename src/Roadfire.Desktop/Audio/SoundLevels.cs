@@ -19,6 +19,15 @@ namespace Roadfire.Desktop.Audio;
 /// </summary>
 internal static class SoundLevels
 {
+    /// <summary>How far a win or a fail ducks everything else.</summary>
+    public const float EndingDuckDb = 6f;
+
+    /// <summary>How far a missile warning or the opponent's arrival ducks the sounds under it and the music.</summary>
+    public const float WarningDuckDb = 4f;
+
+    /// <summary>How far a pickup or a power-up running out ducks the gun, the other small cues and the music.</summary>
+    public const float CueDuckDb = 3f;
+
     public static float Target(SoundCategory category) => category switch
     {
         SoundCategory.Explosions => -18f,

@@ -80,7 +80,7 @@ public sealed class InappCaller : Component
 
     private void Grant()
     {
-        Services.Audio.PlaySound(AudioClips.Reward);
+        Services.Audio.PlaySound(GameSounds.Reward);
         switch (_RewardType)
         {
             case RewardTypes.Coins250:

@@ -49,7 +49,7 @@ public sealed partial class GameController
             hudListener.PausePanel.SetActive(false);
             hudListener.GameOverPanel.SetActive(true);
         }
-        Services.Audio.PlaySound(Roadfire.Platform.Services.AudioClips.Fail);
+        Services.Audio.PlaySound(GameSounds.Fail);
         AddDiamonds(FailDiamonds);
         Services.Analytics.LogEvent("Game_Fail");
     }
@@ -74,7 +74,7 @@ public sealed partial class GameController
         StopScroller(Boundry.transform.childCount > 0 ? Boundry.transform.GetChild(0).gameObject : null);
         StopScroller(BuildingShadow);
         DeactivatePowerUps();
-        Services.Audio.PlaySound(Roadfire.Platform.Services.AudioClips.Win);
+        Services.Audio.PlaySound(GameSounds.Win);
         IsWin = true;
         gameOver = true;
 

@@ -63,7 +63,7 @@ public sealed partial class GameController
         {
             var point = SpawnPoints[index].transform;
             MissileObj = Instantiate(Missile, point.position, point.rotation, HurdlesParent.transform);
-            Services.Audio.PlaySound(Roadfire.Platform.Services.AudioClips.MissileWarning);
+            Services.Audio.PlaySound(GameSounds.MissileWarning);
         }
         else
         {

@@ -113,7 +113,7 @@ public sealed partial class GameController : Component
         SetTemplateSpeeds(Hurdles, -10f);
 
         Services.Audio.StopMusic();
-        Services.Audio.PlayMusic(AudioClips.RunMusic);
+        Services.Audio.PlayMusic(GameSounds.RunMusic);
 
         Invoke(nameof(TimeAdd), 1f);
     }
@@ -198,7 +198,7 @@ public sealed partial class GameController : Component
     {
         var point = SpawnPoints[1].transform;
         Instantiate(OpponentEnemies[0], point.position, point.rotation);
-        Services.Audio.PlaySound(AudioClips.BossArrival);
+        Services.Audio.PlaySound(GameSounds.BossArrival);
     }
 
     /// <summary>Switches off every power-up object of the car, which ends whatever power-up runs.</summary>
