@@ -8,10 +8,14 @@ using Roadfire.SoundCheck;
 // file in the folder given (default "soundcheck"), with its peak and loudness printed as Markdown tables.
 // --replay FILE [FOLDER]: the sound requests of a recorded session rendered through the mixer to FOLDER/session.wav,
 // with its peak, its loudness over time and how far each ending, warning and pickup cue stands above the rest.
-// pace OUT.wav: the paced sink of the hand check (see the README).
+// pace OUT.wav: the paced sink of the hand check (see the README); listen FILE.wav: the levels of what it caught.
 if (args is ["pace", var paced])
 {
     return Pace.Run(paced);
+}
+if (args is ["listen", var heard])
+{
+    return Listen.Run(heard, Console.Out, Console.Error);
 }
 var culture = CultureInfo.InvariantCulture;
 var rate = ClipSynth.SampleRate;

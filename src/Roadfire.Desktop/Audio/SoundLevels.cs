@@ -26,7 +26,7 @@ internal static class SoundLevels
     public const float WarningDuckDb = 4f;
 
     /// <summary>How far a pickup or a power-up running out ducks the gun, the other small cues and the music.</summary>
-    public const float CueDuckDb = 3f;
+    public const float CueDuckDb = 6f;
 
     public static float Target(SoundCategory category) => category switch
     {
@@ -34,6 +34,7 @@ internal static class SoundLevels
         SoundCategory.Stings => -20f,
         SoundCategory.Guns => -24f,
         SoundCategory.Pickups => -24f,
+        SoundCategory.Cues => -21f,
         SoundCategory.Ui => -28f,
         SoundCategory.Music => -21f,
         _ => throw new ArgumentOutOfRangeException(nameof(category)),
