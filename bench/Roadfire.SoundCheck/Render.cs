@@ -27,7 +27,11 @@ internal static class Render
     /// <paramref name="muted"/> (an index, or -1) is asked for at volume 0, so it takes its voice and ducks as it
     /// would, unheard.
     /// </summary>
-    public static Mix Requests(SoundBank bank, IReadOnlyList<Request> requests, double seconds, int muted = -1)
+    public static Mix Requests(SoundBank bank, IReadOnlyList<Request> requests, double seconds, int muted = -1) =>
+        Requests(bank, requests, seconds, i => i == muted);
+
+    /// <summary>The requests through a fresh mixer, those <paramref name="muted"/> picks asked for at volume 0.</summary>
+    public static Mix Requests(SoundBank bank, IReadOnlyList<Request> requests, double seconds, Func<int, bool> muted)
     {
         var mixer = new Mixer(bank);
         var samples = new float[(int)(seconds * mixer.SampleRate)];
@@ -37,7 +41,7 @@ internal static class Render
         {
             while (next < requests.Count && (int)(requests[next].At * mixer.SampleRate) <= at)
             {
-                Apply(mixer, requests[next], next == muted);
+                Apply(mixer, requests[next], muted(next));
                 next++;
             }
             var until = next < requests.Count ? Math.Max(at + 1, (int)(requests[next].At * mixer.SampleRate)) : int.MaxValue;

@@ -31,6 +31,7 @@ internal static class Report
             output.WriteLine(string.Format(Culture, "| {0:F0} | {1:F0} | {2:F1} | {3:F1} | {4:F1} |",
                 from, b / (double)rate, Loudness.PeakDb(part), Loudness.Integrated(part, rate), Loudness.MaxMomentary(part, rate)));
         }
+        Gun(bank, session, mix.Samples, output);
         var cues = Standout.Measure(bank, session.Requests, mix.Samples);
         output.WriteLine();
         output.WriteLine("| at (s) | cue | cue, loudest 400 ms (LUFS) | the rest in that window (LUFS) | above the rest (LU) |");
@@ -51,6 +52,40 @@ internal static class Report
         output.WriteLine();
         output.WriteLine($"session.wav in {Path.GetFullPath(folder)}");
         return 0;
+    }
+
+    /// <summary>The gun's share of the session's energy, and how much its loudness moves while it fires (3 s windows, 1 s apart).</summary>
+    private static void Gun(SoundBank bank, Session session, float[] full, TextWriter output)
+    {
+        var rate = ClipSynth.SampleRate;
+        // Everything but the gun asked for unheard (so it still ducks the gun as it would), and no music.
+        var requests = session.Requests.Where(r => r.Kind != RequestKind.Music).ToList();
+        var gun = Render.Requests(bank, requests, session.Seconds + 1, i => requests[i].Kind == RequestKind.Sound && requests[i].Id != Roadfire.Game.GameSounds.Shot).Samples;
+        var share = Energy(gun) / Energy(full);
+        var windows = new List<float>();
+        for (var at = 0; at + 3 * rate <= gun.Length; at += rate)
+        {
+            var w = Loudness.Integrated(gun.AsSpan(at, 3 * rate), rate);
+            if (w > -60f)
+            {
+                windows.Add(w);
+            }
+        }
+        windows.Sort();
+        output.WriteLine();
+        output.WriteLine(windows.Count == 0 ? "the gun: never heard" : string.Format(Culture,
+            "the gun: {0:P0} of the energy; heard in {1:P0} of the 3 s windows, their loudness {2:F1} / {3:F1} / {4:F1} LUFS (10th / 50th / 90th percentile)",
+            share, windows.Count / Math.Max(1.0, (gun.Length / (double)rate) - 2), windows[windows.Count / 10], windows[windows.Count / 2], windows[windows.Count * 9 / 10]));
+    }
+
+    private static double Energy(float[] samples)
+    {
+        var sum = 0.0;
+        foreach (var s in samples)
+        {
+            sum += (double)s * s;
+        }
+        return sum;
     }
 
     public static void Write(string folder, string name, float[] samples) =>

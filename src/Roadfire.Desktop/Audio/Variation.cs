@@ -11,10 +11,10 @@ namespace Roadfire.Desktop.Audio;
 internal readonly record struct Variation(float PitchCents, float LevelDb, float StreakGapSeconds, float StreakDropDb, float StreakSeconds)
 {
     /// <summary>The car's and the enemies' gun.</summary>
-    public static readonly Variation Gun = new(PitchCents: 60f, LevelDb: 1.5f, StreakGapSeconds: 0.4f, StreakDropDb: 4f, StreakSeconds: 3f);
+    public static readonly Variation Gun = new(PitchCents: 60f, LevelDb: 1.5f, StreakGapSeconds: 0.4f, StreakDropDb: 3f, StreakSeconds: 3f);
 
     /// <summary>An enemy blowing up: kills come every two seconds or so in a fight.</summary>
-    public static readonly Variation Blast = new(PitchCents: 100f, LevelDb: 1.5f, StreakGapSeconds: 3f, StreakDropDb: 3f, StreakSeconds: 6f);
+    public static readonly Variation Blast = new(PitchCents: 100f, LevelDb: 1.5f, StreakGapSeconds: 3f, StreakDropDb: 2f, StreakSeconds: 6f);
 
     public bool IsNone => PitchCents == 0f && LevelDb == 0f && StreakDropDb == 0f;
 }
