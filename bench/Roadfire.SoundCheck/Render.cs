@@ -20,10 +20,10 @@ internal static class Render
 
     /// <summary>A situation at the game's default volumes (sounds 1, music 0.7).</summary>
     public static Mix Situation(SoundBank bank, Situation situation) =>
-        Requests(bank, [new Request(0, RequestKind.MusicVolume, Value: 0.7f), .. situation.Requests], situation.Seconds);
+        Requests(bank, [new Request(0, RequestKind.MusicVolume, Value: 0.7f), .. situation.Requests.OrderBy(r => r.At)], situation.Seconds);
 
     /// <summary>
-    /// The requests (in time order) through a fresh mixer for <paramref name="seconds"/>; the one at
+    /// The requests (which must be in time order) through a fresh mixer for <paramref name="seconds"/>; the one at
     /// <paramref name="muted"/> (an index, or -1) is asked for at volume 0, so it takes its voice and ducks as it
     /// would, unheard.
     /// </summary>
