@@ -174,6 +174,64 @@ public class MixerTests
     }
 
     [Fact]
+    public void TwoUnrelatedLoopsCrossAtASteadyPowerWithNoDip()
+    {
+        // Two loops of noise at one level: their powers add, so a linear fade would sag 3 dB half way through.
+        const int rate = 8000;
+        float[] Noise(uint seed)
+        {
+            var noise = new NoiseSource(seed);
+            return [.. Enumerable.Range(0, 3 * rate).Select(_ => 0.3f * noise.Next())];
+        }
+        var music = new Dictionary<string, Task<float[]>> { ["a"] = Task.FromResult(Noise(1)), ["b"] = Task.FromResult(Noise(2)) };
+        var mixer = new Mixer(TestBank.WithMusic(music), rate);
+        var output = new float[4 * rate];
+        mixer.PlayMusic(Id("a"));
+        for (var at = 0; at < output.Length; at += 80)
+        {
+            if (at == 2 * rate)
+            {
+                mixer.PlayMusic(Id("b"));
+            }
+            mixer.Render(output.AsSpan(at, 80));
+        }
+
+        float Power(int from) => output.AsSpan(from, rate / 20).ToArray().Average(s => s * s);
+        var steady = Power(rate);
+        var fade = (int)(Mixer.FadeSeconds * rate);
+        for (var at = 2 * rate; at + rate / 20 <= 2 * rate + fade; at += rate / 40)
+        {
+            var db = 10f * MathF.Log10(Power(at) / steady);
+            Assert.True(MathF.Abs(db) < 1f, $"the crossfade's power moved {db:F2} dB at {at - 2 * rate} samples in");
+        }
+    }
+
+    [Theory]
+    [InlineData(0.1f, 150)]
+    [InlineData(0.25f, 0)]
+    [InlineData(0.3f, 200)]
+    public void ANewTrackComesInOnThePlayingLoopsNextBeat(float playedSeconds, int wait)
+    {
+        // The playing loop is silent, so what is heard is the new one; beats every 250 ms.
+        var music = new Dictionary<string, Task<float[]>>
+        {
+            ["a"] = Task.FromResult(new float[1000]),
+            ["b"] = Task.FromResult(Enumerable.Repeat(0.4f, 1000).ToArray()),
+        };
+        var mixer = new Mixer(TestBank.WithMusic(music, beat: 0.25), TestBank.Rate);
+        mixer.PlayMusic(Id("a"));
+        TestBank.Render(mixer, playedSeconds);
+
+        mixer.PlayMusic(Id("b"));
+        var after = TestBank.Render(mixer, 1f);
+
+        const int lag = 3;
+        Assert.All(after[..(wait + lag)], s => Assert.Equal(0f, s));
+        Assert.True(after[wait + lag + 1] > 0f, "the new track did not start on the beat");
+        Assert.Equal(0.4f * MathF.Sqrt(0.5f), after[wait + lag + 250], 1e-2f);
+    }
+
+    [Fact]
     public void PausedMusicHoldsItsPlaceAndPlaysOnFromThereWhileSoundsGoOn()
     {
         // A ramp, so the sample heard tells where in the loop the music is.
