@@ -10,14 +10,14 @@ namespace Roadfire.SoundCheck;
 /// </summary>
 internal static class Listen
 {
-    /// <summary>An hour of stereo at 48 kHz: a bigger file is refused rather than read.</summary>
-    private const long MaxBytes = 48000L * 4 * 3600;
+    /// <summary>Twenty minutes of 16-bit stereo at 48 kHz: a bigger file is refused rather than read.</summary>
+    private const long MaxBytes = 48000L * 4 * 60 * 20;
 
     public static int Run(string path, TextWriter output, TextWriter errors)
     {
         if (!File.Exists(path) || new FileInfo(path).Length is < 44 or > MaxBytes)
         {
-            errors.WriteLine($"soundcheck: '{path}' is missing, empty or over an hour of sound");
+            errors.WriteLine($"soundcheck: '{path}' is missing, empty or over twenty minutes of sound");
             return 2;
         }
         var bytes = File.ReadAllBytes(path);

@@ -30,7 +30,8 @@ if (args is ["--replay", var replayPath, .. var rest])
     {
         session = SessionReplay.Capture(replayPath, TextWriter.Null);
     }
-    catch (Exception ex) when (ex is ReplayFileException or IOException or UnauthorizedAccessException)
+    catch (Exception ex) when (ex is ReplayFileException or InvalidDataException or IOException or UnauthorizedAccessException
+        or Roadfire.Adapters.Store.DataFolderException)
     {
         Console.Error.WriteLine($"soundcheck: {ex.Message}");
         return 2;

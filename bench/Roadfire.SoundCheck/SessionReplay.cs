@@ -14,9 +14,18 @@ namespace Roadfire.SoundCheck;
 internal static class SessionReplay
 {
     /// <exception cref="ReplayFileException">The file is not a replay this game can play.</exception>
+    /// <exception cref="InvalidDataException">The replay was made by another version of the game, or starts on a scene it lacks.</exception>
     public static Session Capture(string path, TextWriter errors)
     {
         var replay = ReplayReader.Read(path);
+        if (replay.Header.GameVersion != AppVersion.Text)
+        {
+            throw new InvalidDataException($"'{path}' was recorded by Roadfire {replay.Header.GameVersion}; this is Roadfire {AppVersion.Text}");
+        }
+        if (GameCatalog.All().All(s => s.Name != replay.Header.Scene))
+        {
+            throw new InvalidDataException($"'{path}' starts on a scene this game does not have");
+        }
         using var folder = DataFolderSession.OpenTemporary("roadfire-soundcheck-", errors)
             ?? throw new IOException("no temporary data folder could be made for the replay");
         var services = ReplayServices.Create(replay, folder.Path, headless: true, errors);
