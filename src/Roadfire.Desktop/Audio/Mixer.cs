@@ -165,6 +165,12 @@ internal sealed class Mixer
             playing = playing with { Target = 1f, Wait = 0 };
             return;
         }
+        if (WaitingToCome(playing))
+        {
+            // The change before has not begun: this track takes its place, on the same beat.
+            playing = new MusicSlot(track, 0, 0f, 1f, playing.Wait);
+            return;
+        }
         var wait = playing.Track is { } current ? ToNextBeat(current, playing.Position) : 0;
         leaving = playing.Track is null ? leaving : playing with { Target = 0f, Wait = wait };
         playing = new MusicSlot(track, 0, 0f, 1f, wait);
@@ -173,12 +179,21 @@ internal sealed class Mixer
     /// <summary>Fades the music out.</summary>
     public void StopMusic()
     {
-        if (playing.Track is not null)
+        if (WaitingToCome(playing))
+        {
+            // A change waiting for its beat: the loop still heard fades from now, the one to come never starts.
+            leaving = leaving with { Wait = 0 };
+            playing = MusicSlot.None;
+        }
+        else if (playing.Track is not null)
         {
             leaving = playing with { Target = 0f, Wait = 0 };
             playing = MusicSlot.None;
         }
     }
+
+    /// <summary>Whether the slot is a loop still waiting for the beat to come in, with the one it replaces still heard.</summary>
+    private bool WaitingToCome(MusicSlot slot) => slot.Track is not null && slot.Wait > 0 && slot.Fade == 0f && leaving.Track is not null;
 
     /// <summary>Renders the next block of the mix into <paramref name="output"/>.</summary>
     public void Render(Span<float> output)

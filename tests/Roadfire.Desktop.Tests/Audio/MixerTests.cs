@@ -231,6 +231,45 @@ public class MixerTests
         Assert.Equal(0.4f * MathF.Sqrt(0.5f), after[wait + lag + 250], 1e-2f);
     }
 
+    [Theory]
+    [InlineData("stop")]
+    [InlineData("another")]
+    [InlineData("back")]
+    public void ARequestWhileAChangeWaitsForItsBeatCutsNothingOff(string then)
+    {
+        var music = new Dictionary<string, Task<float[]>>
+        {
+            ["a"] = Task.FromResult(Enumerable.Repeat(0.4f, 1000).ToArray()),
+            ["b"] = Task.FromResult(Enumerable.Repeat(0.2f, 1000).ToArray()),
+            ["c"] = Task.FromResult(Enumerable.Repeat(0.3f, 1000).ToArray()),
+        };
+        var mixer = new Mixer(TestBank.WithMusic(music, beat: 0.25), TestBank.Rate);
+        mixer.PlayMusic(Id("a"));
+        var before = TestBank.Render(mixer, 0.1f);
+
+        mixer.PlayMusic(Id("b"));
+        var waiting = TestBank.Render(mixer, 0.05f);
+        switch (then)
+        {
+            case "stop":
+                mixer.StopMusic();
+                break;
+            case "another":
+                mixer.PlayMusic(Id("c"));
+                break;
+            default:
+                mixer.PlayMusic(Id("a"));
+                break;
+        }
+        var after = TestBank.Render(mixer, 1.5f);
+
+        var joined = before.Concat(waiting).Concat(after).ToArray();
+        // Only fades: a loop cut off would step by its whole level.
+        var steepest = joined.Zip(joined.Skip(1), (p, q) => MathF.Abs(q - p)).Max();
+        Assert.True(steepest < 0.01f, $"the music stepped by {steepest}");
+        Assert.Equal(then switch { "stop" => 0f, "another" => 0.3f, _ => 0.4f }, after[^1], 1e-3f);
+    }
+
     [Fact]
     public void PausedMusicHoldsItsPlaceAndPlaysOnFromThereWhileSoundsGoOn()
     {
