@@ -62,6 +62,6 @@ public static class GameStatics
         ReturnBonus.paidFor = null;
 
         GameLinks.MoreGames = GameLinks.DefaultMoreGames;
-        GameLinks.Privacy = GameLinks.DefaultPrivacy;
+        GameLinks.ResetPrivacy();
     }
 }

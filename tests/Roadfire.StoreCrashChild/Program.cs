@@ -1,5 +1,7 @@
 using System.Globalization;
+using Roadfire.Adapters.Services;
 using Roadfire.Adapters.Store;
+using Roadfire.Platform.Services;
 using Roadfire.StoreCrashChild;
 
 // Usage: Roadfire.StoreCrashChild <dataDir>
@@ -7,6 +9,7 @@ using Roadfire.StoreCrashChild;
 // Usage: Roadfire.StoreCrashChild <dataDir> purchase <car|upgrade|mission>
 //   Opens the menu on the store, makes one purchase and prints the entries before and after it. With
 //   ROADFIRE_KILL_AT_WRITE=N the process kills itself just before the purchase's Nth store write.
+ContentFolder.Use(ProgramFolder.Content);
 if (args.Length == 3 && args[1] == "purchase")
     return Purchase.Run(args[0], args[2]);
 if (args.Length != 1)

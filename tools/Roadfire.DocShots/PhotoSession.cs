@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Roadfire.Adapters.Services;
 using Roadfire.Adapters.Store;
 using Roadfire.Desktop.Audio;
 using Roadfire.Desktop.Cli;
@@ -7,6 +8,7 @@ using Roadfire.Desktop.Rendering;
 using Roadfire.Desktop.Scripting;
 using Roadfire.Desktop.Window;
 using Roadfire.Platform;
+using Roadfire.Platform.Services;
 
 namespace Roadfire.DocShots;
 
@@ -21,6 +23,7 @@ internal static class PhotoSession
 
     public static int Run(ShotOptions shot)
     {
+        ContentFolder.Use(ProgramFolder.Content);
         Directory.CreateDirectory(shot.OutputFolder);
         var folder = DataFolder.Prepare(shot.DataFolder ?? Directory.CreateTempSubdirectory("roadfire-docshots-").FullName);
         Console.WriteLine($"docshots: saved progress in {folder}");

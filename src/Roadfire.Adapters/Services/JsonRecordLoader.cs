@@ -25,7 +25,7 @@ public sealed class JsonRecordLoader : IRecordLoader
         ContentRoot = Path.GetFullPath(contentRoot ?? DefaultContentRoot);
     }
 
-    public static string DefaultContentRoot => ContentFolder.Default;
+    public static string DefaultContentRoot => ProgramFolder.Content;
 
     public string ContentRoot { get; }
 

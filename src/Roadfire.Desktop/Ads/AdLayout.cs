@@ -1,3 +1,4 @@
+using Roadfire.Game.Scenes.Menu;
 using Roadfire.Platform.Ui;
 
 namespace Roadfire.Desktop.Ads;
@@ -8,6 +9,6 @@ public static class AdLayout
     /// <summary>The close button of a full-screen advert, in the top right corner.</summary>
     public static readonly UiRect CloseButton = new(910f, 70f, 130f, 130f);
 
-    /// <summary>The banner strip along the bottom edge.</summary>
-    public static readonly UiRect Banner = new(0f, 1760f, 1080f, 160f);
+    /// <summary>The banner strip along the bottom edge: the strip the menu leaves free for it.</summary>
+    public static readonly UiRect Banner = new(0f, Canvas.ReferenceHeight - MenuLayout.BannerHeight, Canvas.ReferenceWidth, MenuLayout.BannerHeight);
 }

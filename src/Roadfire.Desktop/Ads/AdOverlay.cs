@@ -82,7 +82,7 @@ internal sealed class AdOverlay
     {
         var s = box.Scale;
         var time = (float)ads.Elapsed;
-        Fill(box, new UiRect(0f, 0f, 1080f, 1920f), Backdrop);
+        Fill(box, new UiRect(0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight), Backdrop);
         var title = ads.Showing switch
         {
             AdKind.RewardedVideo => rewardedTitle,

@@ -1,3 +1,4 @@
+using Roadfire.Adapters.Services;
 using Roadfire.Adapters.Store;
 using Roadfire.Desktop.Audio;
 using Roadfire.Desktop.Cli;
@@ -25,6 +26,7 @@ public static class GameProgram
     /// <summary>Runs the program with the standard streams and the log file, stopping cleanly on Ctrl+C.</summary>
     public static int RunConsole(string[] args)
     {
+        ContentFolder.Use(ProgramFolder.Content);
         // Every message on standard error goes to the log as well; raylib's own go only to the log.
         using var log = Logging.LogFile.Open(Logging.LogFolder.Resolve());
         var errors = Console.Error;

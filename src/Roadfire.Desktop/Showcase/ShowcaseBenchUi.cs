@@ -1,3 +1,4 @@
+using Roadfire.Game.Scenes;
 using Roadfire.Platform;
 using Roadfire.Platform.Ui;
 using static Roadfire.Desktop.Showcase.ShowcasePalette;
@@ -18,7 +19,7 @@ internal static class ShowcaseBenchUi
         var controls = canvas.gameObject.AddComponent<ShowcaseControls>();
 
         Panel(canvas, "Top Panel", 30, 30, 1020, 190, ShowcasePalette.Panel);
-        Picture(Place(canvas, "Coin", 756, 68, 48, 48), SpriteFactory.Coin, Color.White).preserveAspect = true;
+        Picture(Place(canvas, "Coin", 756, 68, 48, 48), GameSprites.Coin, Color.White).preserveAspect = true;
         Text(canvas, "Score Title", "SCORE", 60, 48, 400, 34, Dim);
         hud.score = Text(canvas, "Score", "0", 60, 86, 600, 96, Ink, bold: true);
         controls.coinText = Text(canvas, "Coins", "× 37", 810, 56, 230, 56, Gold, bold: true);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadfire.Game.Scenes;
 using Roadfire.Platform;
 using Roadfire.Platform.Ui;
 using static Roadfire.Desktop.Showcase.ShowcasePalette;
@@ -23,9 +24,9 @@ internal static class ShowcaseTourUi
         Panel(canvas, "Top Panel", 30, 30, 1020, 190, ShowcasePalette.Panel);
         Text(canvas, "Score Title", "SCORE", 60, 48, 400, 34, Dim);
         hud.score = Text(canvas, "Score", "0", 60, 86, 600, 96, Ink, bold: true);
-        Picture(Place(canvas, "Coin", 740, 60, 64, 64), SpriteFactory.Coin, Color.White).preserveAspect = true;
+        Picture(Place(canvas, "Coin", 740, 60, 64, 64), GameSprites.Coin, Color.White).preserveAspect = true;
         controls.coinText = Text(canvas, "Coins", "× 37", 815, 62, 230, 56, Gold, bold: true);
-        Picture(Place(canvas, "Heart", 748, 140, 48, 48), SpriteFactory.Heart, Color.White).preserveAspect = true;
+        Picture(Place(canvas, "Heart", 748, 140, 48, 48), GameSprites.Heart, Color.White).preserveAspect = true;
         Text(canvas, "Lives", "× 3", 815, 140, 230, 40, Ink, bold: true);
         Picture(Place(canvas, "Bar", 40, 238, 1000, 36), SpriteFactory.Bar, BarBack, ImageType.Sliced);
         var fill = Picture(Place(canvas, "Bar Fill", 44, 242, 992, 28), SpriteFactory.Bar, BarFill, ImageType.Filled);
@@ -56,7 +57,7 @@ internal static class ShowcaseTourUi
         hud.boostRing = ring;
         Text(canvas, "Boost Text", "BOOST", 690, 555, 220, 40, Ink, TextAlignment.TopCenter, bold: true);
         Picture(Place(canvas, "Star", 940, 500, 110, 110), SpriteFactory.Star, Color.White).preserveAspect = true;
-        Picture(Place(canvas, "Gem", 955, 620, 80, 80), SpriteFactory.Diamond, Color.White).preserveAspect = true;
+        Picture(Place(canvas, "Gem", 955, 620, 80, 80), GameSprites.Diamond, Color.White).preserveAspect = true;
 
         var missions = Panel(canvas, "Missions Panel", 30, 740, 600, 330, ShowcasePalette.Reward).rectTransform;
         var frame = Fill(missions, "Frame", 16f);

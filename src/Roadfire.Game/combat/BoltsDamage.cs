@@ -28,7 +28,7 @@ public sealed class BoltsDamage : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Enemy"))
+        if (other.CompareTag(GameTags.Enemy))
         {
             var health = other.GetComponentInParent<HealthPlayer>();
             if (Main)
@@ -45,7 +45,7 @@ public sealed class BoltsDamage : Component
             }
             Destroy(gameObject);
         }
-        if (other.CompareTag("Opponent"))
+        if (other.CompareTag(GameTags.Opponent))
         {
             other.GetComponentInParent<HealthPlayer>()?.ApplyDamagPlayer(OpponentDamage);
             Destroy(gameObject);

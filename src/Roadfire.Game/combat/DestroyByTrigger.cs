@@ -29,11 +29,11 @@ public sealed class DestroyByTrigger : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Boundary") || other.CompareTag("Enemy"))
+        if (other.CompareTag(GameTags.Boundary) || other.CompareTag(GameTags.Enemy))
         {
             return;
         }
-        if (other.CompareTag("Player"))
+        if (other.CompareTag(GameTags.Player))
         {
             if (!GameController.isShieldOn)
             {
@@ -47,7 +47,7 @@ public sealed class DestroyByTrigger : Component
             }
             Destroy(gameObject);
         }
-        if (other.CompareTag("Especial"))
+        if (other.CompareTag(GameTags.Especial))
         {
             gameController.AddScore(scoreValue);
             gameController.EnemiesKilled++;

@@ -10,7 +10,7 @@ public sealed class EnemyBolt : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player"))
+        if (!other.CompareTag(GameTags.Player))
         {
             return;
         }

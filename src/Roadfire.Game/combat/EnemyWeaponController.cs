@@ -7,7 +7,7 @@ namespace Roadfire.Game.Combat;
 /// <summary>An enemy gun firing in bursts of six seconds with pauses of <see cref="delay"/> between them.</summary>
 public sealed class EnemyWeaponController : Component
 {
-    private const float BurstLength = 6f;
+    private const float BurstLength = Scenes.Run.RunTuning.EnemyBurstLength;
 
     public GameObject shot = null!;
     public PositionTween Gun = null!;
@@ -39,7 +39,10 @@ public sealed class EnemyWeaponController : Component
 
     public void Fire()
     {
-        Instantiate(shot, shotSpawn.position, shotSpawn.rotation, GameController.instance.BoltsParent.transform);
+        // The bolt joins the run's register, so an ending or a change of phase takes it off the track with the
+        // rest: a bolt still in flight at a crash must not hit the car after a continue.
+        var run = GameController.instance;
+        run.AddGameObjectDestroy(Instantiate(shot, shotSpawn.position, shotSpawn.rotation, run.BoltsParent.transform));
         sound?.Play();
     }
 }

@@ -170,12 +170,12 @@ public sealed class PlayerController : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Coin"))
+        if (other.CompareTag(GameTags.Coin))
         {
-            gameController.AddScore(2);
+            gameController.AddScore(Scenes.Run.RunTuning.CoinValue);
             Destroy(other.gameObject);
         }
-        if (other.CompareTag("Obstaculos") && CanCrash())
+        if (other.CompareTag(GameTags.Obstacle) && CanCrash())
         {
             Crash(raiseAfterHop: false);
             var obstacle = other.transform.parent?.gameObject;
@@ -188,7 +188,7 @@ public sealed class PlayerController : Component
             GameController.IsFail = true;
             Invoke(nameof(FailPanel), CrashDelay);
         }
-        if (other.CompareTag("Rocket") && CanCrash())
+        if (other.CompareTag(GameTags.Rocket) && CanCrash())
         {
             Crash(raiseAfterHop: true);
             gameController.Boundry.SetActive(true);
@@ -196,7 +196,7 @@ public sealed class PlayerController : Component
             ObstacleKinematic = other.transform.parent?.gameObject;
             Invoke(nameof(FailPanel), CrashDelay);
         }
-        if (other.CompareTag("Pickup"))
+        if (other.CompareTag(GameTags.Pickup))
         {
             CollectPickup(other);
         }

@@ -16,15 +16,24 @@ public static class GameLinks
     /// <summary>The shipped privacy page, relative to the game's content folder.</summary>
     public const string PrivacyPage = "privacy/privacy.html";
 
+    private static string? privacy;
+
     /// <summary>The folder that holds the shipped privacy page (the only folder whose files may be opened).</summary>
-    public static string PrivacyFolder { get; } = Path.Combine(ContentFolder.Default, "privacy");
+    public static string PrivacyFolder => Path.Combine(ContentFolder.Root, "privacy");
 
     /// <summary>The shipped privacy page as a file address.</summary>
-    public static string DefaultPrivacy { get; } = new Uri(Path.Combine(ContentFolder.Default, PrivacyPage)).AbsoluteUri;
+    public static string DefaultPrivacy => new Uri(Path.Combine(ContentFolder.Root, PrivacyPage)).AbsoluteUri;
 
     /// <summary>Where "more games" leads.</summary>
     public static string MoreGames { get; set; } = DefaultMoreGames;
 
-    /// <summary>Where the privacy buttons lead.</summary>
-    public static string Privacy { get; set; } = DefaultPrivacy;
+    /// <summary>Where the privacy buttons lead: the shipped page in the program's content folder unless set.</summary>
+    public static string Privacy
+    {
+        get => privacy ?? DefaultPrivacy;
+        set => privacy = value;
+    }
+
+    /// <summary>The privacy buttons lead to the shipped page again.</summary>
+    public static void ResetPrivacy() => privacy = null;
 }

@@ -81,35 +81,13 @@ public sealed class InappCaller : Component
     private void Grant()
     {
         Services.Audio.PlaySound(GameSounds.Reward);
+        if (RewardTable.PayoutOf(_RewardType) is { } payout)
+        {
+            Pay(payout);
+            return;
+        }
         switch (_RewardType)
         {
-            case RewardTypes.Coins250:
-                MenuCoins(Currency.Coins, 250);
-                break;
-            case RewardTypes.Coins500:
-                MenuCoins(Currency.Coins, 500);
-                break;
-            case RewardTypes.Coins100:
-                MenuCoins(Currency.Coins, 100);
-                break;
-            case RewardTypes.Diamonds50:
-                MenuCoins(Currency.Diamonds, 50);
-                break;
-            case RewardTypes.Diamonds5:
-                MenuCoins(Currency.Diamonds, 5);
-                break;
-            case RewardTypes.TwoVideoCoins:
-                if (Alive.Or(UiManager.Instance) is { } coinsMenu)
-                {
-                    TwoVideoOffer(ref CoinCounter, coinsMenu, coinsMenu.InappCoinsText, Currency.Coins, 750);
-                }
-                break;
-            case RewardTypes.TwoVideoDiamonds:
-                if (Alive.Or(UiManager.Instance) is { } gemsMenu)
-                {
-                    TwoVideoOffer(ref GemsCounter, gemsMenu, gemsMenu.InappGemsText, Currency.Diamonds, 150);
-                }
-                break;
             case RewardTypes.UpgradeEngine:
                 Alive.Or(UpgradeSystem.instance)?.UpgradeEngine2();
                 break;
@@ -161,6 +139,31 @@ public sealed class InappCaller : Component
             case RewardTypes.GameplayMagnet:
                 RunStartPowerUp(MagnetKind);
                 break;
+            default:
+                // A type no button of this game asks for (none is kept before the first request) grants nothing.
+                break;
+        }
+    }
+
+    /// <summary>A balance payout of the reward table: at once, or on the last video of a two-video offer.</summary>
+    private void Pay(RewardPayout payout)
+    {
+        if (payout.Videos <= 1)
+        {
+            MenuCoins(payout.Currency, payout.Amount);
+            return;
+        }
+        if (Alive.Or(UiManager.Instance) is not { } menu)
+        {
+            return;
+        }
+        if (payout.Currency == Currency.Coins)
+        {
+            TwoVideoOffer(ref CoinCounter, menu, menu.InappCoinsText, payout);
+        }
+        else
+        {
+            TwoVideoOffer(ref GemsCounter, menu, menu.InappGemsText, payout);
         }
     }
 
@@ -178,16 +181,16 @@ public sealed class InappCaller : Component
     }
 
     /// <summary>The first video of an offer counts toward it; the second pays it and the count starts again.</summary>
-    private void TwoVideoOffer(ref int counter, UiManager menu, Label? label, Currency currency, int amount)
+    private void TwoVideoOffer(ref int counter, UiManager menu, Label? label, RewardPayout payout)
     {
         counter++;
         ShowOfferProgress(label, counter);
-        if (counter != VideosPerOffer)
+        if (counter != payout.Videos)
         {
             return;
         }
-        menu.FlyOf(currency);
-        Wallet.Of(Prefs).Add(currency, amount);
+        menu.FlyOf(payout.Currency);
+        Wallet.Of(Prefs).Add(payout.Currency, payout.Amount);
         counter = 0;
         ShowOfferProgress(label, counter);
     }

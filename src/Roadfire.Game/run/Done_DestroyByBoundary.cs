@@ -8,7 +8,7 @@ public sealed class Done_DestroyByBoundary : Component
 {
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.CompareTag("Player"))
+        if (!other.CompareTag(GameTags.Player))
         {
             Destroy(other.gameObject);
         }

@@ -109,7 +109,7 @@ public sealed partial class GameController
     }
 
     /// <summary>Schedules the first small and big bridge, replacing any that were already due.</summary>
-    private void ScheduleBridges()
+    internal void ScheduleBridges()
     {
         CancelInvoke(nameof(SmallBridgeOn));
         CancelInvoke(nameof(BridgeOn));
@@ -135,7 +135,7 @@ public sealed partial class GameController
         }
     }
 
-    private static void WidenLanes(PlayerController? car)
+    internal static void WidenLanes(PlayerController? car)
     {
         if (car is null)
         {
@@ -146,5 +146,5 @@ public sealed partial class GameController
     }
 
     /// <summary>The controller of the run's car, while the car exists.</summary>
-    private PlayerController? CarOfRun() => GameObject.Exists(PlayerCar) ? PlayerCar.GetComponent<PlayerController>() : null;
+    internal PlayerController? CarOfRun() => GameObject.Exists(PlayerCar) ? PlayerCar.GetComponent<PlayerController>() : null;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadfire.Game.Combat;
 using Roadfire.Game.Progression;
+using Roadfire.Game.Scenes.Run;
 using Roadfire.Platform;
 using Roadfire.Platform.Services;
 using Roadfire.Platform.Ui;
@@ -9,7 +10,10 @@ namespace Roadfire.Game.Run;
 
 /// <summary>
 /// The run's manager: creates the chosen car, holds the scene references the run's components share, keeps the
-/// run flags, starts and stops the spawning, fills the distance bar and counts play time.
+/// run flags, starts and stops the spawning, fills the distance bar and counts play time. Its tasks are done by
+/// its parts: <see cref="RunSpawning"/> (waves, missiles, drops), <see cref="TrackRegister"/> (what the run put
+/// on the track), <see cref="RunEnding"/> (failure, win, revival) and <see cref="RunScore"/>; the track's set
+/// pieces and the camera are in <c>GameController.TrackPieces.cs</c>.
 /// </summary>
 public sealed partial class GameController : Component
 {
@@ -59,11 +63,15 @@ public sealed partial class GameController : Component
     internal bool gameOver;
     internal bool restart;
     public bool Boss;
-    private bool IsEnemySpawn;
+    internal bool IsEnemySpawn;
     internal bool camChange;
-    private readonly List<GameObject> gameObjectsList = [];
     public List<GameObject> GameObjectsToDestroy = [];
     private HUDListener? hudListener;
+
+    private readonly TrackRegister register;
+    private readonly RunSpawning spawning;
+    private readonly RunEnding ending;
+    private readonly RunScore scoring;
 
     public static GameController instance = null!;
     public static bool IsWin;
@@ -76,6 +84,22 @@ public sealed partial class GameController : Component
 
     /// <summary>Index of the first car, driven when the saved choice names no car of this scene.</summary>
     private const int DefaultCar = 0;
+
+    /// <summary>How far out a dropped coin may lie.</summary>
+    internal const float CoinReach = RunSpawning.CoinReach;
+
+    /// <summary>Diamonds paid when a run fails, when it is won, and the price of a continue.</summary>
+    internal const int FailDiamonds = RunEnding.FailDiamonds;
+    internal const int WinDiamonds = RunEnding.WinDiamonds;
+    internal const int ContinuePrice = RunEnding.ContinuePrice;
+
+    public GameController()
+    {
+        register = new TrackRegister(this);
+        spawning = new RunSpawning(this, register);
+        scoring = new RunScore(this);
+        ending = new RunEnding(this, register, scoring);
+    }
 
     protected override void Awake() => instance = this;
 
@@ -96,8 +120,8 @@ public sealed partial class GameController : Component
         }
         PlayerCar = Instantiate(Players[carIndex], Vector3.Zero, Quaternion.Identity);
 
-        EnemyDamageValueMain = 2 * WeaponLevel(SavedKeys.EngineLevel(PlayerCar.name));
-        EnemyDamageValueSide = 10 * WeaponLevel(SavedKeys.BoostLevel(PlayerCar.name));
+        EnemyDamageValueMain = RunTuning.MainDamagePerEngineLevel * WeaponLevel(SavedKeys.EngineLevel(PlayerCar.name));
+        EnemyDamageValueSide = RunTuning.SideDamagePerBoostLevel * WeaponLevel(SavedKeys.BoostLevel(PlayerCar.name));
 
         gameOver = false;
         restart = false;
@@ -109,8 +133,18 @@ public sealed partial class GameController : Component
         GameSpeed.WaitForFirstPress(Time);
         UpdateScore();
 
-        SetTemplateSpeeds(hazards, -3f);
-        SetTemplateSpeeds(Hurdles, -10f);
+        // The ramp of the last run sped the templates up: each starts again at its own speed.
+        foreach (var enemy in hazards)
+        {
+            if (EnemyCatalog.Named(enemy.name) is { } kind)
+            {
+                SetTemplateSpeed(enemy, kind.Speed);
+            }
+        }
+        foreach (var hurdle in Hurdles)
+        {
+            SetTemplateSpeed(hurdle, RunTuning.ScrollSpeed);
+        }
 
         Services.Audio.StopMusic();
         Services.Audio.PlayMusic(GameSounds.RunMusic);
@@ -147,8 +181,7 @@ public sealed partial class GameController : Component
 
         if (!IsEnemySpawn && offUi.WentDown)
         {
-            StartCoroutine(SpawnWaves());
-            StartCoroutine(SpawnMissile());
+            spawning.Start();
             if (hudListener is not null)
             {
                 hudListener.HoldToPlay.SetActive(false);
@@ -156,10 +189,10 @@ public sealed partial class GameController : Component
             }
             IsEnemySpawn = true;
             Services.Analytics.LogEvent("Game_Start");
-            Invoke(nameof(SmallBridgeOn), 10f);
+            Invoke(nameof(SmallBridgeOn), FirstSmallBridge);
             if (!Boss)
             {
-                Invoke(nameof(BridgeOn), 20f);
+                Invoke(nameof(BridgeOn), FirstBigBridge);
             }
         }
 
@@ -219,39 +252,82 @@ public sealed partial class GameController : Component
 
     private const int MaxWeaponLevel = 100_000;
 
-    private static void SetTemplateSpeeds(List<GameObject> templates, float speed)
+    private static void SetTemplateSpeed(GameObject template, float speed)
     {
-        foreach (var template in templates)
+        if (template.GetComponent<Done_Mover>() is { } mover)
         {
-            if (template.GetComponent<Done_Mover>() is { } mover)
-            {
-                mover.speed = speed;
-            }
+            mover.speed = speed;
         }
     }
 
     public void TimeAdd()
     {
-        var played = Prefs.GetFloat(SavedKeys.TotalPlaytime);
-        // A damaged saved count (not a number, infinite or below 0) starts again from 0.
-        Prefs.SetFloat(SavedKeys.TotalPlaytime, (float.IsFinite(played) && played >= 0f ? played : 0f) + 1f);
+        scoring.CountSecond();
         Invoke(nameof(TimeAdd), 1f);
     }
 
-    public void UpdateScore()
+    public void UpdateScore() => scoring.Show();
+
+    public void AddScore(int newScoreValue) => scoring.Add(newScoreValue);
+
+    // ---- spawning and the track register ----------------------------------------------------------------------
+
+    public void SpawnPickup(Transform SpawnPos) => spawning.SpawnPickup(SpawnPos);
+
+    /// <summary>Keeps a coin for the magnet.</summary>
+    public void AddGameObject(GameObject newObject) => register.AddCoin(newObject);
+
+    /// <summary>Registers something put on the track, to vanish at the next change of phase.</summary>
+    public void AddGameObjectDestroy(GameObject newObject) => register.Add(newObject);
+
+    /// <summary>Destroys everything registered that is still on the track.</summary>
+    public void RemoveGameObjectDestroy() => register.Clear();
+
+    /// <summary>Every coin dropped in this run, collected or not (the magnet skips the gone ones).</summary>
+    internal List<GameObject> Coins => register.Coins;
+
+    // ---- the ending and the revival -------------------------------------------------------------------------
+
+    /// <summary>Ends a failed run: clears the track, takes the controls away and opens the game-over screen 1.5 s later.</summary>
+    public void GameOver() => ending.GameOver();
+
+    internal void AfterGameOver() => ending.AfterGameOver();
+
+    /// <summary>The start of the win: the track is cleared, the camera closes in on the car and circles it.</summary>
+    public void CarOnSuccess() => ending.CarOnSuccess();
+
+    /// <summary>Opens the success screen and pays the win.</summary>
+    public void GameSuccess() => ending.GameSuccess();
+
+    /// <summary>Puts the car back on the road with full health; the next press drives on.</summary>
+    public void SaveLife() => ending.SaveLife();
+
+    /// <summary>The continue for diamonds: needs 2, otherwise the low-diamond notice shows and nothing else changes.</summary>
+    public void SaveLifeWithGems() => ending.SaveLifeWithGems();
+
+    /// <summary>The magnet: every coin of the run still on the track starts flying to the car.</summary>
+    public void CoinMoverOn()
     {
-        if (scoreText is not null)
+        foreach (var coin in register.Coins)
         {
-            scoreText.text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (GameObject.Exists(coin) && coin.GetComponent<CoinMove>() is { } flight)
+            {
+                flight.enabled = true;
+            }
         }
     }
 
-    public void AddScore(int newScoreValue)
+    /// <summary>The main gun fires <see cref="Bolts"/>[<paramref name="bolt"/>] from now on.</summary>
+    public void ChangeBolts(int bolt)
     {
-        score += newScoreValue;
-        Wallet.Of(Prefs).Add(Currency.Coins, newScoreValue);
-        UpdateScore();
+        if (CarOfRun() is { } car)
+        {
+            car.shot = Bolts[bolt];
+        }
     }
+
+    /// <summary>The run's HUD, once the first frame has found it.</summary>
+    internal HUDListener? Hud => hudListener;
 
     public void ChangeSensitivity()
     {

@@ -42,7 +42,7 @@ public sealed class HUDListener : Component
 
     protected override void Start()
     {
-        Randomnum = Random.Range(3, 7) * 100;
+        Randomnum = Random.Range(Scenes.Run.RunTuning.RunLengthMin, Scenes.Run.RunTuning.RunLengthMax) * Scenes.Run.RunTuning.RunLengthUnit;
         HoldToPlay.SetActive(true);
         Distance.maxValue = Randomnum;
     }

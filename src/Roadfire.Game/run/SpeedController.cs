@@ -1,3 +1,4 @@
+using Roadfire.Game.Scenes.Run;
 using Roadfire.Platform;
 
 namespace Roadfire.Game.Run;
@@ -6,10 +7,10 @@ namespace Roadfire.Game.Run;
 public sealed class SpeedController : Component
 {
     /// <summary>The waves stop tightening once the upper bound of the enemy gap is below this.</summary>
-    internal const double SpawnRangeFloor = 0.35;
+    internal const double SpawnRangeFloor = RunTuning.SpawnRangeFloor;
 
-    private const float Step = 0.3f;
-    private const float RampInterval = 7f;
+    private const float Step = RunTuning.RampStep;
+    private const float RampInterval = RunTuning.RampInterval;
 
     public GameObject Missile = null!;
     public Done_BGScroller Boundry = null!;
@@ -48,5 +49,5 @@ public sealed class SpeedController : Component
     }
 
     /// <summary>One ramp step of the upper enemy-gap bound, compared in double precision against its floor.</summary>
-    internal static float LowerSpawnRange(float max) => (double)max >= SpawnRangeFloor ? max - 0.03f : max;
+    internal static float LowerSpawnRange(float max) => (double)max >= SpawnRangeFloor ? max - RunTuning.SpawnRangeStep : max;
 }

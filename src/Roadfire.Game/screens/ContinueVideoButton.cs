@@ -10,7 +10,7 @@ namespace Roadfire.Game.Screens;
 public sealed class ContinueVideoButton : Component
 {
     /// <summary>The reward type that continues a failed run.</summary>
-    public const string RewardType = "save";
+    public const string RewardType = Rewards.RewardTypes.Save;
 
     protected override void Awake()
     {

@@ -13,7 +13,7 @@ namespace Roadfire.Game.Screens;
 public abstract class EndScreenListener : Component
 {
     /// <summary>Local x of a panel slid out to the left; a panel slid in stands at 0.</summary>
-    internal const float OutLeft = -1080f;
+    internal const float OutLeft = -Canvas.ReferenceWidth;
     internal const float PanelStep = 2f;
     private const float SecondSlideTime = 0.6f;
 

@@ -11,7 +11,8 @@ namespace Roadfire.Platform;
 /// Lists, arrays, dictionaries, sets, queues and stacks held in fields are copied too (with their elements
 /// re-pointed), so that a copy never shares a collection with its template; other objects held in fields (data
 /// records, meshes, sprites) are shared unless they implement <see cref="ICloneOnInstantiate"/>. References inside
-/// structs are not re-pointed.
+/// structs are not re-pointed. Delegates are re-pointed by <see cref="ListenerCopy"/>, lambdas included; a copy
+/// with a listener it cannot re-point is refused and leaves nothing in the scene.
 /// </summary>
 internal static class Cloner
 {
@@ -21,13 +22,23 @@ internal static class Cloner
     {
         var objects = new List<GameObject>();
         var comps = new List<Component>();
+        GameObject? root = null;
         try
         {
-            var root = CloneTree(engine, template, null, objects, comps);
-            foreach (var src in comps)
+            root = CloneTree(engine, template, null, objects, comps);
+            try
             {
-                var copy = (Component)src.CloneTarget!;
-                FieldPlan.For(copy.GetType()).Remap(copy);
+                foreach (var src in comps)
+                {
+                    var copy = (Component)src.CloneTarget!;
+                    FieldPlan.For(copy.GetType()).Remap(copy);
+                }
+            }
+            catch (InvalidOperationException)
+            {
+                // A listener that cannot be re-pointed: the half-made copy leaves the scene before anything of it ran.
+                engine.SceneObjects.Discard(root);
+                throw;
             }
             foreach (var src in comps)
             {
@@ -80,6 +91,9 @@ internal static class Cloner
         return go;
     }
 
+    /// <summary>A value of a captured variable for the copy: references, collections and delegates re-pointed as fields are.</summary>
+    internal static object? MapValue(object value) => FieldPlan.MapAny(value);
+
     /// <summary>The copy of a template reference, or the reference itself when it points outside the template.</summary>
     internal static object? MapReference(object? value) => value switch
     {
@@ -124,6 +138,8 @@ internal static class Cloner
                 }
             }
         }
+
+        public static object? MapAny(object v) => MapValue(v, FieldKind.Dynamic);
 
         private static object? MapValue(object v, FieldKind kind)
         {
@@ -258,25 +274,7 @@ internal static class Cloner
             _ => item,
         };
 
-        private static Delegate MapDelegate(Delegate d)
-        {
-            var list = d.GetInvocationList();
-            Delegate? result = null;
-            var changed = false;
-            foreach (var part in list)
-            {
-                var target = part.Target;
-                var mapped = MapReference(target);
-                Delegate next = part;
-                if (!ReferenceEquals(mapped, target) && mapped is not null)
-                {
-                    next = Delegate.CreateDelegate(part.GetType(), mapped, part.Method);
-                    changed = true;
-                }
-                result = Delegate.Combine(result, next);
-            }
-            return changed ? result! : d;
-        }
+        private static Delegate MapDelegate(Delegate d) => ListenerCopy.Map(d);
 
         private static FieldPlan Build(Type t)
         {

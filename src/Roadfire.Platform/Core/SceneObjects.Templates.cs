@@ -20,9 +20,15 @@ public sealed partial class SceneObjects
         _templates.Add(go);
     }
 
-    private void MarkTemplate(GameObject go)
+    private void MarkTemplate(GameObject go) => TakeOut(go, asTemplate: true);
+
+    /// <summary>Takes a half-made copy out of the scene, unseen: nothing of it has been activated yet.</summary>
+    internal void Discard(GameObject copy) => TakeOut(copy, asTemplate: false);
+
+    /// <summary>Takes an object and its children out of the running scene, without a lifecycle call.</summary>
+    private void TakeOut(GameObject go, bool asTemplate)
     {
-        go.IsTemplateFlag = true;
+        go.IsTemplateFlag |= asTemplate;
         _pendingActivation.Remove(go);
         RemoveObject(go);
         foreach (var c in go.ComponentList)
@@ -31,7 +37,7 @@ public sealed partial class SceneObjects
         }
         foreach (var child in go.transform.ChildList)
         {
-            MarkTemplate(child.gameObject);
+            TakeOut(child.gameObject, asTemplate);
         }
     }
 

@@ -21,8 +21,8 @@ namespace Roadfire.Platform.Hosting;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public const float CanvasWidth = 1080f;
-    public const float CanvasHeight = 1920f;
+    public const float CanvasWidth = Ui.Canvas.ReferenceWidth;
+    public const float CanvasHeight = Ui.Canvas.ReferenceHeight;
 
     private readonly Func<TimeSpan, bool>? _clockAdvancer;
     private readonly TimeProvider? _wallClock;

@@ -10,8 +10,13 @@ namespace Roadfire.Platform.Ui;
 /// </summary>
 public sealed class Canvas : Component
 {
+    /// <summary>The width and height of the portrait surface the whole UI is laid out on, in canvas pixels.</summary>
+    public const float ReferenceWidth = 1080f;
+
+    public const float ReferenceHeight = 1920f;
+
     /// <summary>The portrait surface the whole UI is laid out on.</summary>
-    public static readonly Vector2 DefaultReferenceSize = new(1080f, 1920f);
+    public static readonly Vector2 DefaultReferenceSize = new(ReferenceWidth, ReferenceHeight);
 
     private int _sortingOrder;
     private Vector2 _referenceSize = DefaultReferenceSize;

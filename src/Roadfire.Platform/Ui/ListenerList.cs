@@ -36,46 +36,16 @@ internal sealed class ListenerList<TDelegate>
     public void Clear() => _items = [];
 
     /// <summary>
-    /// The listeners for a copy of a template: a listener whose target is an object or component of the
-    /// template is bound again to the matching one in the copy; others are kept as they are.
+    /// The listeners for a copy of a template, re-pointed as every delegate of a copy is (see <c>ListenerCopy</c>):
+    /// a listener bound to the template, or a lambda capturing its objects, acts on the copy instead.
     /// </summary>
-    public ListenerList<TDelegate> CloneFor(Func<object?, object?> map)
+    public ListenerList<TDelegate> CloneFor()
     {
         var copy = new ListenerList<TDelegate> { _items = new TDelegate[_items.Length] };
         for (var i = 0; i < _items.Length; i++)
         {
-            copy._items[i] = Rebind(_items[i], map);
+            copy._items[i] = ListenerCopy.Map(_items[i]);
         }
         return copy;
-    }
-
-    private static TDelegate Rebind(TDelegate listener, Func<object?, object?> map)
-    {
-        var parts = listener.GetInvocationList();
-        if (parts.Length == 1)
-        {
-            return (TDelegate)RebindOne(parts[0], map);
-        }
-        Delegate? combined = null;
-        foreach (var part in parts)
-        {
-            combined = Delegate.Combine(combined, RebindOne(part, map));
-        }
-        return (TDelegate)combined!;
-    }
-
-    private static Delegate RebindOne(Delegate part, Func<object?, object?> map)
-    {
-        var target = part.Target;
-        if (target is null)
-        {
-            return part;
-        }
-        var mapped = map(target);
-        if (mapped is null || ReferenceEquals(mapped, target))
-        {
-            return part;
-        }
-        return Delegate.CreateDelegate(part.GetType(), mapped, part.Method);
     }
 }

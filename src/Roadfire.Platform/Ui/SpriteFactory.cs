@@ -4,8 +4,9 @@ using static Roadfire.Platform.Ui.SpritePainter;
 namespace Roadfire.Platform.Ui;
 
 /// <summary>
-/// The game's made-in-code sprites, painted once on first use and shared from then on. The plain shapes are
-/// white, to be tinted by an image's colour; the icons carry their own colours.
+/// The engine's made-in-code sprites, painted once on first use and shared from then on: plain shapes, white, to
+/// be tinted by an image's colour, and a gold star. A game paints its own pictures the same way, with
+/// <see cref="SpritePainter"/> into a <see cref="Sprite"/>.
 /// </summary>
 public static class SpriteFactory
 {
@@ -20,10 +21,7 @@ public static class SpriteFactory
     private static readonly Lazy<Sprite> CircleSprite = new(MakeCircle);
     private static readonly Lazy<Sprite> RingSprite = new(MakeRing);
     private static readonly Lazy<Sprite> StarSprite = new(MakeStar);
-    private static readonly Lazy<Sprite> CoinSprite = new(MakeCoin);
-    private static readonly Lazy<Sprite> DiamondSprite = new(MakeDiamond);
     private static readonly Lazy<Sprite> ArrowSprite = new(MakeArrow);
-    private static readonly Lazy<Sprite> HeartSprite = new(MakeHeart);
 
     /// <summary>A small white square: a plain rectangle of the image's colour.</summary>
     public static Sprite White => WhiteSprite.Value;
@@ -45,20 +43,11 @@ public static class SpriteFactory
     /// <summary>A gold star.</summary>
     public static Sprite Star => StarSprite.Value;
 
-    /// <summary>A gold coin with a star on its face.</summary>
-    public static Sprite Coin => CoinSprite.Value;
-
-    /// <summary>A blue cut gem.</summary>
-    public static Sprite Diamond => DiamondSprite.Value;
-
     /// <summary>A white arrow pointing right (mirror it with a negative x scale to point left).</summary>
     public static Sprite Arrow => ArrowSprite.Value;
 
-    /// <summary>A red heart.</summary>
-    public static Sprite Heart => HeartSprite.Value;
-
     /// <summary>Every sprite of the factory (a renderer can load them all up front).</summary>
-    public static IReadOnlyList<Sprite> All => [White, RoundedPanel, Button, Bar, Circle, Ring, Star, Coin, Diamond, Arrow, Heart];
+    public static IReadOnlyList<Sprite> All => [White, RoundedPanel, Button, Bar, Circle, Ring, Star, Arrow];
 
     private static Sprite MakeWhite() => new("white", Paint(8, 8, static _ => Color.White));
 
@@ -128,61 +117,10 @@ public static class SpriteFactory
         }));
     }
 
-    private static Sprite MakeCoin()
-    {
-        const int size = 128;
-        var c = new Vector2(size / 2f);
-        var star = Scale(size, SpritePainter.Star(5, 0.46f, 0.2f));
-        var face = Color.Hex("#E39B12");
-        return new Sprite("coin", Paint(size, size, p =>
-        {
-            var px = Over(Color.Clear, GoldDark, Coverage(SpritePainter.Circle(p, c, size / 2f - 1f)));
-            px = Over(px, Gold, Coverage(SpritePainter.Circle(p, c, size / 2f - 8f)));
-            px = Over(px, GoldLight, Coverage(SpritePainter.Circle(p, c - new Vector2(0f, 3f), size / 2f - 20f)) * 0.6f);
-            return Over(px, face, Coverage(Polygon(p, star)));
-        }));
-    }
-
-    private static Sprite MakeDiamond()
-    {
-        const int size = 128;
-        var outline = Scale(size, new(-0.98f, -0.28f), new(-0.55f, -0.78f), new(0.55f, -0.78f), new(0.98f, -0.28f), new(0f, 0.92f));
-        var body = Scale(size, new(-0.86f, -0.26f), new(-0.5f, -0.68f), new(0.5f, -0.68f), new(0.86f, -0.26f), new(0f, 0.78f));
-        var crown = Scale(size, new(-0.86f, -0.26f), new(-0.5f, -0.68f), new(0.5f, -0.68f), new(0.86f, -0.26f));
-        var leftFacet = Scale(size, new(-0.86f, -0.26f), new(-0.2f, -0.26f), new(0f, 0.78f));
-        var dark = Color.Hex("#1479B8");
-        var mid = Color.Hex("#3CC8F5");
-        var light = Color.Hex("#7FE0FF");
-        var top = Color.Hex("#C8F4FF");
-        return new Sprite("diamond", Paint(size, size, p =>
-        {
-            var px = Over(Color.Clear, dark, Coverage(Polygon(p, outline)));
-            px = Over(px, mid, Coverage(Polygon(p, body)));
-            px = Over(px, light, Coverage(Polygon(p, leftFacet)));
-            return Over(px, top, Coverage(Polygon(p, crown)));
-        }));
-    }
-
     private static Sprite MakeArrow()
     {
         const int size = 128;
         var shape = Scale(size, new(-0.78f, -0.2f), new(0.08f, -0.2f), new(0.08f, -0.6f), new(0.82f, 0f), new(0.08f, 0.6f), new(0.08f, 0.2f), new(-0.78f, 0.2f));
         return new Sprite("arrow", Paint(size, size, p => Color.White.WithAlpha(Coverage(Polygon(p, shape)))));
-    }
-
-    private static Sprite MakeHeart()
-    {
-        const int size = 128;
-        var outer = Scale(size, SpritePainter.Heart(96));
-        var red = Color.Hex("#FF3B5C");
-        var dark = Color.Hex("#A8102E");
-        var shine = new Vector2(size * 0.32f, size * 0.3f);
-        return new Sprite("heart", Paint(size, size, p =>
-        {
-            var d = Polygon(p, outer);
-            var px = Over(Color.Clear, dark, Coverage(d));
-            px = Over(px, red, Coverage(d + 6f));
-            return Over(px, Color.White, Coverage(SpritePainter.Circle(p, shine, 9f)) * 0.7f);
-        }));
     }
 }

@@ -102,20 +102,4 @@ public static class SpritePainter
         }
         return pts;
     }
-
-    /// <summary>The classic heart curve, point down, filling -1..1.</summary>
-    public static Vector2[] Heart(int samples)
-    {
-        var pts = new Vector2[samples];
-        for (var i = 0; i < samples; i++)
-        {
-            var t = i * 2f * MathF.PI / samples;
-            var s = MathF.Sin(t);
-            var x = 16f * s * s * s;
-            var y = 13f * MathF.Cos(t) - 5f * MathF.Cos(2f * t) - 2f * MathF.Cos(3f * t) - MathF.Cos(4f * t);
-            // The curve spans x -16..16 and y -17..12 (y up); centre it and turn it y-down.
-            pts[i] = new Vector2(x / 17f, -(y + 2.5f) / 15.5f);
-        }
-        return pts;
-    }
 }

@@ -1,9 +1,10 @@
 namespace Roadfire.Platform.Ui;
 
 /// <summary>
-/// An event of a UI control (a button's click). A copy of a template gets its own listeners; those that are
-/// methods of the template's components call the copy's components instead. Listeners given as lambdas keep
-/// calling what they captured, so wire template listeners as methods of components.
+/// An event of a UI control (a button's click). A copy of a template gets its own listeners: those that are
+/// methods of the template's components call the copy's components instead, and lambdas that capture the
+/// template's objects or components act on the copy's; a listener bound to any other object that holds a
+/// reference into the template makes the copy fail, naming the listener.
 /// </summary>
 public sealed class UiEvent : ICloneOnInstantiate
 {
@@ -28,5 +29,5 @@ public sealed class UiEvent : ICloneOnInstantiate
         }
     }
 
-    object ICloneOnInstantiate.CloneFor(Func<object?, object?> map) => new UiEvent { _listeners = _listeners.CloneFor(map) };
+    object ICloneOnInstantiate.CloneFor(Func<object?, object?> map) => new UiEvent { _listeners = _listeners.CloneFor() };
 }

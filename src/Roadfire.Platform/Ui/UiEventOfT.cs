@@ -23,5 +23,5 @@ public sealed class UiEvent<T> : ICloneOnInstantiate
         }
     }
 
-    object ICloneOnInstantiate.CloneFor(Func<object?, object?> map) => new UiEvent<T> { _listeners = _listeners.CloneFor(map) };
+    object ICloneOnInstantiate.CloneFor(Func<object?, object?> map) => new UiEvent<T> { _listeners = _listeners.CloneFor() };
 }

@@ -36,7 +36,7 @@ internal static class OverlayStand
         var pictures = new GameObject[Pictures];
         for (var i = 0; i < Pictures; i++)
         {
-            var picture = UiKit.Icon(coinsAnim, "Coin" + i, SpriteFactory.Coin, UiKit.Center, new Vector2(i * 60f, 400f), new Vector2(60f, 60f));
+            var picture = UiKit.Icon(coinsAnim, "Coin" + i, GameSprites.Coin, UiKit.Center, new Vector2(i * 60f, 400f), new Vector2(60f, 60f));
             pictures[i] = picture.gameObject;
         }
         coinsAnim.gameObject.SetActive(false);

@@ -1,12 +1,15 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
 using Roadfire.Platform;
 using Roadfire.Platform.Services;
 
 namespace Roadfire.Game.Tests.Layering;
 
 /// <summary>
-/// The engine keeps the sound id type and no sound of the game: it declares no sound id and no constant holding a
-/// sound's name, and an audio source it makes plays nothing until the game gives it a sound.
+/// The engine keeps the sound id type and no sound of the game: it declares no sound id, and no constant or text of
+/// its code is a sound's name; an audio source it makes plays nothing until the game gives it a sound.
 /// </summary>
 public sealed class EngineSoundNamesTests
 {
@@ -42,6 +45,18 @@ public sealed class EngineSoundNamesTests
                 if (property.GetMethod?.IsStatic == true && property.PropertyType == typeof(SoundId))
                 {
                     found.Add($"the sound id {type.Name}.{property.Name}");
+                }
+            }
+        }
+
+        using (var pe = new PEReader(File.OpenRead(EngineAssembly.Location)))
+        {
+            var metadata = pe.GetMetadataReader();
+            for (var handle = MetadataTokens.UserStringHandle(1); !handle.IsNil; handle = metadata.GetNextHandle(handle))
+            {
+                if (names.Contains(metadata.GetUserString(handle)))
+                {
+                    found.Add($"the text \"{metadata.GetUserString(handle)}\"");
                 }
             }
         }

@@ -67,6 +67,30 @@ public sealed class InappCallerTests
         Assert.Equal(changes.Order(), Changed(before, rig.Saved()));
     }
 
+    public static TheoryData<int> PayoutRows => [.. Enumerable.Range(0, RewardTable.Payouts.Length)];
+
+    [Theory]
+    [MemberData(nameof(PayoutRows))]
+    public void EveryPayoutOfTheRewardTableIsAShopRowWhoseVideosPayItsAmount(int row)
+    {
+        var payout = RewardTable.Payouts[row];
+        using var rig = new RewardsRig();
+        rig.DismissLogin();
+        rig.Tap(rig.Named("ShopButton"));
+        var watch = rig.Named("ShopPanel").transform.Find("Offer " + payout.Type + "/Watch")!.gameObject;
+        var balance = () => payout.Currency == Currency.Coins ? rig.Coins : rig.Diamonds;
+
+        for (var video = 1; video < payout.Videos; video++)
+        {
+            rig.Tap(watch);
+            Assert.Equal(0, balance());
+        }
+        rig.Tap(watch);
+
+        Assert.Equal(payout.Videos, rig.Ads.RewardsGiven);
+        Assert.Equal(payout.Amount, balance());
+    }
+
     [Theory]
     [InlineData("250", true, false)]
     [InlineData("coins", true, false)]

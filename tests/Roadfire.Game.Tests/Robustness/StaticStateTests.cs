@@ -19,17 +19,15 @@ public sealed class StaticStateTests
 
     /// <summary>Read-only statics of a mutable type that hold no game state, by name relative to the game's namespace.</summary>
     private static readonly Dictionary<string, string> Allowed = AllowList(
-        (Table, ["Autoplay.AutoPlayer.DriveSpots", "Combat.PickupCatalog.Kinds", "Combat.PickupCatalog.Upgrades", "Progression.CarCatalog.Cars", "Autoplay.AutoPlayer.OpenSpots", "Autoplay.TapPlan.Order", "Launch.BackKey.Platforms",
+        (Table, ["Autoplay.AutoPlayer.DriveSpots", "Combat.EnemyCatalog.Kinds", "Combat.PickupCatalog.Kinds", "Rewards.RewardTable.Payouts", "Combat.PickupCatalog.Upgrades", "Progression.CarCatalog.Cars", "Autoplay.AutoPlayer.OpenSpots", "Autoplay.TapPlan.Order", "Launch.BackKey.Platforms",
             "Scenes.Menu.DroneHangarPanel.Abouts", "Scenes.Menu.MenuFrame.TabNames",
             "Scenes.Menu.Rewards.MissionCardBuilder.Order", "Scenes.Menu.Rewards.ShopBuilder.Offers",
             "Scenes.Menu.Settings.SettingsPanelBuilder.QualityNames", "Scenes.Models.BoltModels.Lengths", "Scenes.Models.BoltModels.Radii",
             "Scenes.Models.BoltModels.PlayerColors",
-            "Scenes.Models.DroneModels.Names", "Scenes.Models.EnemyModels.Paint",
-            "Scenes.Models.EnemyModels.Trim", "Scenes.Models.OpponentModel.GunMounts", "Scenes.Run.EnemyTemplates.Names",
-            "Scenes.Run.Rewards.RunRewardsBuilder.Offers", "Scenes.Run.RunTuning.EnemyHealth",
-            "Scenes.Run.RunTuning.EnemyScore", "Scenes.Run.RunTuning.EnemyGunDelay", "Scenes.Run.RunTuning.EnemyGunFireRate",
+            "Scenes.Models.DroneModels.Names", "Scenes.Models.OpponentModel.GunMounts",
+            "Scenes.Run.Rewards.RunRewardsBuilder.Offers",
             "Scenes.Run.SetPieces.WinEffects.Paper"]),
-        (Cache, ["Scenes.Launch.LaunchArt.Road", "Scenes.Menu.MenuSprites.TabOn", "Scenes.Menu.MenuSprites.TabOff",
+        (Cache, ["Scenes.GameSprites.CoinSprite", "Scenes.GameSprites.DiamondSprite", "Scenes.GameSprites.HeartSprite", "Scenes.Launch.LaunchArt.Road", "Scenes.Menu.MenuSprites.TabOn", "Scenes.Menu.MenuSprites.TabOff",
             "Scenes.Menu.MenuSprites.SegmentOn", "Scenes.Menu.MenuSprites.SegmentOff", "Scenes.Menu.MenuSprites.LockSprite",
             "Scenes.Menu.MenuSprites.DroneSprites", "Scenes.Menu.MenuSprites.VideoSprite", "Scenes.Menu.MenuSprites.CheckSprite",
             "Scenes.Menu.MenuSprites.BulletSprite", "Scenes.Menu.MenuStage.CarMeshes", "Scenes.Menu.MenuStage.PadlockMesh",
@@ -54,7 +52,6 @@ public sealed class StaticStateTests
     private static readonly Dictionary<string, object?> FreshValues = new(StringComparer.Ordinal)
     {
         ["Launch.GameLinks.MoreGames"] = GameLinks.DefaultMoreGames,
-        ["Launch.GameLinks.Privacy"] = GameLinks.DefaultPrivacy,
     };
 
     [Fact]

@@ -47,7 +47,7 @@ public sealed class DamageTests
 
         RunUntilHit(run, health, enemy);
 
-        Assert.Equal(RunTuning.EnemyHealth[2] - damage, health.CurrentHealth);
+        Assert.Equal(EnemyCatalog.Kinds[2].Health - damage, health.CurrentHealth);
         Assert.Equal(health.CurrentHealth, health.PlayerHealthBar!.value);
     }
 
@@ -139,10 +139,10 @@ public sealed class DamageTests
         Assert.True(run.Car.Spark.activeSelf);
     }
 
+    public static TheoryData<int> EveryKind() => [.. Enumerable.Range(0, EnemyCatalog.Count)];
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
+    [MemberData(nameof(EveryKind))]
     public void WithAFingerDownTheCarSGunDestroysAnEnemyComingDownItsLane(int kind)
     {
         using var run = new RunHost().LoadRun();
@@ -155,17 +155,18 @@ public sealed class DamageTests
         Assert.Equal(RunTuning.CarHealth, run.Car.GetComponent<HealthPlayer>()!.CurrentHealth);
         Assert.Equal(1, run.Controller.EnemiesKilled);
         Assert.Equal(1, run.Store.GetInt(SavedKeys.MissionKills));
-        Assert.Equal(RunTuning.EnemyScore[kind], run.Store.GetInt(SavedKeys.Coins));
+        Assert.Equal(EnemyCatalog.Kinds[kind].Score, run.Store.GetInt(SavedKeys.Coins));
     }
 
-    [Fact]
-    public void AnEnemySGunHitsTheCarStandingInItsLane()
+    [Theory]
+    [MemberData(nameof(EveryKind))]
+    public void AnEnemySGunHitsTheCarStandingInItsLane(int kind)
     {
         using var run = new RunHost().LoadRun();
         var health = run.Car.GetComponent<HealthPlayer>()!;
-        var enemy = run.Spawn(run.Controller.hazards[0], new Vector3(0f, 0f, 18f), run.Controller.EnemiesParent.transform);
+        var enemy = run.Spawn(run.Controller.hazards[kind], new Vector3(0f, 0f, 18f), run.Controller.EnemiesParent.transform);
 
-        run.RunUntil(() => health.CurrentHealth < health.StartingHealth, 4.5, "the first enemy bolt's hit");
+        run.RunUntil(() => health.CurrentHealth < health.StartingHealth, EnemyCatalog.Kinds[kind].GunDelay + 2, "the first enemy bolt's hit");
 
         Assert.True(GameObject.Exists(enemy));
         Assert.Equal(health.StartingHealth - RunTuning.EnemyBoltDamage, health.CurrentHealth);

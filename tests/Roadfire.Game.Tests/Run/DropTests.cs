@@ -1,3 +1,5 @@
+using System.Numerics;
+using Roadfire.Game.Combat;
 using Roadfire.Game.Tests.Support;
 using Roadfire.Platform;
 
@@ -59,5 +61,28 @@ public sealed class DropTests : IDisposable
         Assert.Empty(RunHost.Children(run.Controller.PickupsParent));
         Assert.Empty(RunHost.Children(run.Controller.HurdlesParent));
         Assert.Empty(run.Controller.GameObjectsToDestroy);
+    }
+
+    [Fact]
+    public void ALongStreamOfEnemyBoltsKeepsTheRegisterToWhatIsStillOnTheTrack()
+    {
+        var enemy = run.Spawn(run.Controller.hazards[0], new Vector3(0f, 0f, 20f), run.Controller.EnemiesParent.transform);
+        var gun = enemy.GetComponentInChildren<EnemyWeaponController>()!;
+        run.Host.Step();
+        var bolts = run.Controller.BoltsParent;
+        for (var i = 0; i < 3000; i++)
+        {
+            gun.Fire();
+            if (i % 10 == 9)
+            {
+                // the bolts of the last moments hit something and are gone
+                RunHost.Children(bolts).ForEach(b => Component.Destroy(b));
+                run.Host.Step();
+            }
+        }
+        gun.Fire();
+
+        Assert.Single(RunHost.Children(bolts));
+        Assert.InRange(run.Controller.GameObjectsToDestroy.Count, 1, 600);
     }
 }

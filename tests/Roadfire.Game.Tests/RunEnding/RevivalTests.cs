@@ -62,6 +62,38 @@ public sealed class RevivalTests
         Assert.True(run.Hud.Distance.value > bar);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(7)]
+    public void AnEnemyBoltInFlightAtTheCrashIsGoneAfterTheContinue(int seed)
+    {
+        using var run = new RunHost(seed, prepareStore: s => s.SetInt("Diamond", 10)).LoadRun();
+        run.PressFree();
+        run.RunSafely(0.5);
+        // An enemy straight ahead of the car fires once and is taken away: its bolt is in flight, coming down the
+        // car's lane, when the car dies.
+        var enemy = run.Spawn(run.Controller.hazards[0], new Vector3(run.Car.transform.position.X, 0f, 20f), run.Controller.EnemiesParent.transform);
+        run.Host.Step();
+        enemy.GetComponentInChildren<EnemyWeaponController>()!.Fire();
+        Component.Destroy(enemy);
+        run.Host.Step();
+        Assert.Single(EnemyBolts(run));
+        run.LetHarmIn();
+
+        run.FailAndWaitForScreen();
+        run.TapOn(run.GameOverButton("ContinueForDiamonds"));
+
+        Assert.Empty(EnemyBolts(run));
+        var health = run.Car.GetComponent<HealthPlayer>()!;
+        var full = health.CurrentHealth;
+        run.RunGameSeconds(4);
+        Assert.Equal(full, health.CurrentHealth);
+    }
+
+    private static List<GameObject> EnemyBolts(RunHost run) =>
+        RunHost.Children(run.Controller.BoltsParent).FindAll(b => b.GetComponent<EnemyBolt>() is not null);
+
     [Fact]
     public void WithOneDiamondTheContinueShowsTheLowDiamondNoticeAndChangesNothingElse()
     {

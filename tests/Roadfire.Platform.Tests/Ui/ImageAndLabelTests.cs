@@ -11,7 +11,7 @@ public class ImageAndLabelTests
         using var ui = new UiFixture();
         var image = GameObject.CreateUi("tab", ui.Root).AddComponent<Image>();
         image.rectTransform.Stretch();
-        image.sprite = SpriteFactory.Coin;
+        image.sprite = SpriteFactory.Star;
 
         image.SetNativeSize();
 

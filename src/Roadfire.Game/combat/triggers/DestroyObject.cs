@@ -8,7 +8,7 @@ public sealed class DestroyObject : Component
 {
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (!collision.gameObject.CompareTag("Player"))
+        if (!collision.gameObject.CompareTag(GameTags.Player))
         {
             Destroy(collision.gameObject);
         }

@@ -10,7 +10,7 @@ public sealed class OnObject : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player"))
+        if (other.CompareTag(GameTags.Player))
         {
             ObjectOn();
         }

@@ -18,7 +18,7 @@ public sealed class BridgeScript : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player"))
+        if (!other.CompareTag(GameTags.Player))
         {
             return;
         }

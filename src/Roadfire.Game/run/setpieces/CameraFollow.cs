@@ -40,6 +40,6 @@ public sealed class CameraFollow : Component
             transform.position = Vector3.Lerp(p, target, Math.Clamp(smoothSpeed, 0f, 1f));
             return;
         }
-        player = GameObject.FindWithTag("Player")?.transform;
+        player = GameObject.FindWithTag(GameTags.Player)?.transform;
     }
 }

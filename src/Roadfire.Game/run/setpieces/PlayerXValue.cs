@@ -20,7 +20,7 @@ public sealed class PlayerXValue : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player"))
+        if (!other.CompareTag(GameTags.Player))
         {
             return;
         }

@@ -70,7 +70,7 @@ public static class CarUpgradePanel
         var bar = MenuWidgets.SegmentBar(row, "Bar", Segments, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(90f, 50f), 20f);
         UiKit.Text(row, "About", about, new Vector2(0f, 0.5f), new Vector2(40f + 325f, 80f), new Vector2(650f, 50f), 32f, UiPalette.TextDim,
             TextAlignment.MiddleLeft);
-        var (coinButton, price) = MenuWidgets.IconTextButton(row, "upgrade" + key, SpriteFactory.Coin, "1000", new Vector2(1f, 0.5f),
+        var (coinButton, price) = MenuWidgets.IconTextButton(row, "upgrade" + key, GameSprites.Coin, "1000", new Vector2(1f, 0.5f),
             new Vector2(-160f, -50f), new Vector2(290f, 115f), UiPalette.Primary, 46f);
         price.gameObject.name = "Price";
         // reward type "UpgradeEngine" / "UpgradeBoost" / "UpgradeBonus": one more level of this upgrade

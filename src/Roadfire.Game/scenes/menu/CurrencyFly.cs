@@ -41,7 +41,7 @@ public static class CurrencyFly
         for (var i = 0; i < pictures.Length; i++)
         {
             var at = Scatter(i, pictures.Length, 90f, 230f);
-            var picture = UiKit.Icon(anim, "Coin" + (i + 1), SpriteFactory.Coin, UiKit.TopLeft, at, new Vector2(96f, 96f));
+            var picture = UiKit.Icon(anim, "Coin" + (i + 1), GameSprites.Coin, UiKit.TopLeft, at, new Vector2(96f, 96f));
             picture.gameObject.SetActive(false);
             pictures[i] = picture.gameObject;
         }
@@ -82,7 +82,7 @@ public static class CurrencyFly
         for (var i = 0; i < pictures.Length; i++)
         {
             var start = Scatter(i, pictures.Length, 70f, 190f);
-            var picture = UiKit.Icon(anim, "Gem" + (i + 1), SpriteFactory.Diamond, anchor, start - landing, new Vector2(90f, 90f));
+            var picture = UiKit.Icon(anim, "Gem" + (i + 1), GameSprites.Diamond, anchor, start - landing, new Vector2(90f, 90f));
             pictures[i] = picture.gameObject;
         }
         anim.gameObject.AddComponent<CoinPositionSet>(p =>

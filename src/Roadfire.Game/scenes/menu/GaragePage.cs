@@ -66,10 +66,10 @@ public static class GaragePage
             TextAlignment.MiddleLeft, bold: true);
         UiKit.Text(buyRt, "YouHave", "YOU HAVE", UiKit.TopRight, new Vector2(-360f, 52f), new Vector2(240f, 70f), 36f, UiPalette.TextDim,
             TextAlignment.MiddleRight);
-        UiKit.Icon(buyRt, "CashIcon", SpriteFactory.Coin, UiKit.TopRight, new Vector2(-205f, 52f), new Vector2(56f, 56f));
+        UiKit.Icon(buyRt, "CashIcon", GameSprites.Coin, UiKit.TopRight, new Vector2(-205f, 52f), new Vector2(56f, 56f));
         var myCash = UiKit.Text(buyRt, "MyCash", "0", UiKit.TopRight, new Vector2(-95f, 52f), new Vector2(150f, 70f), 42f, UiPalette.Gold,
             TextAlignment.MiddleLeft, bold: true);
-        var (buyButton, price) = MenuWidgets.IconTextButton(buyRt, "BuyButton", SpriteFactory.Coin, "0", UiKit.Center,
+        var (buyButton, price) = MenuWidgets.IconTextButton(buyRt, "BuyButton", GameSprites.Coin, "0", UiKit.Center,
             new Vector2(-255f, 40f), new Vector2(480f, 150f), UiPalette.Primary, 54f);
         price.gameObject.name = "PriceText2";
         // reward type "car": unlocks the car shown

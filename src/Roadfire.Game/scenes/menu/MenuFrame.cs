@@ -74,8 +74,8 @@ public static class MenuFrame
         topBack.raycastTarget = true;
         var settings = UiKit.Group(top, "SettingsSlot", new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(120f, 120f));
         var shop = UiKit.Group(top, "ShopSlot", new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(120f, 120f));
-        var coins = UiKit.Balance(top, "CoinsBalance", SpriteFactory.Coin, Color.White, UiKit.Center, new Vector2(-185f, 0f), 340f);
-        var gems = UiKit.Balance(top, "DiamondBalance", SpriteFactory.Diamond, Color.White, UiKit.Center, new Vector2(185f, 0f), 340f);
+        var coins = UiKit.Balance(top, "CoinsBalance", GameSprites.Coin, Color.White, UiKit.Center, new Vector2(-185f, 0f), 340f);
+        var gems = UiKit.Balance(top, "DiamondBalance", GameSprites.Diamond, Color.White, UiKit.Center, new Vector2(185f, 0f), 340f);
         coins.gameObject.name = "CoinsText";
         gems.gameObject.name = "DiamondText";
         var coinIcon = (RectTransform)coins.transform.parent!.Find("Icon")!;

@@ -1,10 +1,12 @@
+using Roadfire.Platform.Ui;
+
 namespace Roadfire.Game.Scenes.Menu;
 
 /// <summary>The menu's bands on the 1080 x 1920 canvas, top to bottom.</summary>
 public static class MenuLayout
 {
-    public const float Width = 1080f;
-    public const float Height = 1920f;
+    public const float Width = Canvas.ReferenceWidth;
+    public const float Height = Canvas.ReferenceHeight;
 
     /// <summary>The bar with the balances, always on screen.</summary>
     public const float TopBarHeight = 190f;

@@ -16,7 +16,7 @@ public static class MenuNotices
         var panel = UiKit.Panel(overlay, "NoCash", UiKit.Center, new Vector2(0f, 120f), new Vector2(860f, 270f), UiPalette.Danger);
         var rt = panel.rectTransform;
         var inner = UiKit.Panel(rt, "Face", UiKit.Center, Vector2.Zero, new Vector2(844f, 254f), UiPalette.Panel, blocksPointer: false).rectTransform;
-        UiKit.Icon(inner, "Icon", SpriteFactory.Coin, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(130f, 130f));
+        UiKit.Icon(inner, "Icon", GameSprites.Coin, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(130f, 130f));
         UiKit.Text(inner, "Title", "NOT ENOUGH COINS", new Vector2(0f, 0.5f), new Vector2(500f, -40f), new Vector2(600f, 80f), 54f, UiPalette.Text,
             bold: true);
         UiKit.Text(inner, "Hint", "Win runs and missions to earn more", new Vector2(0f, 0.5f), new Vector2(500f, 45f), new Vector2(600f, 60f), 34f,
@@ -38,7 +38,7 @@ public static class MenuNotices
         var panel = UiKit.Panel(root, "Panel", UiKit.Center, new Vector2(0f, -40f), new Vector2(880f, 900f)).rectTransform;
         panel.gameObject.AddComponent<PopIn>();
         UiKit.Text(panel, "Title", "WELCOME BACK!", UiKit.Top, new Vector2(0f, 90f), new Vector2(800f, 100f), 70f, UiPalette.Gold, bold: true);
-        UiKit.Icon(panel, "Gem", SpriteFactory.Diamond, UiKit.Top, new Vector2(0f, 290f), new Vector2(230f, 230f));
+        UiKit.Icon(panel, "Gem", GameSprites.Diamond, UiKit.Top, new Vector2(0f, 290f), new Vector2(230f, 230f));
         UiKit.Text(panel, "Offer", "Watch a short video and take 5 diamonds as a gift", UiKit.Top, new Vector2(0f, 480f), new Vector2(760f, 120f),
             42f, UiPalette.Text);
         // reward type "gems": 5 diamonds with the diamond fly animation

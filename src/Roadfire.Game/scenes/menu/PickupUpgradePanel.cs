@@ -26,10 +26,10 @@ public static class PickupUpgradePanel
     private static Sprite Icon(string upgrade) => upgrade switch
     {
         "Shot" => SpriteFactory.Arrow,
-        "Magnet" => SpriteFactory.Coin,
-        "Score" => SpriteFactory.Diamond,
+        "Magnet" => GameSprites.Coin,
+        "Score" => GameSprites.Diamond,
         "Bullet" => MenuSprites.Bullet,
-        "Heal" => SpriteFactory.Heart,
+        "Heal" => GameSprites.Heart,
         _ => SpriteFactory.Star,
     };
 
@@ -106,7 +106,7 @@ public static class PickupUpgradePanel
             TextAlignment.MiddleLeft, bold: true);
         var bar = MenuWidgets.SegmentBar(row, "Bar", look.Cap, left, new Vector2(150f, 0f), new Vector2(56f, 40f), 10f);
         UiKit.Text(row, "About", look.About, left, new Vector2(420f, 68f), new Vector2(540f, 48f), 30f, UiPalette.TextDim, TextAlignment.MiddleLeft);
-        var (coinButton, price) = MenuWidgets.IconTextButton(row, "upgrade" + look.Key, SpriteFactory.Coin, "450", new Vector2(1f, 0.5f),
+        var (coinButton, price) = MenuWidgets.IconTextButton(row, "upgrade" + look.Key, GameSprites.Coin, "450", new Vector2(1f, 0.5f),
             new Vector2(-160f, -45f), new Vector2(280f, 104f), UiPalette.Primary, 44f);
         price.gameObject.name = "Price";
         // reward type "Upgrade" + the upgrade's name ("UpgradeUltra" ... "UpgradeHeal"): one more level

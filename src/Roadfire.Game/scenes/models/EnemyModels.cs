@@ -1,44 +1,38 @@
 using System.Numerics;
+using Roadfire.Game.Combat;
 using Roadfire.Platform;
 
 namespace Roadfire.Game.Scenes.Models;
 
 /// <summary>
 /// The enemy vehicles: each kind has a land body and a jet-ski body, nose toward +z (they drive ahead of the car
-/// and shoot back at it from a rear turret), and a gun body that recoils on its own.
+/// and shoot back at it from a rear turret), and a gun body that recoils on its own. The kinds, their colours and
+/// their jet skis' widths are the <see cref="EnemyCatalog"/>'s; a body's shape is its <see cref="EnemyBody"/>.
 /// </summary>
 public static class EnemyModels
 {
-    public const int Kinds = 3;
-
-    private static readonly Color[] Paint = [Color.Hex("#A8322A"), Color.Hex("#3E6B35"), Color.Hex("#6C3FA0")];
-    private static readonly Color[] Trim = [Color.Hex("#1A1A1A"), Color.Hex("#C9B458"), Color.Hex("#D8D8D8")];
-
-    private static readonly Lazy<Mesh>[] LandBodies = [new(() => Raider()), new(() => Brute()), new(() => Dart())];
-    private static readonly Lazy<Mesh>[] WaterBodies = [new(() => JetSki(0)), new(() => JetSki(1)), new(() => JetSki(2))];
+    private static readonly Lazy<Mesh>[] LandBodies = [.. EnemyCatalog.Kinds.Select(k => new Lazy<Mesh>(() => LandBody(k)))];
+    private static readonly Lazy<Mesh>[] WaterBodies = [.. EnemyCatalog.Kinds.Select(k => new Lazy<Mesh>(() => JetSki(k)))];
     private static readonly Lazy<Mesh> GunMesh = new(BuildGun);
 
+    /// <summary>The land body of the catalogue's kind at <paramref name="kind"/>.</summary>
     public static Mesh Land(int kind) => LandBodies[kind].Value;
 
+    /// <summary>The jet ski of the catalogue's kind at <paramref name="kind"/>.</summary>
     public static Mesh Water(int kind) => WaterBodies[kind].Value;
 
     /// <summary>A rear turret: a dark drum with a barrel pointing toward −z.</summary>
     public static Mesh Gun => GunMesh.Value;
 
-    /// <summary>Where each kind's gun sits on its body, and how far back its muzzle is from the gun.</summary>
-    public static Vector3 GunMount(int kind) => kind switch
+    // Every named body has its builder, so a body added without one does not compile; no other value is ever made.
+#pragma warning disable CS8524
+    private static Mesh LandBody(EnemyKind kind) => kind.Body switch
     {
-        1 => new Vector3(0f, 1.45f, -0.6f),
-        2 => new Vector3(0f, 1.0f, -0.5f),
-        _ => new Vector3(0f, 1.25f, -0.9f),
+        EnemyBody.Raider => Raider(kind.Paint, kind.Trim),
+        EnemyBody.Brute => Brute(kind.Paint, kind.Trim),
+        EnemyBody.Dart => Dart(kind.Paint, kind.Trim),
     };
-
-    public static Vector3 Size(int kind) => kind switch
-    {
-        1 => new Vector3(2.1f, 1.4f, 3.4f),
-        2 => new Vector3(1.5f, 1f, 3f),
-        _ => new Vector3(1.8f, 1.2f, 3.2f),
-    };
+#pragma warning restore CS8524
 
     private static MeshBuilder Start() => new() { SmoothNormals = false };
 
@@ -55,64 +49,61 @@ public static class EnemyModels
     }
 
     // A pickup truck with a roll bar and an open bed.
-    private static Mesh Raider()
+    private static Mesh Raider(Color p, Color trim)
     {
         var b = Start();
-        var p = Paint[0];
         Wheels(b, 0.92f, 1.05f, 0.36f);
         b.AddBox(new Vector3(0f, 0.6f, 0f), new Vector3(1.8f, 0.5f, 3.2f), p);
         b.AddBox(new Vector3(0f, 1.1f, 0.55f), new Vector3(1.6f, 0.5f, 1.1f), Color.Hex("#2A3A4A"));
         b.AddBox(new Vector3(0f, 1.37f, 0.55f), new Vector3(1.62f, 0.06f, 1.0f), p * 0.8f);
-        b.AddBox(new Vector3(0f, 0.9f, -0.9f), new Vector3(1.7f, 0.12f, 1.3f), Trim[0]);
-        b.AddBox(new Vector3(0f, 1.3f, -0.1f), new Vector3(1.6f, 0.12f, 0.12f), Trim[0]);
+        b.AddBox(new Vector3(0f, 0.9f, -0.9f), new Vector3(1.7f, 0.12f, 1.3f), trim);
+        b.AddBox(new Vector3(0f, 1.3f, -0.1f), new Vector3(1.6f, 0.12f, 0.12f), trim);
         b.AddBox(new Vector3(0f, 0.62f, 1.62f), new Vector3(1.7f, 0.25f, 0.12f), Color.Hex("#BFBFBF"));
         return b.Build();
     }
 
     // A wide armoured van with side plates and roof spikes.
-    private static Mesh Brute()
+    private static Mesh Brute(Color p, Color trim)
     {
         var b = Start();
-        var p = Paint[1];
         Wheels(b, 1.05f, 1.1f, 0.4f);
         b.AddBox(new Vector3(0f, 0.95f, 0f), new Vector3(2.1f, 1.1f, 3.4f), p);
         b.AddBox(new Vector3(0f, 1.2f, 1.55f), new Vector3(1.8f, 0.4f, 0.2f), Color.Hex("#22313F"));
-        b.AddBox(new Vector3(-1.08f, 0.75f, 0f), new Vector3(0.08f, 0.6f, 3.0f), Trim[1]);
-        b.AddBox(new Vector3(1.08f, 0.75f, 0f), new Vector3(0.08f, 0.6f, 3.0f), Trim[1]);
+        b.AddBox(new Vector3(-1.08f, 0.75f, 0f), new Vector3(0.08f, 0.6f, 3.0f), trim);
+        b.AddBox(new Vector3(1.08f, 0.75f, 0f), new Vector3(0.08f, 0.6f, 3.0f), trim);
         for (var i = -1; i <= 1; i++)
         {
-            b.AddCone(new Vector3(0.6f * i, 1.65f, 0.8f), 0.14f, 0.3f, Trim[1], 6);
+            b.AddCone(new Vector3(0.6f * i, 1.65f, 0.8f), 0.14f, 0.3f, trim, 6);
         }
         b.AddBox(new Vector3(0f, 1.52f, 0.2f), new Vector3(1.9f, 0.05f, 2.6f), p * 0.75f);
         return b.Build();
     }
 
     // A narrow buggy with an open frame and a tall rear wing.
-    private static Mesh Dart()
+    private static Mesh Dart(Color p, Color trim)
     {
         var b = Start();
-        var p = Paint[2];
         Wheels(b, 0.8f, 1.0f, 0.38f);
         b.AddBox(new Vector3(0f, 0.55f, 0.2f), new Vector3(1.1f, 0.35f, 2.8f), p);
         b.AddQuad(new Vector3(-0.55f, 0.73f, 0.9f), new Vector3(-0.4f, 0.5f, 1.65f), new Vector3(0.4f, 0.5f, 1.65f),
             new Vector3(0.55f, 0.73f, 0.9f), p);
         b.AddBox(new Vector3(0f, 0.85f, -0.2f), new Vector3(0.7f, 0.3f, 0.7f), Color.Hex("#1E1E1E"));
-        b.AddBox(new Vector3(0f, 1.3f, -1.35f), new Vector3(1.5f, 0.07f, 0.45f), Trim[2]);
-        b.AddBox(new Vector3(-0.5f, 1.0f, -1.35f), new Vector3(0.06f, 0.55f, 0.2f), Trim[2]);
-        b.AddBox(new Vector3(0.5f, 1.0f, -1.35f), new Vector3(0.06f, 0.55f, 0.2f), Trim[2]);
+        b.AddBox(new Vector3(0f, 1.3f, -1.35f), new Vector3(1.5f, 0.07f, 0.45f), trim);
+        b.AddBox(new Vector3(-0.5f, 1.0f, -1.35f), new Vector3(0.06f, 0.55f, 0.2f), trim);
+        b.AddBox(new Vector3(0.5f, 1.0f, -1.35f), new Vector3(0.06f, 0.55f, 0.2f), trim);
         return b.Build();
     }
 
-    private static Mesh JetSki(int kind)
+    private static Mesh JetSki(EnemyKind kind)
     {
         var b = Start();
-        var p = Paint[kind];
-        var w = kind == 1 ? 1.5f : kind == 2 ? 1.0f : 1.25f;
+        var p = kind.Paint;
+        var w = kind.JetSkiWidth;
         b.AddBox(new Vector3(0f, 0.3f, -0.2f), new Vector3(w, 0.4f, 2.4f), Color.Hex("#F0F0F0"));
         b.AddQuad(new Vector3(-w * 0.5f, 0.5f, 1.0f), new Vector3(-0.12f, 0.45f, 1.9f), new Vector3(0.12f, 0.45f, 1.9f),
             new Vector3(w * 0.5f, 0.5f, 1.0f), p);
         b.AddBox(new Vector3(0f, 0.55f, 0.1f), new Vector3(w * 0.8f, 0.2f, 1.8f), p);
-        b.AddBox(new Vector3(0f, 0.8f, -0.3f), new Vector3(0.4f, 0.3f, 0.8f), Trim[kind]);
+        b.AddBox(new Vector3(0f, 0.8f, -0.3f), new Vector3(0.4f, 0.3f, 0.8f), kind.Trim);
         b.AddBox(new Vector3(0f, 1.0f, 0.5f), new Vector3(0.9f, 0.08f, 0.12f), Color.Hex("#202020"));
         return b.Build();
     }

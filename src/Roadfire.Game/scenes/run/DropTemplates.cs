@@ -14,7 +14,7 @@ internal static class DropTemplates
 
     public static GameObject Coin(Engine engine)
     {
-        var go = new GameObject("Coin", engine) { tag = "Coin" };
+        var go = new GameObject("Coin", engine) { tag = GameTags.Coin };
         var r = TemplateKit.Model(go, DropModels.Coin, shadow: true);
         r.material.emission = 0.25f;
         TemplateKit.Body(go);
@@ -40,7 +40,7 @@ internal static class DropTemplates
         var pickups = new List<GameObject>();
         for (var kind = 0; kind < PickupCatalog.Count; kind++)
         {
-            var go = new GameObject("Pickup " + PickupCatalog.Kinds[kind].Name, engine) { tag = "Pickup" };
+            var go = new GameObject("Pickup " + PickupCatalog.Kinds[kind].Name, engine) { tag = GameTags.Pickup };
             var r = TemplateKit.Model(go, DropModels.Pickup(kind), shadow: true);
             r.material.emission = 0.3f;
             TemplateKit.Body(go);

@@ -9,23 +9,22 @@ using Roadfire.Platform.Ui;
 
 namespace Roadfire.Game.Scenes.Run;
 
-/// <summary>The enemy vehicles of the waves and the opponent at the end of the distance bar.</summary>
+/// <summary>The enemy vehicles of the waves (one template per <see cref="EnemyCatalog"/> kind, in its order) and the opponent at the end of the distance bar.</summary>
 internal static class EnemyTemplates
 {
-    private static readonly string[] Names = ["Raider", "Brute", "Dart"];
-
     public static List<GameObject> Enemies(Engine engine, GameObject bolt, GameObject explosion)
     {
         var enemies = new List<GameObject>();
-        for (var kind = 0; kind < EnemyModels.Kinds; kind++)
+        for (var kind = 0; kind < EnemyCatalog.Count; kind++)
         {
-            var go = new GameObject(Names[kind], engine) { tag = "Enemy" };
-            var size = EnemyModels.Size(kind);
+            var entry = EnemyCatalog.Kinds[kind];
+            var go = new GameObject(entry.Name, engine) { tag = GameTags.Enemy };
+            var size = entry.Size;
             TemplateKit.Body(go);
             TemplateKit.Box(go, new Vector3(0f, RunTuning.HitHeight * 0.5f, 0f), new Vector3(size.X, RunTuning.HitHeight, size.Z));
             go.AddComponent<Done_Mover>(m =>
             {
-                m.speed = -3f;
+                m.speed = entry.Speed;
                 m.Enemy = true;
             });
             var land = TemplateKit.ModelChild(go, "CarModel", EnemyModels.Land(kind), Vector3.Zero, shadow: true);
@@ -36,10 +35,10 @@ internal static class EnemyTemplates
                 c.CarModel = land;
                 c.JetSkie = water;
             });
-            Gun(go, EnemyModels.GunMount(kind), bolt, RunTuning.EnemyGunDelay[kind], RunTuning.EnemyGunFireRate[kind]);
+            Gun(go, entry.GunMount, bolt, entry.GunDelay, entry.GunFireRate);
             var bar = HealthBar(go, new Vector3(0f, size.Y + 0.6f, size.Z * 0.5f + 0.5f), size.X + 0.2f);
             var spark = TemplateKit.Spark(go, new Vector3(0f, size.Y * 0.6f, -size.Z * 0.5f), Color.Hex("#FFE08A"));
-            var health = RunTuning.EnemyHealth[kind];
+            var health = entry.Health;
             go.AddComponent<HealthPlayer>(h =>
             {
                 h.StartingHealth = health;
@@ -47,7 +46,7 @@ internal static class EnemyTemplates
                 h.PlayerHealthBar = bar;
                 h.explosionParticle = explosion;
             });
-            var score = RunTuning.EnemyScore[kind];
+            var score = entry.Score;
             go.AddComponent<DestroyByTrigger>(d =>
             {
                 d.Spark = spark;
@@ -61,7 +60,7 @@ internal static class EnemyTemplates
 
     public static GameObject Opponent(Engine engine, GameObject bolt, GameObject explosion)
     {
-        var go = new GameObject("Opponent", engine) { tag = "Opponent" };
+        var go = new GameObject("Opponent", engine) { tag = GameTags.Opponent };
         var size = OpponentModel.Size;
         TemplateKit.Body(go, kinematic: true);
         TemplateKit.Box(go, new Vector3(0f, RunTuning.HitHeight * 0.5f, 0f), new Vector3(size.X, RunTuning.HitHeight, size.Z));

@@ -28,7 +28,7 @@ internal static class HazardTemplates
         ps.burstCount = 0;
         ps.shape = ParticleShape.Cone;
         var volume = TemplateKit.Child(rocket, "Rocket Volume", Vector3.Zero);
-        volume.tag = "Rocket";
+        volume.tag = GameTags.Rocket;
         TemplateKit.Box(volume, new Vector3(0f, 0.7f, 0f), new Vector3(0.8f, 0.8f, 2.6f));
 
         var warning = TemplateKit.Child(root, "Warning", new Vector3(0f, 0.05f, 15f - RunTuning.SpawnZ));
@@ -55,7 +55,7 @@ internal static class HazardTemplates
             TemplateKit.Body(go);
             go.AddComponent<Done_Mover>().speed = RunTuning.ScrollSpeed;
             var volume = TemplateKit.Child(go, "Obstacle Volume", Vector3.Zero);
-            volume.tag = "Obstaculos";
+            volume.tag = GameTags.Obstacle;
             var size = HazardModels.HurdleSize(i);
             TemplateKit.Box(volume, new Vector3(0f, size.Y * 0.5f, 0f), size);
             hurdles.Add(go.MakeTemplate());

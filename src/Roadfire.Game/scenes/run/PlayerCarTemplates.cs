@@ -33,7 +33,7 @@ internal static class PlayerCarTemplates
     {
         var entry = CarCatalog.Cars[index];
         var model = entry.Model;
-        var car = new GameObject(entry.Name, engine) { tag = "Player" };
+        var car = new GameObject(entry.Name, engine) { tag = GameTags.Player };
         TemplateKit.Body(car, kinematic: true);
         TemplateKit.Box(car, new Vector3(0f, RunTuning.HitHeight * 0.5f, 0f), new Vector3(ContactWidth, RunTuning.HitHeight, model.Length * ContactLength));
         var shotSound = car.AddComponent<AudioSource>();
@@ -158,7 +158,7 @@ internal static class PlayerCarTemplates
         var plough = TemplateKit.ModelChild(powerUp, "Plough", CarPartModels.Plough, new Vector3(0f, 0f, 2.3f));
         plough.GetComponent<MeshRenderer>()!.material.emission = 0.4f;
         var zone = TemplateKit.Child(powerUp, "Especial Zone", new Vector3(0f, 0f, 2.8f));
-        zone.tag = "Especial";
+        zone.tag = GameTags.Especial;
         // its own body, so its contacts stay its own and never reach the car's contact step
         TemplateKit.Body(zone, kinematic: true);
         TemplateKit.Box(zone, new Vector3(0f, 0.7f, 0f), new Vector3(3f, 1.4f, 1.6f));

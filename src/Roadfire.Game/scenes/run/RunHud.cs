@@ -39,15 +39,15 @@ internal static class RunHud
         hud.GameSuccessPanel = EndPanel(canvas, "GameSuccessPanel", "YOU WIN!", UiPalette.Success).gameObject;
 
         // The saved balances come last, so that they stay clear over the end screens and show what the run's end paid.
-        hud.CoinsText = Pill(canvas, "Coins", SpriteFactory.Coin, UiPalette.Gold, UiKit.TopLeft, new Vector2(165f, TopRowY), 300f, "COINS");
-        hud.DiamondText = Pill(canvas, "Diamonds", SpriteFactory.Diamond, UiPalette.Diamond, UiKit.TopRight, new Vector2(-165f, TopRowY), 300f, "DIAMONDS");
+        hud.CoinsText = Pill(canvas, "Coins", GameSprites.Coin, UiPalette.Gold, UiKit.TopLeft, new Vector2(165f, TopRowY), 300f, "COINS");
+        hud.DiamondText = Pill(canvas, "Diamonds", GameSprites.Diamond, UiPalette.Diamond, UiKit.TopRight, new Vector2(-165f, TopRowY), 300f, "DIAMONDS");
         controller.DiamondText = hud.DiamondText;
         return hud;
     }
 
     private static void BuildPlayPanel(RectTransform play, HUDListener hud, GameController controller)
     {
-        var score = Pill(play, "Run Coins", SpriteFactory.Coin, UiPalette.Gold, UiKit.Top, new Vector2(0f, TopRowY), 280f, "THIS RUN");
+        var score = Pill(play, "Run Coins", GameSprites.Coin, UiPalette.Gold, UiKit.Top, new Vector2(0f, TopRowY), 280f, "THIS RUN");
         controller.scoreText = score;
         score.color = UiPalette.Gold;
 
@@ -58,7 +58,7 @@ internal static class RunHud
         UiKit.Text(br, "Distance Caption", "DISTANCE", left, new Vector2(76f, 0f), new Vector2(130f, 36f), 22f, UiPalette.TextDim, bold: true);
         hud.Distance = UiKit.Slider(br, "Distance", left, new Vector2(355f, 0f), new Vector2(410f, 18f), 0f, 600f, 0f, UiPalette.Gold, withHandle: false);
         UiKit.Icon(br, "Boss Flag", SpriteFactory.Star, left, new Vector2(590f, 0f), new Vector2(38f, 38f), UiPalette.Danger);
-        UiKit.Icon(br, "Heart", SpriteFactory.Heart, left, new Vector2(648f, 0f), new Vector2(38f, 38f), UiPalette.Danger);
+        UiKit.Icon(br, "Heart", GameSprites.Heart, left, new Vector2(648f, 0f), new Vector2(38f, 38f), UiPalette.Danger);
         hud.HealthBar = UiKit.Slider(br, "Health", left, new Vector2(850f, 0f), new Vector2(350f, 18f), 0f, 100f, 100f, UiPalette.Success,
             withHandle: false);
     }
@@ -117,7 +117,7 @@ internal static class RunHud
     {
         var box = UiKit.Panel(canvas, "LowDiamond", UiKit.Center, new Vector2(0f, 520f), new Vector2(820f, 300f), UiPalette.PanelLight);
         var b = box.rectTransform;
-        UiKit.Icon(b, "Icon", SpriteFactory.Diamond, new Vector2(0f, 0.5f), new Vector2(110f, -40f), new Vector2(110f, 110f), UiPalette.Diamond);
+        UiKit.Icon(b, "Icon", GameSprites.Diamond, new Vector2(0f, 0.5f), new Vector2(110f, -40f), new Vector2(110f, 110f), UiPalette.Diamond);
         UiKit.Text(b, "Text", "Not enough diamonds!", new Vector2(0.5f, 0.5f), new Vector2(60f, -40f), new Vector2(600f, 110f), 52f, UiPalette.Text, bold: true);
         var notice = box.gameObject.AddComponent<TimedNotice>();
         var ok = UiKit.Button(b, "OK", "OK", UiKit.Bottom, new Vector2(0f, -70f), new Vector2(260f, 100f), UiPalette.Primary, 44f);

@@ -100,19 +100,21 @@ public static class RunTuning
     /// <summary>Speed of the player's bolts: they cross the view in half a second, faster than anything else.</summary>
     public const float BoltSpeed = 30f;
 
+    /// <summary>
+    /// Damage added to every hit on an enemy per saved level: the engine level for the main gun's bolts, the boost
+    /// level for the side guns'. Level 1 adds 2 and 10, so a light enemy takes two main bolts; each engine level
+    /// after that is worth about a sixth of a main bolt more.
+    /// </summary>
+    public const int MainDamagePerEngineLevel = 2;
+
+    public const int SideDamagePerBoostLevel = 10;
+
     /// <summary>Side guns of the side-weapon power-up fire a little slower than the main gun.</summary>
     public const float SideGunFireRate = 0.35f;
 
     // ---- enemies --------------------------------------------------------------------------------------------
 
-    /// <summary>
-    /// Enemy health: two main bolts at engine level 1 (12 each) for the light one, three and four for the
-    /// heavier ones, so an enemy in the car's lane is gone long before it can ram; engine upgrades cut that down.
-    /// </summary>
-    public static readonly float[] EnemyHealth = [24f, 36f, 48f];
-
-    /// <summary>Score and coins paid for each enemy kind: the tougher, the more.</summary>
-    public static readonly int[] EnemyScore = [5, 8, 10];
+    // Each kind's health, pay, gun timing, speed and spawn weight are in its entry of the enemy catalogue.
 
     /// <summary>
     /// Damage of one enemy bolt: an enemy left alive in the car's lane costs 3 a shot, so the car takes 50 stray
@@ -123,14 +125,8 @@ public static class RunTuning
     /// <summary>Enemy bolts close in at 10 units a second, a third of the player's speed, so they can be dodged.</summary>
     public const float EnemyBoltSpeed = 10f;
 
-    /// <summary>
-    /// Seconds before an enemy's first burst and between bursts; seconds between shots in a burst. The first
-    /// burst waits until the enemy has driven into view (about 2.5 s from the spawn point at the starting speed),
-    /// so a player who lines up on it at once kills it before it fires.
-    /// </summary>
-    public static readonly float[] EnemyGunDelay = [2.5f, 3f, 2.2f];
-
-    public static readonly float[] EnemyGunFireRate = [1f, 0.8f, 1.2f];
+    /// <summary>An enemy gun fires for six seconds, then waits its kind's gun delay: bursts the player can wait out.</summary>
+    public const float EnemyBurstLength = 6f;
 
     // ---- the opponent ---------------------------------------------------------------------------------------
 
@@ -175,7 +171,55 @@ public static class RunTuning
     /// <summary>Seconds between drone bolts; a drone bolt destroys any plain enemy outright.</summary>
     public const float DroneFireRate = 0.8f;
 
-    // ---- the ramp and the effects -----------------------------------------------------------------------------
+    /// <summary>
+    /// Whole seconds from one missile or hurdle to the next launch, drawn from this lower bound up to (not
+    /// including) the upper one: one every seven seconds or so, never two in a breath. The launch is a missile or a
+    /// hurdle with even odds.
+    /// </summary>
+    public const int MissileDelayMin = 4;
+
+    public const int MissileDelayMax = 10;
+
+    /// <summary>Seconds a missile or hurdle stays on the track before it is taken away: it has long passed the car.</summary>
+    public const float HazardLifetime = 5f;
+
+    /// <summary>
+    /// A kill drops a power-up on three draws of forty: a whole number below <see cref="DropDraws"/> drops one when
+    /// it is a multiple of <see cref="DropEvery"/> other than 0 (10, 20 and 30), about one kill in thirteen, so a
+    /// power-up is a treat rather than the rule. Which kind drops is drawn by each kind's drop weight.
+    /// </summary>
+    public const int DropDraws = 40;
+
+    public const int DropEvery = 10;
+
+    /// <summary>A coin on the road pays 2 into the balance and the run's score: a wave's coins are worth a kill or two.</summary>
+    public const int CoinValue = 2;
+
+    // ---- the run's length and the ramp ---------------------------------------------------------------------
+
+    /// <summary>
+    /// The distance bar's length in game seconds of driving: a whole number of hundreds from the lower bound up to
+    /// (not including) the upper one, so a run lasts five to ten minutes before the boss and no two feel the same.
+    /// </summary>
+    public const int RunLengthMin = 3;
+
+    public const int RunLengthMax = 7;
+
+    public const int RunLengthUnit = 100;
+
+    /// <summary>
+    /// Every seven game seconds the world comes 0.3 a second faster (road, scenery, hurdles, drops and missiles
+    /// together) and the upper bound of the enemy gap comes down by 0.03, until it is below 0.35.
+    /// </summary>
+    public const float RampInterval = 7f;
+
+    public const float RampStep = 0.3f;
+
+    public const float SpawnRangeStep = 0.03f;
+
+    public const double SpawnRangeFloor = 0.35;
+
+    // ---- the effects -------------------------------------------------------------------------------------------
 
     /// <summary>Lifetime of an explosion, and of a hit spark (which is switched off and reused).</summary>
     public const float ExplosionLifetime = 1.6f;

@@ -47,7 +47,7 @@ internal static class RunWorld
     /// <summary>The volume around the play area: from behind the car to past the spawn points; leaving it destroys.</summary>
     public static GameObject BoundaryVolume(Engine engine)
     {
-        var go = new GameObject("Boundary", engine) { tag = "Boundary" };
+        var go = new GameObject("Boundary", engine) { tag = GameTags.Boundary };
         const float Back = -14f;
         const float Front = RunTuning.SpawnZ + 6f;
         TemplateKit.Box(go, new Vector3(0f, 1f, (Back + Front) * 0.5f), new Vector3(26f, 12f, Front - Back));

@@ -13,7 +13,7 @@ internal static class EndScreenParts
 {
     /// <summary>Width of a sliding card, and where the cards wait off the right edge before they slide in.</summary>
     public const float CardWidth = 920f;
-    public const float WaitingX = 1080f;
+    public const float WaitingX = Canvas.ReferenceWidth;
 
     /// <summary>
     /// Makes a full-canvas panel the screen's root: whatever it held is put away, and a dim backdrop that lets
@@ -42,8 +42,8 @@ internal static class EndScreenParts
     /// <summary>The results card's rows: coins, diamonds, enemies destroyed and distance.</summary>
     public static ResultLabels Results(RectTransform card, float firstRowY)
     {
-        var coins = Row(card, "Coins", "COINS", SpriteFactory.Coin, Color.White, firstRowY);
-        var diamonds = Row(card, "Diamonds", "DIAMONDS", SpriteFactory.Diamond, Color.White, firstRowY + 150f);
+        var coins = Row(card, "Coins", "COINS", GameSprites.Coin, Color.White, firstRowY);
+        var diamonds = Row(card, "Diamonds", "DIAMONDS", GameSprites.Diamond, Color.White, firstRowY + 150f);
         var kills = Row(card, "Kills", "ENEMIES DESTROYED", SpriteFactory.Star, Color.White, firstRowY + 300f);
         var distance = Row(card, "Distance", "DISTANCE", SpriteFactory.Arrow, UiPalette.Accent, firstRowY + 450f);
         return new ResultLabels(coins, diamonds, kills, distance);

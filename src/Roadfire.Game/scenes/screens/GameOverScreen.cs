@@ -23,7 +23,7 @@ public static class GameOverScreen
 
         var offer = EndScreenParts.Card(root, "Offer", 0f, -60f, OfferHeight);
         var heading = EndScreenParts.Heading(offer, "ContinueText", "CONTINUE?", 110f, UiPalette.Primary);
-        var flyer = UiKit.Icon(offer, "FlayerImg", SpriteFactory.Heart, UiKit.Top, new Vector2(0f, 240f), new Vector2(110f, 110f)).gameObject;
+        var flyer = UiKit.Icon(offer, "FlayerImg", GameSprites.Heart, UiKit.Top, new Vector2(0f, 240f), new Vector2(110f, 110f)).gameObject;
 
         var timer = UiKit.Group(offer, "Timer", UiKit.Center, new Vector2(0f, -90f), new Vector2(380f, 380f));
         UiKit.Icon(timer, "Track", SpriteFactory.Ring, UiKit.Center, Vector2.Zero, new Vector2(380f, 380f), UiPalette.PanelEdge);
@@ -42,7 +42,7 @@ public static class GameOverScreen
         restart.onClick.AddListener(buttons.Restart);
 
         var gems = UiKit.Button(offer, "ContinueForDiamonds", "CONTINUE  2", UiKit.Bottom, new Vector2(0f, -130f), new Vector2(720f, 150f), UiPalette.Accent, 52f);
-        UiKit.Icon(gems.rectTransform, "Diamond", SpriteFactory.Diamond, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(86f, 86f));
+        UiKit.Icon(gems.rectTransform, "Diamond", GameSprites.Diamond, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(86f, 86f));
         gems.onClick.AddListener(buttons.ContinueForDiamonds);
 
         var countdown = timer.gameObject.AddComponent<Timer>(t =>

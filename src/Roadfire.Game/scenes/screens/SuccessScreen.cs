@@ -24,7 +24,7 @@ public static class SuccessScreen
         }
         UiKit.Text(victory, "Line", "BOSS DESTROYED", UiKit.Center, new Vector2(0f, 150f), new Vector2(820f, 100f), 64f, UiPalette.Text, bold: true);
         var reward = UiKit.Group(victory, "Reward", UiKit.Bottom, new Vector2(0f, -130f), new Vector2(420f, 120f));
-        UiKit.Icon(reward, "Diamond", SpriteFactory.Diamond, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(100f, 100f));
+        UiKit.Icon(reward, "Diamond", GameSprites.Diamond, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(100f, 100f));
         UiKit.Text(reward, "Amount", "+10", new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(260f, 110f), 80f, UiPalette.Diamond,
             TextAlignment.MiddleLeft, bold: true);
 

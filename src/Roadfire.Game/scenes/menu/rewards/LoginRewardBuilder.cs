@@ -92,7 +92,7 @@ public static class LoginRewardBuilder
         if (day == MainDailyReward.Days - 1)
         {
             var car = Prize(rt, "CarPrize", RewardSprites.Car, UiPalette.Primary, "NEW CAR");
-            var diamonds = Prize(rt, "DiamondPrize", SpriteFactory.Diamond, Color.White, Number(MainDailyReward.SeventhDayDiamonds));
+            var diamonds = Prize(rt, "DiamondPrize", GameSprites.Diamond, Color.White, Number(MainDailyReward.SeventhDayDiamonds));
             button.gameObject.AddComponent<SeventhDayPrize>(p =>
             {
                 p.carPrize = car;
@@ -102,7 +102,7 @@ public static class LoginRewardBuilder
         else
         {
             var (coins, diamonds) = MainDailyReward.Prize(day);
-            Prize(rt, "Prize", coins > 0 ? SpriteFactory.Coin : SpriteFactory.Diamond, Color.White, Number(coins > 0 ? coins : diamonds));
+            Prize(rt, "Prize", coins > 0 ? GameSprites.Coin : GameSprites.Diamond, Color.White, Number(coins > 0 ? coins : diamonds));
         }
 
         button.gameObject.AddComponent<ScaleTween>(t =>

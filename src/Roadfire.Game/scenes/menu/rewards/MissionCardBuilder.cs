@@ -56,8 +56,8 @@ public static class MissionCardBuilder
             UiPalette.TextDim, TextAlignment.MiddleLeft);
         statement.bestFit = true;
 
-        var coins = RewardLayout.Amount(card, "Coins", SpriteFactory.Coin, Color.White, right, new Vector2(-130f, -150f));
-        var diamonds = RewardLayout.Amount(card, "Diamond", SpriteFactory.Diamond, Color.White, right, new Vector2(-130f, -92f));
+        var coins = RewardLayout.Amount(card, "Coins", GameSprites.Coin, Color.White, right, new Vector2(-130f, -150f));
+        var diamonds = RewardLayout.Amount(card, "Diamond", GameSprites.Diamond, Color.White, right, new Vector2(-130f, -92f));
         var fuel = RewardLayout.Amount(card, "Fuel", RewardSprites.Fuel, UiPalette.Success, right, new Vector2(-130f, -34f));
 
         // The running layout: the progress bar with its count, and the collect button once the goal is reached.

@@ -14,16 +14,9 @@ public static class ShopBuilder
 {
     private sealed record Offer(string RewardType, bool Coins, int Amount, int Videos);
 
+    /// <summary>The rows: every balance payout of the reward table, in its order.</summary>
     private static readonly Offer[] Offers =
-    [
-        new(RewardTypes.Coins100, true, 100, 1),
-        new(RewardTypes.Coins250, true, 250, 1),
-        new(RewardTypes.Coins500, true, 500, 1),
-        new(RewardTypes.TwoVideoCoins, true, 750, InappCaller.VideosPerOffer),
-        new(RewardTypes.Diamonds5, false, 5, 1),
-        new(RewardTypes.Diamonds50, false, 50, 1),
-        new(RewardTypes.TwoVideoDiamonds, false, 150, InappCaller.VideosPerOffer),
-    ];
+        [.. RewardTable.Payouts.Select(p => new Offer(p.Type, p.Currency == Progression.Currency.Coins, p.Amount, p.Videos))];
 
     private const float RowHeight = 170f;
     private const float RowGap = 22f;
@@ -56,7 +49,7 @@ public static class ShopBuilder
             }
         }
 
-        var open = UiKit.IconButton(ctx.ShopSlot, "ShopButton", SpriteFactory.Coin, UiKit.Center, Vector2.Zero, 112f, UiPalette.Primary);
+        var open = UiKit.IconButton(ctx.ShopSlot, "ShopButton", GameSprites.Coin, UiKit.Center, Vector2.Zero, 112f, UiPalette.Primary);
         open.gameObject.AddComponent<MenuPanelButton>(b => b.panel = panel.gameObject);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
@@ -67,7 +60,7 @@ public static class ShopBuilder
     {
         var row = UiKit.Panel(panel, "Offer " + offer.RewardType, UiKit.Top, new Vector2(0f, y), new Vector2(980f, RowHeight), UiPalette.PanelLight).rectTransform;
         var left = new Vector2(0f, 0.5f);
-        var icon = offer.Coins ? SpriteFactory.Coin : SpriteFactory.Diamond;
+        var icon = offer.Coins ? GameSprites.Coin : GameSprites.Diamond;
         UiKit.Icon(row, "Icon", icon, left, new Vector2(95f, 0f), new Vector2(110f, 110f));
         var what = offer.Amount.ToString(CultureInfo.InvariantCulture) + (offer.Coins ? " COINS" : " DIAMONDS");
         UiKit.Text(row, "Amount", what, left, new Vector2(180f + 200f, -28f), new Vector2(400f, 64f), 50f, offer.Coins ? UiPalette.Gold : UiPalette.Diamond,

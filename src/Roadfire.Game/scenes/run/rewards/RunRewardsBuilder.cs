@@ -18,7 +18,7 @@ public static class RunRewardsBuilder
     private static readonly PowerUpOffer[] Offers =
     [
         new("Offer SHIELD", RewardTypes.GameplayUltra, "SHIELD", "Start behind a shield at full throttle: nothing can hurt you.", SpriteFactory.Star, UiPalette.Accent),
-        new("Offer MAGNET", RewardTypes.GameplayMagnet, "MAGNET", "Start with a coin magnet that pulls every coin to your car.", SpriteFactory.Coin, UiPalette.Gold),
+        new("Offer MAGNET", RewardTypes.GameplayMagnet, "MAGNET", "Start with a coin magnet that pulls every coin to your car.", GameSprites.Coin, UiPalette.Gold),
         new("Offer SHOTS", RewardTypes.GameplayShots, "SHOTS", "Start with power bolts that hit much harder.", SpriteFactory.Arrow, UiPalette.Danger),
     ];
 
