@@ -1,8 +1,10 @@
 using System.Globalization;
+using Roadfire.Adapters.Services;
 using Roadfire.Desktop.Cli;
 using Roadfire.Desktop.Hosting;
 using Roadfire.Desktop.Replay;
 using Roadfire.Game;
+using Roadfire.Platform.Services;
 
 namespace Roadfire.SoundCheck;
 
@@ -18,6 +20,7 @@ internal static class SessionReplay
     public static Session Capture(string path, TextWriter errors)
     {
         var replay = ReplayReader.Read(path);
+        ContentFolder.Use(ProgramFolder.Content);
         if (replay.Header.GameVersion != AppVersion.Text)
         {
             throw new InvalidDataException($"'{path}' was recorded by Roadfire {replay.Header.GameVersion}; this is Roadfire {AppVersion.Text}");
