@@ -7,7 +7,8 @@ namespace Roadfire.Desktop.Audio;
 /// Every sound of the game, one row each: the id the game plays it by, its synthesis, its level group, its priority
 /// (a voice is only taken from a sound of lower or equal priority), its cap on copies sounding at once, and where it
 /// has one, how far it ducks every lower priority and the music, and how its copies vary. Priorities: the gun 0;
-/// buttons, pickups and hits 1; an enemy's explosion 2; warnings 3; the big explosion 4; the endings 5. A new sound
+/// buttons, coins and hits 1; an enemy's explosion 2; a missile warning, a pickup and a power-down 3; the opponent's
+/// arrival (over a warning that comes with it) and the big explosion 4; the endings 5. A new sound
 /// is its id in <see cref="GameSounds"/>, its row here and its synthesis.
 /// </summary>
 internal static class SoundTable
@@ -24,7 +25,7 @@ internal static class SoundTable
         new(GameSounds.Reward, CueSynth.Reward, SoundCategory.Pickups, Priority: 1, Cap: 3),
         new(GameSounds.Explosion, ExplosionSynth.Explosion, SoundCategory.Explosions, Priority: 2, Cap: 3) { Variation = Variation.Blast },
         new(GameSounds.MissileWarning, CueSynth.MissileWarning, SoundCategory.Stings, Priority: 3, Cap: 1) { DuckDb = SoundLevels.WarningDuckDb },
-        new(GameSounds.BossArrival, CueSynth.BossArrival, SoundCategory.Stings, Priority: 3, Cap: 1) { DuckDb = SoundLevels.WarningDuckDb },
+        new(GameSounds.BossArrival, CueSynth.BossArrival, SoundCategory.Stings, Priority: 4, Cap: 1) { DuckDb = SoundLevels.WarningDuckDb },
         new(GameSounds.BigExplosion, ExplosionSynth.BigExplosion, SoundCategory.Explosions, Priority: 4, Cap: 2),
         new(GameSounds.Win, ClipSynth.Win, SoundCategory.Stings, Priority: 5, Cap: 1) { DuckDb = SoundLevels.EndingDuckDb },
         new(GameSounds.Fail, ClipSynth.Fail, SoundCategory.Stings, Priority: 5, Cap: 1) { DuckDb = SoundLevels.EndingDuckDb },
