@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Takes the screenshots under docs/ in the real window on a virtual display (Xvfb), 540 x 960.
 #   docs/scripts/capture.sh                 every capture below except "photos"
-#   docs/scripts/capture.sh run menu ...    only those (run, menu, missions, login, e2e, keys, photos)
+#   docs/scripts/capture.sh run menu ...    only those (run, menu, missions, login, e2e, keys, pause, photos)
 # Each capture starts on a data folder of its own, prepared with seed.py where the scene needs it. "photos" runs
 # the photo-mode tool (tools/Roadfire.DocShots) with the bot at the wheel until a bridge, a game over, a win and a
 # water stretch have shown (up to 40 minutes of real time); only when no water power-up came up in that time does
@@ -11,7 +11,7 @@ cd "$(dirname "$0")/../.."
 
 captures=("$@")
 if [ ${#captures[@]} -eq 0 ]; then
-  captures=(run menu missions login e2e keys)
+  captures=(run menu missions login e2e keys pause)
 fi
 
 dotnet build src/Roadfire.Desktop -v quiet -nologo
@@ -50,6 +50,16 @@ for capture in "${captures[@]}"; do
       window "$data" --scene "Main Menu" --script docs/scripts/keys.txt
       window "$data" --scene Gameplay --seed 11 --script docs/scripts/keys-run.txt
       ;;
+    pause)
+      python3 docs/scripts/seed.py "$data/progress.db" ConsentAd=1 Diamond=6
+      window "$data" --scene Gameplay --seed 3 --script docs/scripts/keys-pause.txt
+      data="$work/$capture-menu"
+      python3 docs/scripts/seed.py "$data/progress.db" ConsentAd=1 Coins=30000 FirstDay=1 Day=1 LastRewarded=@now-ticks
+      window "$data" --scene "Main Menu" --script docs/scripts/menu-quit.txt
+      data="$work/$capture-garage"
+      python3 docs/scripts/seed.py "$data/progress.db" ConsentAd=1 Coins=300 FirstDay=1 Day=1 LastRewarded=@now-ticks
+      window "$data" --offline --scene "Main Menu" --script docs/scripts/garage-offline.txt
+      ;;
     login)
       window "$data" --script docs/scripts/login.txt
       ;;
@@ -71,7 +81,7 @@ for capture in "${captures[@]}"; do
       fi
       ;;
     *)
-      echo "unknown capture '$capture' (run, menu, missions, login, e2e, keys, photos)" >&2
+      echo "unknown capture '$capture' (run, menu, missions, login, e2e, keys, pause, photos)" >&2
       exit 2
       ;;
   esac

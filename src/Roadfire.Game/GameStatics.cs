@@ -63,5 +63,6 @@ public static class GameStatics
 
         GameLinks.MoreGames = GameLinks.DefaultMoreGames;
         GameLinks.ResetPrivacy();
+        Controls.ControlBindings.Reset();
     }
 }

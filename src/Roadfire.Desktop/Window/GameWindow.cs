@@ -23,6 +23,7 @@ public sealed class GameWindow
     private readonly List<string> screenshots = [];
     private readonly FocusedPointer focus = new();
     private readonly RaylibGamepad pad = new();
+    private readonly WindowKeys keys = new();
     private readonly Stopwatch clock = new();
     private readonly WindowFrame frame;
     private bool quit;
@@ -193,6 +194,7 @@ public sealed class GameWindow
             }
             SaveScreenshots();
             Raylib.EndDrawing();
+            frame.AfterFrame();
 
             if (Frames == 0)
             {
@@ -223,7 +225,7 @@ public sealed class GameWindow
 
     private void ReadKeys()
     {
-        if (WindowKeys.Read(engine, pad))
+        if (keys.Read(engine, pad))
         {
             ToggleFullscreen();
         }

@@ -12,12 +12,13 @@ internal sealed class WindowFrame
 {
     private readonly ISaveStore store;
     private readonly (int Width, int Height)? fixedSize;
-    private ScreenRect windowed;
+    private readonly FullscreenSwitch fullscreen;
 
     public WindowFrame(ISaveStore store, (int Width, int Height)? fixedSize)
     {
         this.store = store;
         this.fixedSize = fixedSize;
+        fullscreen = new FullscreenSwitch(new RaylibDesktopWindow(), default);
     }
 
     /// <summary>Opened hidden, so that it shows only once it is in its place.</summary>
@@ -42,25 +43,20 @@ internal sealed class WindowFrame
         {
             Raylib.SetWindowPosition(place.Place.X, place.Place.Y);
         }
-        windowed = place.Place;
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (place.Fullscreen)
         {
-            ToggleFullscreen();
+            fullscreen.Enter(place.Place);
         }
     }
 
-    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    public bool IsFullscreen => fullscreen.IsFullscreen;
 
-    /// <summary>Fullscreen on the window's monitor, or back to the window it was.</summary>
-    public void ToggleFullscreen()
-    {
-        if (!IsFullscreen)
-        {
-            windowed = Current();
-        }
-        Raylib.ToggleBorderlessWindowed();
-    }
+    /// <summary>Fullscreen on the window's monitor, or back to exactly the window it was.</summary>
+    public void ToggleFullscreen() => fullscreen.Toggle();
+
+    /// <summary>Once a frame: keeps a window just back from fullscreen where it was.</summary>
+    public void AfterFrame() => fullscreen.AfterFrame();
 
     /// <summary>Keeps the windowed place and the fullscreen state for the next start (not while minimised).</summary>
     public void Save()
@@ -69,8 +65,8 @@ internal sealed class WindowFrame
         {
             return;
         }
-        var fullscreen = IsFullscreen;
-        WindowPlacementStore.Save(store, new SavedWindow(fullscreen ? windowed : Current(), fullscreen));
+        var full = IsFullscreen;
+        WindowPlacementStore.Save(store, new SavedWindow(full ? fullscreen.Windowed : Current(), full));
     }
 
     private static ScreenRect Current()

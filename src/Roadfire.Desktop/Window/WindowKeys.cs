@@ -5,17 +5,20 @@ using Roadfire.Platform;
 namespace Roadfire.Desktop.Window;
 
 /// <summary>
-/// The keyboard as the window reads it, once a frame: every key the game knows, held or not, and the keys that
-/// went down. While a full-screen advert is in front the keys are the advert's: Escape (or B on a pad) closes it
-/// once its close button shows, and the game sees none of them.
+/// The keyboard as the window reads it, once a frame: every press since the frame before, from raylib's queue of
+/// key presses, so a key that went down and up again between two frames still counts (down and held for its
+/// frame, let go the next); and the keys the window reported held that are up now. While a full-screen advert is
+/// in front the keys are the advert's: Escape (or B on a pad) closes it once its close button shows, and the game
+/// sees none of them.
 /// </summary>
-internal static class WindowKeys
+internal sealed class WindowKeys
 {
     private static readonly (KeyboardKey Raylib, Key Game)[] Keys =
     [
         (KeyboardKey.Escape, Key.Escape),
         (KeyboardKey.Space, Key.Space),
         (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.Left, Key.Left),
         (KeyboardKey.Right, Key.Right),
         (KeyboardKey.Up, Key.Up),
@@ -32,34 +35,86 @@ internal static class WindowKeys
         (KeyboardKey.RightShift, Key.Shift),
     ];
 
+    /// <summary>raylib keeps at most this many presses between two frames.</summary>
+    private const int QueueLength = 16;
+
+    private readonly HashSet<Key> held = [];
+    private readonly KeyboardKey[] queue = new KeyboardKey[QueueLength];
+
     /// <summary>Reads the keys into the game's input, or into the advert on screen.</summary>
     /// <returns>Whether F11 went down (fullscreen is the window's).</returns>
-    public static bool Read(Engine engine, RaylibGamepad pad)
+    public bool Read(Engine engine, RaylibGamepad pad)
     {
-        var f11 = Raylib.IsKeyPressed(KeyboardKey.F11);
+        var count = 0;
+        for (var key = Raylib.GetKeyPressed(); key != 0 && count < queue.Length; key = Raylib.GetKeyPressed())
+        {
+            queue[count++] = (KeyboardKey)key;
+        }
+        var pressed = queue.AsSpan(0, count);
         if (engine.Services.Ads is DesktopAdvertising { IsShowingFullScreen: true })
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape) || pad.BackPressed())
+            if (pressed.Contains(KeyboardKey.Escape) || pad.BackPressed())
             {
                 CloseAdvert(engine);
             }
-            return f11;
+            return pressed.Contains(KeyboardKey.F11);
         }
-        // Only the changes are passed on, so a key a script holds is not let go by the real keyboard.
-        var input = engine.Input;
-        foreach (var (raylibKey, gameKey) in Keys)
+        return Feed(engine.Input, pressed, static k => Raylib.IsKeyDown(k));
+    }
+
+    /// <summary>
+    /// Passes the presses of a frame on, in order, then lets go the keys the window held that are up now (a tap
+    /// between two frames among them). Only the window's own keys are let go, so a key a script holds stays held.
+    /// </summary>
+    /// <returns>Whether F11 went down.</returns>
+    internal bool Feed(InputState input, ReadOnlySpan<KeyboardKey> pressed, Func<KeyboardKey, bool> isDown)
+    {
+        var f11 = false;
+        foreach (var raylibKey in pressed)
         {
-            if (Raylib.IsKeyPressed(raylibKey))
+            if (GameKey(raylibKey) is not { } key)
             {
-                input.PressKey(gameKey);
-                input.SetKey(gameKey, true);
+                continue;
             }
-            else if (Raylib.IsKeyReleased(raylibKey) && !(gameKey == Key.Shift && (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift))))
+            f11 |= key == Key.F11;
+            input.PressKey(key);
+            input.SetKey(key, true);
+            held.Add(key);
+        }
+        foreach (var (_, key) in Keys)
+        {
+            if (held.Contains(key) && !AnyDown(key, isDown))
             {
-                input.SetKey(gameKey, false);
+                input.SetKey(key, false);
+                held.Remove(key);
             }
         }
         return f11;
+    }
+
+    private static Key? GameKey(KeyboardKey raylibKey)
+    {
+        foreach (var (r, g) in Keys)
+        {
+            if (r == raylibKey)
+            {
+                return g;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Whether some raylib key for the game's key is down (either Shift holds Shift).</summary>
+    private static bool AnyDown(Key key, Func<KeyboardKey, bool> isDown)
+    {
+        foreach (var (r, g) in Keys)
+        {
+            if (g == key && isDown(r))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Closes the full-screen advert on screen if its close button shows; true when one was closed.</summary>

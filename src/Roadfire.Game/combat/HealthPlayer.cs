@@ -67,6 +67,16 @@ public sealed class HealthPlayer : Component
         }
     }
 
+    /// <summary>A crash (a hurdle, a missile) ends the car whatever its health: the bar shows it empty.</summary>
+    public void Crashed()
+    {
+        CurrentHealth = 0f;
+        if (PlayerHealthBar is not null)
+        {
+            PlayerHealthBar.value = PlayerHealthBar.minValue;
+        }
+    }
+
     protected override void OnDestroy() => Explode();
 
     private void CarDeath()

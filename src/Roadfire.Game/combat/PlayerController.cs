@@ -208,6 +208,7 @@ public sealed class PlayerController : Component
     private void Crash(bool raiseAfterHop)
     {
         GameOver = true;
+        healthPlayer.Crashed();
         foreach (var powerUp in PickupParticles)
         {
             powerUp.SetActive(false);

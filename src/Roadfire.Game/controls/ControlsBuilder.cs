@@ -1,4 +1,6 @@
+using System.Numerics;
 using Roadfire.Game.Run;
+using Roadfire.Game.Scenes;
 using Roadfire.Game.Scenes.Menu;
 using Roadfire.Platform;
 using Roadfire.Platform.Ui;
@@ -15,6 +17,7 @@ public static class ControlsBuilder
     public static void AddToMenu(MenuSceneContext menu)
     {
         var host = menu.Ui.gameObject;
+        ControlBindings.ApplyTo(host.engine);
         host.AddComponent<KeyFocus>();
         var quit = host.AddComponent<QuitPrompt>();
         host.AddComponent<BackKeyNavigation>(b =>
@@ -22,42 +25,66 @@ public static class ControlsBuilder
             b.openQuitPrompt = quit.Open;
             b.pages = menu.Pages;
         });
+        // A way out for the mouse, on the showroom page opposite the daily reward: it asks as Escape does.
+        var button = UiKit.Button(menu.ShowroomPage, "QuitButton", ControlTexts.Quit, UiKit.TopRight, new Vector2(-95f, 445f),
+            new Vector2(150f, 90f), UiPalette.PanelLight, 38f);
+        button.onClick.AddListener(quit.Open);
     }
 
     /// <summary>The launch scene: focus between the consent's buttons and the quit prompt's.</summary>
-    public static void AddToLaunch(RectTransform canvas) => canvas.gameObject.AddComponent<KeyFocus>();
+    public static void AddToLaunch(RectTransform canvas)
+    {
+        ControlBindings.ApplyTo(canvas.gameObject.engine);
+        canvas.gameObject.AddComponent<KeyFocus>();
+        foreach (var label in canvas.GetComponentsInChildren<Label>(includeInactive: true))
+        {
+            if (label.name == "Body" && label.transform.parent?.parent?.name == "ConsentPanel")
+            {
+                DevicePrompt.On(label, ControlTexts.Consent);
+            }
+        }
+    }
 
     /// <summary>The run: the pause, the prompts that name the device, and focus once the run has ended.</summary>
     public static void AddToRun(HUDListener hud)
     {
         var host = hud.gameObject;
+        ControlBindings.ApplyTo(host.engine);
         var labels = hud.PausePanel.GetComponentsInChildren<Label>(includeInactive: true);
-        host.AddComponent<RunPause>(p =>
+        var pause = host.AddComponent<RunPause>(p =>
         {
             p.pausePanel = hud.PausePanel;
             p.hint = Array.Find(labels, l => l.name == "Hint");
             p.slider = hud.Sensitivity;
+            p.hiddenWhilePaused = [hud.InappPanel];
         });
-        host.AddComponent<KeyFocus>(f => f.activeWhen = static () => GameController.IsWin || GameController.IsFail);
+        // Every overlay with buttons takes the focus (the run-start offer, the pause, the end screens); while the
+        // car can be driven the keys that drive it only drive.
+        pause.focus = host.AddComponent<KeyFocus>(f => f.drivable = () => !GameController.IsWin && !GameController.IsFail && !pause.IsPaused);
+        if (pause.hint is { } driveOn)
+        {
+            DevicePrompt.On(driveOn, ControlTexts.DriveOnHint);
+        }
+        foreach (var panel in new[] { hud.GameOverPanel, hud.GameSuccessPanel })
+        {
+            foreach (var label in panel.GetComponentsInChildren<Label>(includeInactive: true))
+            {
+                if (label.name == "TapHint")
+                {
+                    DevicePrompt.On(label, ControlTexts.SkipHint);
+                }
+            }
+        }
         foreach (var label in hud.HoldToPlay.GetComponentsInChildren<Label>(includeInactive: true))
         {
             if (label.name == "Title")
             {
-                Prompt(label, "HOLD TO PLAY", "HOLD SPACE TO PLAY", "HOLD A TO PLAY");
+                DevicePrompt.On(label, ControlTexts.HoldToPlay);
             }
             else if (label.name == "Hint")
             {
-                Prompt(label, "drag sideways to steer", "LEFT / RIGHT or A / D to steer", "stick or D-pad to steer");
+                DevicePrompt.On(label, ControlTexts.SteerHint);
             }
         }
     }
-
-    private static void Prompt(Label label, string pointer, string keyboard, string pad) =>
-        label.gameObject.AddComponent<DevicePrompt>(p =>
-        {
-            p.label = label;
-            p.pointerText = pointer;
-            p.keyboardText = keyboard;
-            p.padText = pad;
-        });
 }

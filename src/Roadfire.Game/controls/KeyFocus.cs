@@ -6,22 +6,34 @@ namespace Roadfire.Game.Controls;
 
 /// <summary>
 /// Focus for keys and a pad: the arrows, the D-pad or the stick move it to the nearest button that way, Tab and
-/// Shift+Tab through the buttons in reading order, Enter, Space or A press the focused one. Only the buttons a
-/// tap could reach take part, so a panel on top keeps the focus among its own controls. The ring shows from the
-/// first key or pad button and hides when the pointer is used again; the key that shows it does nothing else.
+/// Shift+Tab through the buttons in reading order, Enter, Space or A press the focused one (as
+/// <see cref="ControlBindings"/> binds them). Only the buttons a tap could reach take part, so a panel on top keeps
+/// the focus among its own controls; when the focus has to find a new place (a prompt or a panel opened) it goes to
+/// the prompt's safe answer (NO, RESUME, NO THANKS, LATER) where there is one. The ring shows from the first key or
+/// pad button and hides when the pointer is used again; the key that shows it does nothing else.
+/// In a run (<see cref="drivable"/> set) a key that drives the car never does anything else while the car can be
+/// driven, and it never presses a control on the keyboard; on a pad, A presses only once the player has moved the
+/// focus or when the focus rests on a safe answer.
 /// </summary>
 public sealed class KeyFocus : Component
 {
     private const float StickPush = 0.5f;
     private const float RowHeight = 40f;
 
-    /// <summary>When set, focus works only while it answers true (the run: only once the run has ended).</summary>
+    /// <summary>The names of the safe answers of the game's prompts, where the focus goes first.</summary>
+    private static readonly string[] SafeNames = ["NoButton", "No Thanks", "LaterButton", "ResumeButton", "QuitRunNo"];
+
+    /// <summary>When set, focus works only while it answers true.</summary>
     public Func<bool>? activeWhen;
+
+    /// <summary>When set (the run), the keys that drive the car keep to driving while it answers true.</summary>
+    public Func<bool>? drivable;
 
     private readonly List<Component> controls = [];
     private readonly List<Button> buttons = [];
     private readonly FocusRing ring = new();
     private Button? focused;
+    private bool moved;
     private Vector2 lastStick;
 
     /// <summary>The focused button, or null when the ring is hidden.</summary>
@@ -29,15 +41,22 @@ public sealed class KeyFocus : Component
 
     public FocusRing Ring => ring;
 
+    /// <summary>Whether the player has moved the focus since it last found its own place.</summary>
+    public bool MovedByPlayer => moved;
+
     protected override void OnDisable()
     {
         focused = null;
         ring.Hide();
     }
 
-    protected override void Update()
+    protected override void Update() => Step();
+
+    /// <summary>One frame of focus; the run's pause calls it in the frames it holds the game.</summary>
+    public void Step()
     {
         var input = Input;
+        var driving = drivable is not null && drivable();
         var push = StickDirection(input);
         if (input.LastDevice == InputDevice.Pointer || (activeWhen is not null && !activeWhen()))
         {
@@ -52,22 +71,26 @@ public sealed class KeyFocus : Component
         }
         if (focused is null || !buttons.Contains(focused))
         {
-            focused = Nearest(focused is null ? null : focused.rectTransform.Rect.center);
+            focused = SafeAnswer() ?? Nearest(focused is null ? null : focused.rectTransform.Rect.center);
+            moved = false;
         }
         else
         {
-            var tab = input.GetKeyDown(Key.Tab) ? (input.GetKey(Key.Shift) ? -1 : 1) : 0;
-            var direction = tab != 0 ? Vector2.Zero : KeyDirection(input) + push;
+            var tab = ControlKeys.Down(input, ControlAction.FocusNext) ? (input.GetKey(Key.Shift) ? -1 : 1) : 0;
+            var direction = tab != 0 ? Vector2.Zero : KeyDirection(input, driving) + (driving ? Vector2.Zero : push);
             if (tab != 0)
             {
                 var at = buttons.IndexOf(focused);
                 focused = buttons[(at + tab + buttons.Count) % buttons.Count];
+                moved = true;
             }
             else if (direction != Vector2.Zero)
             {
-                focused = Toward(focused, direction) ?? focused;
+                var next = Toward(focused, direction);
+                moved |= next is not null;
+                focused = next ?? focused;
             }
-            else if (ControlKeys.Confirm(input) && focused.IsInteractable())
+            else if (Pressed(input, driving) && focused.IsInteractable())
             {
                 focused.onClick.Invoke();
             }
@@ -78,28 +101,68 @@ public sealed class KeyFocus : Component
         }
     }
 
+    /// <summary>Whether a press key went down that may press the focused control now.</summary>
+    private bool Pressed(InputState input, bool driving)
+    {
+        foreach (var key in ControlBindings.Table.KeysOf(ControlAction.Press))
+        {
+            if (!input.GetKeyDown(key))
+            {
+                continue;
+            }
+            if (drivable is null || !ControlBindings.Drives(key))
+            {
+                return true;
+            }
+            if (!driving && BindingTable<ControlAction>.IsPad(key) && (moved || IsSafe(focused!)))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Whether the button is a prompt's safe answer.</summary>
+    public static bool IsSafe(Button button) => Array.IndexOf(SafeNames, button.name) >= 0;
+
+    private Button? SafeAnswer()
+    {
+        foreach (var b in buttons)
+        {
+            if (IsSafe(b))
+            {
+                return b;
+            }
+        }
+        return null;
+    }
+
     private void Clear()
     {
         focused = null;
         ring.Hide();
     }
 
-    private static Vector2 KeyDirection(InputState input)
+    /// <summary>The way the keys move the focus this frame; while the car can be driven, keys that drive it do not.</summary>
+    private static Vector2 KeyDirection(InputState input, bool driving)
     {
-        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.PadUp))
+        if (Moves(input, ControlAction.FocusUp, driving))
         {
             return new Vector2(0f, -1f);
         }
-        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.PadDown))
+        if (Moves(input, ControlAction.FocusDown, driving))
         {
             return new Vector2(0f, 1f);
         }
-        if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.PadLeft))
+        if (Moves(input, ControlAction.FocusLeft, driving))
         {
             return new Vector2(-1f, 0f);
         }
-        return input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.PadRight) ? new Vector2(1f, 0f) : Vector2.Zero;
+        return Moves(input, ControlAction.FocusRight, driving) ? new Vector2(1f, 0f) : Vector2.Zero;
     }
+
+    private static bool Moves(InputState input, ControlAction action, bool driving) =>
+        driving ? ControlKeys.DownNotDriving(input, action) : ControlKeys.Down(input, action);
 
     /// <summary>A stick pushed past half way moves the focus once, along its stronger axis.</summary>
     private Vector2 StickDirection(InputState input)

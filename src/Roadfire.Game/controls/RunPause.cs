@@ -1,4 +1,6 @@
 using Roadfire.Game.Run;
+using Roadfire.Game.Scenes;
+using Roadfire.Game.Scenes.Menu.Settings;
 using Roadfire.Platform;
 using Roadfire.Platform.Ui;
 
@@ -6,23 +8,42 @@ namespace Roadfire.Game.Controls;
 
 /// <summary>
 /// The real pause of a run: Escape, P or Start suspends the game (no game time passes, the music holds) behind the
-/// pause panel, "PAUSED" with the steering slider. Escape, P, Start or a press anywhere off the slider ends it;
-/// a press that ends it drives on as a new press. The panel's slow motion on a lifted finger is not this pause.
+/// pause panel, "PAUSED" with the steering slider and the pause menu: RESUME, RESTART, SETTINGS, QUIT TO MENU, the
+/// focus on RESUME. A restart or a quit asks first (NO first; Escape or B means NO); a quit ends the run as a
+/// crash does. Escape, P, Start, B or a press off every control ends the pause; a press that ends it drives on as a new
+/// press. The panel's slow motion on a lifted finger is not this pause.
 /// </summary>
 public sealed class RunPause : Component
 {
     public GameObject pausePanel = null!;
     public Label? hint;
     public Slider? slider;
-    public string pausedHintPointer = "Press anywhere or Esc to go on";
-    public string pausedHintKeyboard = "Press Esc or P to go on";
-    public string pausedHintPad = "Press Start to go on";
+
+    /// <summary>Overlays that step aside while the pause shows (the run-start offer), back as they were after it.</summary>
+    public GameObject[] hiddenWhilePaused = [];
+
+    /// <summary>The run's key focus, stepped while the pause holds the game.</summary>
+    public KeyFocus? focus;
 
     private Action? pausedFrame;
     private bool panelWasOn;
     private string hintBefore = "";
+    private GameObject? menu;
+    private GameObject? question;
+    private GameObject? settings;
+    private bool leaveRestarts;
+    private bool[] hidden = [];
 
     public bool IsPaused { get; private set; }
+
+    /// <summary>Whether the question before leaving the run is open.</summary>
+    public bool IsAsking => GameObject.Exists(question) && question!.activeSelf;
+
+    /// <summary>Whether the settings panel opened from the pause is open.</summary>
+    public bool SettingsOpen => GameObject.Exists(settings) && settings!.activeSelf;
+
+    /// <summary>The pause menu, once made.</summary>
+    public GameObject? Menu => menu;
 
     protected override void Awake() => pausedFrame = OnPausedFrame;
 
@@ -45,10 +66,20 @@ public sealed class RunPause : Component
         IsPaused = true;
         panelWasOn = pausePanel.activeSelf;
         pausePanel.SetActive(true);
+        if (!GameObject.Exists(menu))
+        {
+            menu = PauseMenuBuilder.Build(pausePanel.rectTransform!, Resume, AskRestart, OpenSettings, AskQuit);
+        }
+        menu!.SetActive(true);
+        hidden = Array.ConvertAll(hiddenWhilePaused, o => GameObject.Exists(o) && o.activeSelf);
+        foreach (var overlay in hiddenWhilePaused)
+        {
+            Close(overlay);
+        }
         if (hint is not null)
         {
             hintBefore = hint.text;
-            hint.text = ControlKeys.ForDevice(Input.LastDevice, pausedHintPointer, pausedHintKeyboard, pausedHintPad);
+            hint.text = ControlTexts.PausedHint(Input.LastDevice);
         }
         engine.Suspension.PausedFrame += pausedFrame;
         engine.Suspension.Set(SuspendReason.Paused, true);
@@ -63,6 +94,17 @@ public sealed class RunPause : Component
         IsPaused = false;
         engine.Suspension.PausedFrame -= pausedFrame;
         engine.Suspension.Set(SuspendReason.Paused, false);
+        Close(question);
+        Close(settings);
+        Close(menu);
+        for (var i = 0; i < hidden.Length && i < hiddenWhilePaused.Length; i++)
+        {
+            if (hidden[i] && GameObject.Exists(hiddenWhilePaused[i]))
+            {
+                hiddenWhilePaused[i].SetActive(true);
+            }
+        }
+        hidden = [];
         if (hint is not null)
         {
             hint.text = hintBefore;
@@ -73,18 +115,86 @@ public sealed class RunPause : Component
         }
     }
 
+    /// <summary>RESTART: asks first.</summary>
+    public void AskRestart() => Ask(restart: true);
+
+    /// <summary>QUIT TO MENU: asks first.</summary>
+    public void AskQuit() => Ask(restart: false);
+
+    /// <summary>NO: back to the pause menu.</summary>
+    public void KeepRun() => Close(question);
+
+    /// <summary>YES: the run ends as a crash ends it, then a new run or the menu.</summary>
+    public void LeaveRun()
+    {
+        var restart = leaveRestarts;
+        Resume();
+        if (Component.Exists(GameController.instance))
+        {
+            GameController.instance.LeaveRun(restart);
+        }
+    }
+
+    /// <summary>SETTINGS: the settings panel, over the pause.</summary>
+    public void OpenSettings()
+    {
+        if (!GameObject.Exists(settings))
+        {
+            // Built inactive, as a scene is, so that the panel wakes with its fields set.
+            var canvas = UiKit.Canvas("Run Settings", sortingOrder: 15000);
+            canvas.gameObject.SetActive(false);
+            settings = SettingsPanelBuilder.Build(canvas).gameObject;
+            canvas.gameObject.SetActive(true);
+        }
+        settings!.SetActive(true);
+    }
+
+    private void Ask(bool restart)
+    {
+        leaveRestarts = restart;
+        if (!GameObject.Exists(question))
+        {
+            question = PauseMenuBuilder.BuildQuestion(KeepRun, LeaveRun);
+        }
+        if (Array.Find(question!.GetComponentsInChildren<Label>(includeInactive: true), l => l.name == "Detail") is { } detail)
+        {
+            detail.text = restart ? ControlTexts.RestartRunDetail : ControlTexts.LeaveRunDetail;
+        }
+        question.SetActive(true);
+    }
+
+    private static void Close(GameObject? panel)
+    {
+        if (GameObject.Exists(panel))
+        {
+            panel!.SetActive(false);
+        }
+    }
+
     private void OnPausedFrame()
     {
         var input = Input;
-        if (ControlKeys.Pause(input))
+        var back = ControlKeys.Back(input);
+        if (IsAsking || SettingsOpen)
+        {
+            // The back key answers the question with NO, or closes the settings.
+            if (back)
+            {
+                Close(IsAsking ? question : settings);
+                return;
+            }
+        }
+        else if (back || ControlKeys.Pause(input))
         {
             Resume();
             return;
         }
-        if (input.PointerDown && (slider is null || !ReferenceEquals(engine.Ui.PressedControl, slider)))
+        else if (input.PointerDown && engine.Ui.PressedControl is null && !engine.Ui.IsPointerOverUi())
         {
             Resume();
             input.RepeatPress();
+            return;
         }
+        focus?.Step();
     }
 }

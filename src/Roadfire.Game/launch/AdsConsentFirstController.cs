@@ -53,7 +53,15 @@ public sealed class AdsConsentFirstController : Component
     {
         if (BackKey.IsOn(Services.Device.Platform) && Controls.ControlKeys.Back(Input))
         {
-            Quit();
+            // The back key on the open prompt means its NO.
+            if (QuitPanel.activeSelf)
+            {
+                NoQuit();
+            }
+            else
+            {
+                Quit();
+            }
         }
     }
 
@@ -69,7 +77,14 @@ public sealed class AdsConsentFirstController : Component
     }
 
     /// <summary>The consent panel's privacy button.</summary>
-    public void PrivacyOpen() => Services.Device.OpenUrl(PrivacyLink);
+    public void PrivacyOpen()
+    {
+        if (!Services.Device.OpenUrl(PrivacyLink))
+        {
+            // Nothing opened: say so on screen, and where the page is.
+            Controls.ActionNotice.Show(engine, Controls.ControlTexts.NoBrowser(PrivacyLink));
+        }
+    }
 
     /// <summary>Opens the maker's page of other games, when the internet is reachable.</summary>
     public void MoreApps()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Roadfire.Game.Scenes;
 using Roadfire.Platform;
 using Roadfire.Platform.Animation;
 using Roadfire.Platform.Services;
@@ -27,6 +28,14 @@ public sealed class CarSelections : Component
     public int ModleNum;
     private int ActiveModelNum;
     public Animator GarageAnim = null!;
+
+    /// <summary>The number chips, one per car: the chip of the car shown is marked.</summary>
+    public Image[] Chips = [];
+
+    /// <summary>The owned car's select button and its caption: the car the menu drives says so instead.</summary>
+    public Button? SelectButton;
+    public Label? SelectLabel;
+    private int driven = -1;
     public GameObject? ActiveCarModel;
     private IAdvertising? md;
     private BalanceLabel? cash;
@@ -42,7 +51,8 @@ public sealed class CarSelections : Component
 
     protected override void OnEnable()
     {
-        RewardBtn.SetActive(RewardedVideos.CanOffer(this, md));
+        // Offered offline too, where it says why it cannot play, so a locked car always shows its way to unlock.
+        RewardBtn.SetActive(md is not null);
         cash = new BalanceLabel(Wallet.Of(Prefs), Currency.Coins, MyCash);
         for (var i = 0; i < PriceText.Length; i++)
         {
@@ -61,6 +71,7 @@ public sealed class CarSelections : Component
     protected override void Start()
     {
         ModleNum = ChosenCar.Read(Prefs, CarModle.Length);
+        driven = ModleNum;
         ActiveCar();
     }
 
@@ -72,10 +83,34 @@ public sealed class CarSelections : Component
         CarModle[ModleNum].SetActive(true);
         SpecObj.SetActive(IsUnlocked(ModleNum));
         ActiveCarModel = CarModle[ModleNum];
+        MarkShown();
     }
+
+    /// <summary>Marks the chip of the car shown, and says DRIVING for the car the menu drives (SELECT for another).</summary>
+    private void MarkShown()
+    {
+        for (var i = 0; i < Chips.Length; i++)
+        {
+            Chips[i].color = i == ModleNum ? UiPalette.Gold : UiPalette.PanelLight;
+        }
+        var drivenNow = ModleNum == driven;
+        if (SelectButton is not null)
+        {
+            SelectButton.interactable = !drivenNow;
+        }
+        if (SelectLabel is not null)
+        {
+            SelectLabel.text = drivenNow ? Controls.ControlTexts.Driving : SelectCaption;
+        }
+    }
+
+    /// <summary>The select button's caption for a car the menu does not drive.</summary>
+    public const string SelectCaption = "SELECT";
 
     public void CarCheck()
     {
+        // The owned car's strip shows only for an owned car, never under the locked one's.
+        SpecObj.SetActive(IsUnlocked(ModleNum));
         if (IsUnlocked(ModleNum))
         {
             BuyBtn.SetActive(false);
@@ -87,6 +122,7 @@ public sealed class CarSelections : Component
             PriceText2.text = Plain(Price[ModleNum]);
         }
         NoCash.SetActive(false);
+        MarkShown();
     }
 
     public void NextModleBtn()

@@ -15,6 +15,9 @@ internal static class ReturnBonus
 
     internal static GameController? paidFor;
 
+    /// <summary>A run left from its pause before it started earns no bonus for coming back from it.</summary>
+    public static void Forgo(GameController run) => paidFor = run;
+
     /// <summary>True once for each run the menu is reached from; false for every later menu start without a run between.</summary>
     public static bool TryClaim()
     {

@@ -49,11 +49,15 @@ public sealed class InappCaller : Component
         mediation = Services.Ads;
     }
 
-    /// <summary>Asks for a rewarded video for <paramref name="rewardtype"/>; offline nothing changes.</summary>
+    /// <summary>Asks for a rewarded video for <paramref name="rewardtype"/>; offline nothing changes but a notice that says why.</summary>
     public void rewardedinterstitialcoins(string rewardtype)
     {
         if (mediation is null || !Services.Internet.IsInternetReachable)
         {
+            if (mediation is not null)
+            {
+                Controls.ActionNotice.Show(engine, Controls.ControlTexts.OfflineVideo);
+            }
             return;
         }
         _RewardType = rewardtype;

@@ -94,7 +94,8 @@ public sealed class MainDailyReward : Component
         if (key != shownKey || shownText is null)
         {
             shownKey = key;
-            shownText = TimeLeftText(secondsLeft);
+            // The countdown says what it counts to.
+            shownText = Controls.ControlTexts.NextRewardIn + " " + TimeLeftText(secondsLeft);
         }
         displayText.text = shownText;
     }

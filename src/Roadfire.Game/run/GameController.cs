@@ -305,6 +305,9 @@ public sealed partial class GameController : Component
     /// <summary>The continue for diamonds: needs 2, otherwise the low-diamond notice shows and nothing else changes.</summary>
     public void SaveLifeWithGems() => ending.SaveLifeWithGems();
 
+    /// <summary>Leaves the run from its pause menu: the menu (ending the run as a crash does) or a new run.</summary>
+    public void LeaveRun(bool restart) => ending.LeaveRun(restart);
+
     /// <summary>The magnet: every coin of the run still on the track starts flying to the car.</summary>
     public void CoinMoverOn()
     {

@@ -69,6 +69,35 @@ internal sealed class RunEnding(GameController run, TrackRegister register, RunS
         run.Services.Analytics.LogEvent("Game_Fail");
     }
 
+    /// <summary>
+    /// Leaves the run from its pause menu. Quitting to the menu ends a run under way as a failed one does (the
+    /// fail's diamonds and its event; the coins were paid as they were picked up); a run not yet started pays
+    /// nothing, not even the bonus for coming back to the menu. A restart pays nothing beyond the coins picked up
+    /// (paying it would make restarting over and over a way to farm diamonds).
+    /// </summary>
+    public void LeaveRun(bool restart)
+    {
+        if (!restart && run.IsEnemySpawn && !run.gameOver && !GameController.IsWin && !GameController.IsFail)
+        {
+            GameController.IsFail = true;
+            run.gameOver = true;
+            score.AddDiamonds(FailDiamonds);
+            run.Services.Analytics.LogEvent("Game_Fail");
+        }
+        else if (!run.IsEnemySpawn)
+        {
+            ReturnBonus.Forgo(run);
+        }
+        if (restart)
+        {
+            run.RestartScene();
+        }
+        else
+        {
+            run.SceneLoad(GameScenes.MainMenu);
+        }
+    }
+
     /// <summary>The start of the win: the track is cleared, the camera closes in on the car and circles it.</summary>
     public void CarOnSuccess()
     {

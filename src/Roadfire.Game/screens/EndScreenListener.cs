@@ -44,8 +44,8 @@ public abstract class EndScreenListener : Component
         CoinsReward.text = run.score.ToString(CultureInfo.InvariantCulture);
         EnemiesKilled.text = run.EnemiesKilled.ToString(CultureInfo.InvariantCulture);
         DiamondReward.text = DiamondsShown;
-        var distance = HUDListener.Instance is { } hud ? (int)hud.Distance.value : 0;
-        DistanceCovered.text = distance.ToString(CultureInfo.InvariantCulture);
+        // The share of the way to the boss, with its unit, as the distance bar showed it.
+        DistanceCovered.text = HUDListener.Instance is { } hud ? Controls.ControlTexts.DistanceResult(hud.Distance.value, hud.Distance.maxValue) : "0 %";
         OnResultsShown();
         Invoke(nameof(Panel1), FirstPanelDelay);
     }

@@ -15,8 +15,8 @@ public sealed class DriveInput
     internal DriveInput(Engine engine)
     {
         Pointer = new PointerDrive(engine);
-        Keyboard = new KeyboardDrive(engine);
-        Gamepad = new GamepadDrive(engine);
+        Keyboard = new KeyboardDrive(engine, this);
+        Gamepad = new GamepadDrive(engine, this);
         _sources.Add(Pointer);
         _sources.Add(Keyboard);
         _sources.Add(Gamepad);
@@ -25,10 +25,13 @@ public sealed class DriveInput
     /// <summary>The finger's source, always present.</summary>
     public PointerDrive Pointer { get; }
 
-    /// <summary>The keys' source (Space/Up/W hold, Left/Right and A/D steer).</summary>
+    /// <summary>The keys and pad buttons that drive, as the game binds them; none until it does.</summary>
+    public IDriveBinding? Binding { get; set; }
+
+    /// <summary>The keys' source (the keys <see cref="Binding"/> names).</summary>
     public KeyboardDrive Keyboard { get; }
 
-    /// <summary>The gamepad's source (A or the right trigger holds, the stick or the D-pad steers).</summary>
+    /// <summary>The gamepad's source (its bound buttons or the right trigger hold, its bound buttons or the stick steer).</summary>
     public GamepadDrive Gamepad { get; }
 
     public IReadOnlyList<IDriveSource> Sources => _sources;

@@ -1,6 +1,9 @@
 namespace Roadfire.Platform;
 
-/// <summary>The gamepad as a drive source: A or the right trigger is the held finger; the left stick or the D-pad steers.</summary>
+/// <summary>
+/// The gamepad as a drive source: the buttons the game binds (<see cref="DriveInput.Binding"/>) or the right trigger
+/// hold the drive; the bound buttons or the left stick steer.
+/// </summary>
 public sealed class GamepadDrive : ButtonDrive
 {
     /// <summary>A stick tilted less than this steers nothing.</summary>
@@ -8,16 +11,16 @@ public sealed class GamepadDrive : ButtonDrive
 
     private const float TriggerHeld = 0.5f;
 
-    internal GamepadDrive(Engine engine)
-        : base(engine)
-    {
-    }
+    private readonly DriveInput _drive;
 
-    protected override bool HoldsNow(InputState input) => input.GetKey(Key.PadA) || input.PadTrigger >= TriggerHeld;
+    internal GamepadDrive(Engine engine, DriveInput drive)
+        : base(engine) => _drive = drive;
+
+    protected override bool HoldsNow(InputState input) => (_drive.Binding?.Holds(input, pad: true) ?? false) || input.PadTrigger >= TriggerHeld;
 
     protected override float AxisNow(InputState input)
     {
-        var pad = (input.GetKey(Key.PadRight) ? 1f : 0f) - (input.GetKey(Key.PadLeft) ? 1f : 0f);
+        var pad = _drive.Binding?.Axis(input, pad: true) ?? 0f;
         if (pad != 0f)
         {
             return pad;

@@ -1,16 +1,14 @@
 namespace Roadfire.Platform;
 
-/// <summary>The keyboard as a drive source: Space, Up or W is the held finger; Left/Right and A/D steer.</summary>
+/// <summary>The keyboard as a drive source: the keys the game binds (<see cref="DriveInput.Binding"/>) hold the drive and steer.</summary>
 public sealed class KeyboardDrive : ButtonDrive
 {
-    internal KeyboardDrive(Engine engine)
-        : base(engine)
-    {
-    }
+    private readonly DriveInput _drive;
 
-    protected override bool HoldsNow(InputState input) =>
-        input.GetKey(Key.Space) || input.GetKey(Key.Up) || input.GetKey(Key.W);
+    internal KeyboardDrive(Engine engine, DriveInput drive)
+        : base(engine) => _drive = drive;
 
-    protected override float AxisNow(InputState input) =>
-        (input.GetKey(Key.Right) || input.GetKey(Key.D) ? 1f : 0f) - (input.GetKey(Key.Left) || input.GetKey(Key.A) ? 1f : 0f);
+    protected override bool HoldsNow(InputState input) => _drive.Binding?.Holds(input, pad: false) ?? false;
+
+    protected override float AxisNow(InputState input) => _drive.Binding?.Axis(input, pad: false) ?? 0f;
 }

@@ -83,6 +83,31 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal((300, 500), (second.Width, second.Height));
     }
 
+    [DisplayFact]
+    public void F11AndBackLeavesTheWindowExactlyWhereAndHowLargeItWas()
+    {
+        var data = Path.Combine(folder, "data-f11");
+        var still = Path.Combine(folder, "still.txt");
+        File.WriteAllText(still, "wait 0.5\nquit\n");
+        var (code, errors) = RunProgram("--scene", ShowcaseScenes.Name, "--script", still, "--data-dir", data);
+        Assert.True(code == 0, $"the program exited with {code}:\n{errors}");
+        var before = Place(data);
+
+        var f11 = Path.Combine(folder, "f11.txt");
+        File.WriteAllText(f11, "wait 0.5\nkey f11\nwait 0.7\nkey f11\nwait 0.7\nquit\n");
+        (code, errors) = RunProgram("--scene", ShowcaseScenes.Name, "--script", f11, "--data-dir", data);
+
+        Assert.True(code == 0, $"the program exited with {code}:\n{errors}");
+        Assert.Equal(before, Place(data));
+    }
+
+    private static (int X, int Y, int Width, int Height, int Fullscreen) Place(string data)
+    {
+        using var store = new SqliteSaveStore(data, TextWriter.Null, TimeProvider.System);
+        return (store.GetInt("WindowX"), store.GetInt("WindowY"), store.GetInt("WindowWidth"), store.GetInt("WindowHeight"),
+            store.GetInt("WindowFullscreen"));
+    }
+
     private static (int Code, string Errors) RunProgram(params string[] args)
     {
         var (code, _, errors) = ProgramProcess.Run(args);

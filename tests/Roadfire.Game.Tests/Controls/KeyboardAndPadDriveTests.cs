@@ -5,7 +5,6 @@ using Roadfire.Game.Scenes.Run;
 using Roadfire.Game.Tests.Support;
 using Roadfire.Platform;
 using Roadfire.Platform.Testing;
-using Roadfire.Platform.Ui;
 
 namespace Roadfire.Game.Tests.Controls;
 
@@ -82,26 +81,4 @@ public sealed class KeyboardAndPadDriveTests
         run.Host.Step();
         Assert.Equal(GameSpeed.FingerLifted, run.TimeScale);
     }
-
-    [Fact]
-    public void ThePromptNamesTheDeviceUsedLast()
-    {
-        using var run = new RunHost().LoadRun();
-        Assert.Equal("HOLD TO PLAY", Title(run).text);
-        run.Host.Press(Key.Tab);
-        Assert.Equal("HOLD SPACE TO PLAY", Title(run).text);
-        var pad = new GamepadDouble();
-        run.Engine.Gamepad = pad;
-        pad.Set(Key.PadB, true);
-        run.Host.Step();
-        Assert.Equal("HOLD A TO PLAY", Title(run).text);
-
-        // A press starts the run; the prompt shows again on a revival, for the finger.
-        run.PressFree();
-        run.Hud.HoldToPlay.SetActive(true);
-        Assert.Equal("HOLD TO PLAY", Title(run).text);
-    }
-
-    private static Label Title(RunHost run) =>
-        Array.Find(run.Hud.HoldToPlay.GetComponentsInChildren<Label>(includeInactive: true), l => l.name == "Title")!;
 }

@@ -84,6 +84,23 @@ public sealed class PauseTests
     }
 
     [Fact]
+    public void AnEscapeTapShorterThanAFrameStillPausesAndAnotherEndsThePause()
+    {
+        using var run = new RunHost().LoadRun();
+        run.PressFree();
+        run.RunSafely(1);
+        var input = run.Engine.Input;
+        input.SetKey(Key.Escape, true);
+        input.SetKey(Key.Escape, false);
+        run.Host.Step();
+        Assert.True(run.Engine.Suspension.Has(SuspendReason.Paused));
+        input.SetKey(Key.Escape, true);
+        input.SetKey(Key.Escape, false);
+        run.Host.Step();
+        Assert.False(run.Engine.Suspension.IsSuspended);
+    }
+
+    [Fact]
     public void LettingGoStillGivesTheSlowMotionAndNoPause()
     {
         using var run = new RunHost().LoadRun();

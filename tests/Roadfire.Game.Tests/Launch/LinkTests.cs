@@ -23,6 +23,18 @@ public sealed class LinkTests
         Assert.False(rig.Store.Contains(SavedKeys.ConsentAd));
     }
 
+    [Fact]
+    public void ThePrivacyPageNoBrowserCouldOpenIsNamedOnScreen()
+    {
+        using var rig = new LaunchRig();
+        rig.Launch();
+        rig.Tap("PrivacyButton");
+
+        Assert.Equal([GameLinks.Privacy], rig.Device.RefusedUrls);
+        var notice = rig.Host.Engine.FindObjectOfType<Roadfire.Game.Controls.ActionNotice>();
+        Assert.Equal(Roadfire.Game.Controls.ControlTexts.NoBrowser(GameLinks.Privacy), notice?.Shown);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

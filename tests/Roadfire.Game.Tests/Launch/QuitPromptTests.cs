@@ -37,6 +37,32 @@ public sealed class QuitPromptTests
     }
 
     [Fact]
+    public void BackOnTheOpenPromptMeansNoAndTheKeysStartOnNoEachTime()
+    {
+        using var rig = new LaunchRig();
+        rig.Store.SetInt(SavedKeys.ConsentAd, 1);
+        rig.Launch();
+        var focus = rig.Host.Engine.FindObjectOfType<Roadfire.Game.Controls.KeyFocus>()!;
+        for (var i = 0; i < 2; i++)
+        {
+            rig.Back();
+            Assert.True(rig.Controller.QuitPanel.activeSelf);
+            rig.Host.Step();
+            Assert.Equal("NoButton", focus.Focused?.name);
+            rig.Host.Engine.Input.SetKey(Platform.Key.Right, true);
+            rig.Host.Step();
+            rig.Host.Engine.Input.SetKey(Platform.Key.Right, false);
+            rig.Host.Step();
+            Assert.Equal("YesButton", focus.Focused?.name);
+
+            rig.Back();
+            Assert.False(rig.Controller.QuitPanel.activeSelf);
+            Assert.Equal(1f, rig.TimeScale);
+        }
+        Assert.False(rig.Device.QuitRequested);
+    }
+
+    [Fact]
     public void YesQuitsTheGame()
     {
         using var rig = new LaunchRig();

@@ -143,12 +143,53 @@ public sealed class GarageTests
     }
 
     [Theory]
-    [InlineData(true, true)]
-    [InlineData(false, false)]
-    public void TheRewardedUnlockIsOfferedOnlyOnline(bool online, bool offered)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALockedCarShowsUnlockOnlineAndOfflineWithNoSelectUnderItAndOfflineItSaysWhyItCannotPlay(bool online)
     {
         using var rig = new MenuRig(online: online);
-        Assert.Equal(offered, rig.Garage.RewardBtn.activeSelf);
+        rig.OpenPage(0);
+        rig.Tap(MenuRig.Child(rig.Garage, "NextButton"));
+
+        Assert.True(rig.Garage.BuyBtn.activeSelf);
+        Assert.True(rig.Garage.RewardBtn.activeInHierarchy);
+        Assert.False(rig.Garage.SpecObj.activeSelf);
+        rig.Tap(MenuRig.Child(rig.Garage, "BuyBtn/RewardBtn"));
+        var notice = rig.Host.Engine.FindObjectOfType<Roadfire.Game.Controls.ActionNotice>();
+        if (online)
+        {
+            Assert.Equal(1, rig.Ads.RewardsGiven);
+            Assert.Null(notice);
+        }
+        else
+        {
+            Assert.Equal(0, rig.Ads.RewardedRequests);
+            Assert.Equal(Roadfire.Game.Controls.ControlTexts.OfflineVideo, notice?.Shown);
+            rig.Host.RunSeconds(Roadfire.Game.Controls.ActionNotice.Seconds + 0.5f);
+            Assert.Null(notice!.Shown);
+        }
+    }
+
+    [Fact]
+    public void TheChipOfTheCarShownIsMarkedAndTheCarTheMenuDrivesSaysDriving()
+    {
+        using var rig = new MenuRig(store => store.SetInt(SavedKeys.CarUnlocked(1), 1));
+        rig.OpenPage(0);
+        var select = MenuRig.Child(rig.Garage, "SpecObj/SelectButton").GetComponent<Button>()!;
+        int[] Marked() => [.. Enumerable.Range(0, rig.Garage.Chips.Length).Where(i => rig.Garage.Chips[i].color == Roadfire.Game.Scenes.UiPalette.Gold)];
+
+        Assert.Equal([0], Marked());
+        Assert.Equal("DRIVING", rig.Garage.SelectLabel!.text);
+        Assert.False(select.interactable);
+
+        rig.Tap(MenuRig.Child(rig.Garage, "NextButton"));
+        Assert.Equal([1], Marked());
+        Assert.Equal("SELECT", rig.Garage.SelectLabel.text);
+        Assert.True(select.interactable);
+
+        rig.Tap(MenuRig.Child(rig.Garage, "PreviousButton"));
+        rig.Tap(MenuRig.Child(rig.Garage, "PreviousButton"));
+        Assert.Equal([CarCatalog.Count - 1], Marked());
     }
 
     [Fact]

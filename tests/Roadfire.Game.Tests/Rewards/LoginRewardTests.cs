@@ -43,7 +43,7 @@ public sealed class LoginRewardTests
         Assert.True(Claimed(Day(rig, 0)));
         Assert.False(Day(rig, 0).interactable || Pulses(Day(rig, 0)));
         Assert.False(Day(rig, 1).interactable || Pulses(Day(rig, 1)));
-        Assert.Equal("24h 00m 00s", login.displayText.text);
+        Assert.Equal("NEXT REWARD IN 24h 00m 00s", login.displayText.text);
         Assert.Equal("500", rig.Ui.CoinsText.text);
     }
 
@@ -99,7 +99,7 @@ public sealed class LoginRewardTests
 
         rig.Advance(Wait - TimeSpan.FromSeconds(secondsLeft));
 
-        Assert.Equal(label, rig.Login.displayText.text);
+        Assert.Equal("NEXT REWARD IN " + label, rig.Login.displayText.text);
         Assert.False(Day(rig, 1).interactable);
     }
 
@@ -131,7 +131,7 @@ public sealed class LoginRewardTests
         using var rig = new RewardsRig(restartOf: first);
 
         Assert.False(rig.Login.DailyRewardPanel.activeSelf);
-        Assert.Equal("04h 00m 00s", rig.Login.displayText.text);
+        Assert.Equal("NEXT REWARD IN 04h 00m 00s", rig.Login.displayText.text);
         Assert.True(Claimed(Day(rig, 0)));
         Assert.False(Claimed(Day(rig, 1)));
         Assert.False(Day(rig, 1).interactable);

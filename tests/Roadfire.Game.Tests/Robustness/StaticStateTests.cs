@@ -15,11 +15,12 @@ public sealed class StaticStateTests
     private const string Cache = "a mesh, sprite or texture made once from code on first use: the same in every game";
     private const string Table = "a fixed table that the game only reads";
     private const string Scene = "the scene's build index, name and builder";
+    private const string Bindings = "the key bindings, put back to the defaults in place by the reset (ControlBindings.Reset), and the drive that reads them";
     private const string PerStore = "one wallet per saved store, found through the store itself: a fresh game opens a fresh store and so gets a fresh wallet";
 
     /// <summary>Read-only statics of a mutable type that hold no game state, by name relative to the game's namespace.</summary>
     private static readonly Dictionary<string, string> Allowed = AllowList(
-        (Table, ["Autoplay.AutoPlayer.DriveSpots", "Combat.EnemyCatalog.Kinds", "Combat.PickupCatalog.Kinds", "Rewards.RewardTable.Payouts", "Combat.PickupCatalog.Upgrades", "Progression.CarCatalog.Cars", "Autoplay.AutoPlayer.OpenSpots", "Autoplay.TapPlan.Order", "Launch.BackKey.Platforms",
+        (Table, ["Autoplay.AutoPlayer.DriveSpots", "Combat.EnemyCatalog.Kinds", "Combat.PickupCatalog.Kinds", "Rewards.RewardTable.Payouts", "Combat.PickupCatalog.Upgrades", "Progression.CarCatalog.Cars", "Autoplay.AutoPlayer.OpenSpots", "Autoplay.TapPlan.Order", "Launch.BackKey.Platforms", "Controls.KeyFocus.SafeNames",
             "Scenes.Menu.DroneHangarPanel.Abouts", "Scenes.Menu.MenuFrame.TabNames",
             "Scenes.Menu.Rewards.MissionCardBuilder.Order", "Scenes.Menu.Rewards.ShopBuilder.Offers",
             "Scenes.Menu.Settings.SettingsPanelBuilder.QualityNames", "Scenes.Models.BoltModels.Lengths", "Scenes.Models.BoltModels.Radii",
@@ -46,6 +47,7 @@ public sealed class StaticStateTests
             "Scenes.Models.WorldModels.RoadTexture", "Scenes.Run.SetPieces.SetPieceBuilder.WaterTexture",
             "Scenes.Screens.EndScreenSprites.HelmetSprite", "Scenes.Screens.EndScreenSprites.TrophySprite"]),
         (PerStore, ["Progression.Wallet.ByStore"]),
+        (Bindings, ["Controls.ControlBindings.Table", "Controls.ControlBindings.Drive"]),
         (Scene, ["Scenes.Launch.LaunchScene.Definition", "Scenes.Menu.MenuScene.Definition", "Scenes.Run.RunScene.Definition"]));
 
     /// <summary>Writable statics whose fresh value is not their type's default.</summary>

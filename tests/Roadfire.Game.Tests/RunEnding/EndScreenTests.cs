@@ -71,7 +71,7 @@ public sealed class EndScreenTests
         Assert.Equal("GAME OVER", EndingSteps.Find(panel, "ContinueText").GetComponent<Platform.Ui.Label>()!.text);
         Assert.True(card.Rect.height < full);
         Assert.InRange(restart.yMin - heading.yMax, 20f, 200f);
-        Assert.Equal("TAP TO SKIP", EndingSteps.Find(panel, "TapHint").GetComponent<Platform.Ui.Label>()!.text);
+        Assert.Equal("CLICK TO SKIP", EndingSteps.Find(panel, "TapHint").GetComponent<Platform.Ui.Label>()!.text);
     }
 
     [Theory]
@@ -116,7 +116,8 @@ public sealed class EndScreenTests
         using var run = new RunHost(prepareStore: s => s.SetInt("Diamond", 40)).LoadRun();
         run.Controller.AddScore(14);
         run.Controller.EnemiesKilled = 3;
-        run.Hud.Distance.value = 3.9f;
+        run.Hud.Distance.maxValue = 400f;
+        run.Hud.Distance.value = 13.9f;
         EndingSteps.KeepAlive(run);
         if (ending == "fail")
         {
@@ -131,7 +132,7 @@ public sealed class EndScreenTests
         }
         EndScreenListener screen = ending == "fail" ? run.GameOverScreen() : run.SuccessScreen();
 
-        Assert.Equal(("14", "3", "3", diamonds),
+        Assert.Equal(("14", "3", "3 %", diamonds),
             (screen.CoinsReward.text, screen.EnemiesKilled.text, screen.DistanceCovered.text, screen.DiamondReward.text));
     }
 }

@@ -11,10 +11,8 @@ public static class ConsentPanelBuilder
 {
     public const string Heading = "WELCOME, DRIVER";
 
-    public const string Body =
-        "Roadfire keeps your progress on this device only. To improve the game it writes a few game events, " +
-        "such as a run starting, to a file on this computer. No personal data leaves your machine.\n\n" +
-        "Tap ACCEPT to agree to the privacy policy and start driving.";
+    /// <summary>The consent's text before a device is used (the mouse's; the controls make it follow the device).</summary>
+    public static readonly string Body = Controls.ControlTexts.Consent(Platform.InputDevice.Pointer);
 
     /// <summary>Builds the consent panel, inactive (the launch controller shows it on the first launch).</summary>
     public static GameObject Build(RectTransform canvas, AdsConsentFirstController controller)

@@ -55,7 +55,7 @@ public static class GaragePage
         var owned = UiKit.Group(page, "SpecObj", UiKit.Top, new Vector2(0f, ActionY), new Vector2(1000f, 180f));
         var (upgrade, _) = MenuWidgets.IconTextButton(owned, "UpgradeButton", SpriteFactory.Star, "UPGRADE", UiKit.Center,
             new Vector2(-255f, 0f), new Vector2(480f, 160f), UiPalette.Accent, 50f);
-        var (select, _) = MenuWidgets.IconTextButton(owned, "SelectButton", MenuSprites.Check, "SELECT", UiKit.Center,
+        var (select, selectLabel) = MenuWidgets.IconTextButton(owned, "SelectButton", MenuSprites.Check, CarSelections.SelectCaption, UiKit.Center,
             new Vector2(255f, 0f), new Vector2(480f, 160f), UiPalette.Success, 50f);
 
         // Locked car: a strip over the one above, with the price, the balance and the rewarded unlock.
@@ -98,6 +98,9 @@ public static class GaragePage
             g.MyCash = myCash;
             g.Price = [.. CarCatalog.Cars.Select(c => c.Price)];
             g.GarageAnim = stage.GarageAnim;
+            g.Chips = Array.ConvertAll(chipButtons, c => (Image)c.targetGraphic!);
+            g.SelectButton = select;
+            g.SelectLabel = selectLabel;
         });
         previous.onClick.AddListener(garage.PreviousModleBtn);
         next.onClick.AddListener(garage.NextModleBtn);
