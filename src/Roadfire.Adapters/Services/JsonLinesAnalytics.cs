@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
+using Roadfire.Adapters.Store;
 using Roadfire.Platform.Services;
 
 namespace Roadfire.Adapters.Services;
@@ -18,7 +19,7 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
     private readonly TextWriter errors;
     private readonly ArrayBufferWriter<byte> line = new(128);
     private readonly Lock gate = new();
-    private FileStream? file;
+    private AppendFile? file;
     private bool reportedFailure;
 
     public JsonLinesAnalytics(string dataFolder, TimeProvider? clock = null, TextWriter? errors = null)
@@ -29,7 +30,8 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         FilePath = Path.Combine(Path.GetFullPath(dataFolder), FileName);
         try
         {
-            file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            // Never through a link, never a pipe (which would hold the start waiting for a reader).
+            file = DataFile.OpenAppend(FilePath);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -59,8 +61,7 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
             line.Write("\n"u8);
             try
             {
-                file.Write(line.WrittenSpan);
-                file.Flush();
+                file.Append(line.WrittenSpan);
             }
             catch (IOException ex)
             {

@@ -25,7 +25,9 @@ internal static class DamagedStoreFile
 
         // The plan is written whole (a rename) before anything moves.
         var marker = MarkerOf(path);
-        File.WriteAllText(marker + ".tmp", Path.GetFileName(target));
+        File.Delete(marker + ".tmp");
+        using (var plan = DataFile.CreateNew(marker + ".tmp"))
+            plan.Write(System.Text.Encoding.UTF8.GetBytes(Path.GetFileName(target)));
         File.Move(marker + ".tmp", marker, overwrite: true);
         Move(path, target);
         File.Delete(marker);
@@ -37,9 +39,9 @@ internal static class DamagedStoreFile
     {
         var marker = MarkerOf(path);
         File.Delete(marker + ".tmp");
-        if (!File.Exists(marker))
+        if (!DataFile.IsRegular(marker))
             return;
-        var name = File.ReadAllText(marker).Trim();
+        var name = ReadPlan(marker);
         var folder = Path.GetDirectoryName(path) ?? "";
         if (name.StartsWith(Path.GetFileName(path) + ".corrupt-", StringComparison.Ordinal) && name.IndexOfAny(['/', '\\']) < 0)
             Move(path, Path.Combine(folder, name));
@@ -47,6 +49,15 @@ internal static class DamagedStoreFile
     }
 
     private static string MarkerOf(string path) => path + ".moving";
+
+    /// <summary>The plan's one name (a few bytes; a longer file is not a plan of ours and moves nothing).</summary>
+    private static string ReadPlan(string marker)
+    {
+        using var file = DataFile.OpenRead(marker);
+        var bytes = new byte[256];
+        var read = file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        return read == bytes.Length ? "" : System.Text.Encoding.UTF8.GetString(bytes, 0, read).Trim();
+    }
 
     /// <summary>The logs first, the file last: while the file stays, the marker says where its logs went.</summary>
     private static void Move(string path, string target)

@@ -51,9 +51,18 @@ public static class DataFolder
         return Path.Combine(Path.GetFullPath(home), ".local", "share", AppFolderName);
     }
 
-    /// <summary>Creates the folder if needed and checks that a file can be written in it.</summary>
+    /// <summary>
+    /// The longest path (in UTF-8 bytes) of a file the store's database library opens: it refuses a path of 512
+    /// bytes or more, so a folder of a longer path could never save.
+    /// </summary>
+    public const int MaxStorePathBytes = 511;
+
+    /// <summary>The longest name of a file the database library opens in the folder (the store's rollback journal).</summary>
+    internal const string LongestStoreName = SqliteSaveStore.FileName + "-journal";
+
+    /// <summary>Creates the folder if needed (the player's alone) and checks that a file can be written in it.</summary>
     /// <returns>The full path of the folder.</returns>
-    /// <exception cref="DataFolderException">The folder cannot be created or is not writable.</exception>
+    /// <exception cref="DataFolderException">The folder cannot be created, is not writable, or its path is too long for the store.</exception>
     public static string Prepare(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
@@ -61,37 +70,52 @@ public static class DataFolder
         try
         {
             fullPath = Path.GetFullPath(path);
-            Directory.CreateDirectory(fullPath);
+            RefuseLongPath(fullPath);
+            DataFile.CreateFolder(fullPath);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new DataFolderException($"the data folder '{path}' cannot be created: {ex.Message}", ex);
         }
 
-        // The probe writes no byte (a full disk still lets the game start and hold its progress in memory) and is
-        // deleted when closed, also when the check fails.
-        var probe = Path.Combine(fullPath, $".write-probe-{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}");
-        try
+        // The probe writes no byte (a full disk still lets the game start and hold its progress in memory). It is
+        // a new file of a fresh name: a name planted in the folder (a link to a file elsewhere) is never opened.
+        for (var attempt = 0; ; attempt++)
         {
-            new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose).Dispose();
+            var probe = Path.Combine(fullPath, $".write-probe-{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}-{Path.GetRandomFileName()}");
+            try
+            {
+                DataFile.CreateNew(probe, 1).Dispose();
+                RemoveProbe(probe);
+                return fullPath;
+            }
+            catch (IOException) when (attempt < 8 && DataFile.KindOf(probe) is not null)
+            {
+                // The name was taken: another one.
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                throw new DataFolderException($"the data folder '{fullPath}' is not writable: {ex.Message}", ex);
+            }
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new DataFolderException($"the data folder '{fullPath}' is not writable: {ex.Message}", ex);
-        }
-        finally
-        {
-            RemoveProbe(probe);
-        }
+    }
 
-        return fullPath;
+    /// <summary>A folder where the store could never save is refused before anything is made in it.</summary>
+    private static void RefuseLongPath(string fullPath)
+    {
+        var longest = System.Text.Encoding.UTF8.GetByteCount(Path.Combine(fullPath, LongestStoreName));
+        if (longest > MaxStorePathBytes)
+        {
+            throw new DataFolderException(
+                $"the data folder's path is too long for the saved progress ({longest.ToString(CultureInfo.InvariantCulture)} bytes with the store's file names, at most {MaxStorePathBytes.ToString(CultureInfo.InvariantCulture)}); name a shorter one with --data-dir");
+        }
     }
 
     private static void RemoveProbe(string probe)
     {
         try
         {
-            if (File.Exists(probe))
+            if (DataFile.IsRegular(probe))
                 File.Delete(probe);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

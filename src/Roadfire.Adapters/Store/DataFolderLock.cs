@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Roadfire.Adapters.Store;
 
 /// <summary>
@@ -10,23 +12,25 @@ public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "roadfire.lock";
 
-    private readonly FileStream file;
+    private readonly SafeFileHandle file;
 
-    private DataFolderLock(FileStream file) => this.file = file;
+    private DataFolderLock(SafeFileHandle file) => this.file = file;
 
     /// <summary>Takes the folder's lock; null when another program holds it.</summary>
-    /// <exception cref="DataFolderException">The lock file cannot be made or opened (the folder is not writable).</exception>
+    /// <exception cref="DataFolderException">
+    /// The lock file cannot be made or opened (the folder is not writable), or a link, a pipe or a folder is in its place.
+    /// </exception>
     public static DataFolderLock? TryAcquire(string folder)
     {
         var path = Path.Combine(Path.GetFullPath(folder), FileName);
         try
         {
-            // FileShare.None is an exclusive lock the system holds for this handle (flock on Unix, a share mode on Windows).
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1));
+            // An exclusive lock the system holds for this handle (flock on Unix, a share mode on Windows).
+            return DataFile.TryLock(path) is { } handle ? new DataFolderLock(handle) : null;
         }
-        catch (IOException ex) when (IsHeldElsewhere(ex))
+        catch (UnsafeFileException ex)
         {
-            return null;
+            throw new DataFolderException($"the data folder's lock {ex.Message}; remove it and start again", ex);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -35,7 +39,4 @@ public sealed class DataFolderLock : IDisposable
     }
 
     public void Dispose() => file.Dispose();
-
-    // EWOULDBLOCK (Linux 11, macOS 35) from the lock; a sharing or lock violation (32, 33) on Windows.
-    private static bool IsHeldElsewhere(IOException ex) => (ex.HResult & 0xffff) is 11 or 35 or 32 or 33;
 }

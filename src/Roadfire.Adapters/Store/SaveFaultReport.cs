@@ -4,19 +4,28 @@ namespace Roadfire.Adapters.Store;
 
 /// <summary>
 /// Tells the player, once per spell of failures, that progress cannot be saved (one line on standard error and one
-/// notice in the window), and once more when it is saved again.
+/// notice in the window), and once more when it is saved again. A disk that fails again within
+/// <see cref="QuietFor"/> of being saved again is one spell: it is not told again (nor its next recovery), so
+/// a flapping disk says its fault once; the values it holds are still told at exit if they are lost.
 /// </summary>
 internal sealed class SaveFaultReport
 {
+    /// <summary>How long writes must have succeeded before a new failure is told again.</summary>
+    public static readonly TimeSpan QuietFor = TimeSpan.FromSeconds(30);
+
     private readonly string filePath;
     private readonly TextWriter errors;
     private readonly Action<string>? notice;
+    private readonly TimeProvider clock;
+    private DateTimeOffset? clearedAt;
+    private bool told;
 
-    public SaveFaultReport(string filePath, TextWriter errors, Action<string>? notice)
+    public SaveFaultReport(string filePath, TextWriter errors, Action<string>? notice, TimeProvider clock)
     {
         this.filePath = filePath;
         this.errors = errors;
         this.notice = notice;
+        this.clock = clock;
     }
 
     /// <summary>What is wrong now; null while writes succeed.</summary>
@@ -27,6 +36,9 @@ internal sealed class SaveFaultReport
         if (Problem is not null)
             return;
         Problem = Describe(ex);
+        told = clearedAt is not { } cleared || clock.GetUtcNow() - cleared >= QuietFor;
+        if (!told)
+            return;
         errors.WriteLine($"Roadfire: progress can't be saved to '{filePath}': {Problem}; the game goes on and keeps trying");
         notice?.Invoke($"progress can't be saved: {Problem}");
     }
@@ -36,6 +48,9 @@ internal sealed class SaveFaultReport
         if (Problem is null)
             return;
         Problem = null;
+        clearedAt = clock.GetUtcNow();
+        if (!told)
+            return;
         errors.WriteLine($"Roadfire: progress is saved again to '{filePath}'");
         notice?.Invoke("progress is saved again");
     }

@@ -73,7 +73,7 @@ public sealed class SqliteSaveStore : ISaveStore
             throw new DataFolderException($"the data folder '{folder}' does not exist");
         FilePath = Path.Combine(folder, FileName);
         connectionString = ConnectionString(SqliteOpenMode.ReadWriteCreate);
-        faults = new SaveFaultReport(FilePath, errors, notice);
+        faults = new SaveFaultReport(FilePath, errors, notice, clock);
 
         Examine(folder, clock, errors, notice);
         checkpointer = new WalCheckpointer(connectionString, errors);
@@ -365,6 +365,7 @@ public sealed class SqliteSaveStore : ISaveStore
     /// <summary>Loads an existing file; moves a damaged one aside; refuses another program's database.</summary>
     private void Examine(string folder, TimeProvider clock, TextWriter errors, Action<string>? notice)
     {
+        PrepareFiles();
         DamagedStoreFile.FinishInterruptedMove(FilePath);
         StoreFileCheck.Finding found;
         try
@@ -405,6 +406,33 @@ public sealed class SqliteSaveStore : ISaveStore
             $"Roadfire: the saved progress file '{FilePath}' could not be read ({found.Reason}); " +
             $"it was moved to '{movedTo}' and the game starts with empty progress");
         notice?.Invoke($"saved progress was damaged and was moved to {Path.GetFileName(movedTo)}; starting afresh");
+    }
+
+    /// <summary>
+    /// The database library opens the store's files itself, following links: a link, a pipe or a folder in the place
+    /// of one of them is refused before it does. A new store file is made the player's alone; its logs take its mode.
+    /// </summary>
+    private void PrepareFiles()
+    {
+        try
+        {
+            foreach (var suffix in (string[])["", "-wal", "-shm", "-journal", ".moving", ".moving.tmp"])
+                DataFile.Refuse(FilePath + suffix);
+            if (DataFile.KindOf(FilePath) is null)
+                DataFile.CreateNew(FilePath, 1).Dispose();
+        }
+        catch (UnsafeFileException ex)
+        {
+            throw new DataFolderException($"the saved progress {ex.Message}; it was left alone: remove it, or name another folder with --data-dir", ex);
+        }
+        catch (IOException) when (File.Exists(FilePath))
+        {
+            // Made by another process meanwhile: the checks below look at it.
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException($"the saved progress file '{FilePath}' cannot be made: {ex.Message}", ex);
+        }
     }
 
     private void OpenForWriting()

@@ -58,6 +58,8 @@ internal sealed class DataFolderSession : IDisposable
         catch (DataFolderException ex)
         {
             errors.WriteLine($"Roadfire: {ex.Message}");
+            // A folder the game cannot use (too long a path, a link in its lock's place) is shown in the window too.
+            showBusy?.Invoke($"Roadfire cannot use its data folder: {ex.Message}.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

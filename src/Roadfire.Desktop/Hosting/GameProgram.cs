@@ -21,14 +21,12 @@ public static class GameProgram
     public const int Success = 0;
     public const int Failure = 1;
 
-    private static volatile bool interrupted;
-
-    /// <summary>Runs the program with the standard streams and the log file, stopping cleanly on Ctrl+C.</summary>
+    /// <summary>Runs the program with the standard streams and the log file, stopping cleanly on Ctrl+C, SIGTERM, SIGHUP and a console's close.</summary>
     public static int RunConsole(string[] args)
     {
         ContentFolder.Use(ProgramFolder.Content);
         // Every message on standard error goes to the log as well; raylib's own go only to the log.
-        using var log = Logging.LogFile.Open(Logging.LogFolder.Resolve());
+        using var log = Logging.LogFile.Open(Logging.LogFolder.Resolve(), Console.Error);
         var errors = Console.Error;
         if (log is not null)
         {
@@ -36,13 +34,15 @@ public static class GameProgram
             errors = TextWriter.Synchronized(new Logging.TeeWriter(Console.Error, log));
             RaylibLog.Sink = log;
         }
-        Console.CancelKeyPress += (_, e) =>
+        StopSignals.Install();
+        try
         {
-            // The first Ctrl+C ends the loop at the next frame so the store is closed; a second one kills.
-            e.Cancel = !interrupted;
-            interrupted = true;
-        };
-        return Run(args, Console.Out, errors, static () => interrupted);
+            return Run(args, Console.Out, errors, static () => StopSignals.Requested);
+        }
+        finally
+        {
+            StopSignals.Done();
+        }
     }
 
     /// <summary>Runs the program.</summary>
@@ -88,7 +88,12 @@ public static class GameProgram
 
         // The folder is held (locked) until the program ends; a second copy on it stops here, writing nothing.
         using var folder = DataFolderSession.Open(options, errors,
-            options.Headless ? null : static message => MessageWindow.Show(message, DataFolderSession.BusyMessageFor));
+            options.Headless ? null : static message =>
+            {
+                // raylib's own messages go to the log, not to standard error: the refusal stays one line.
+                RaylibLog.Install();
+                MessageWindow.Show(message, DataFolderSession.BusyMessageFor);
+            });
         if (folder is null)
         {
             return Failure;
@@ -138,14 +143,10 @@ public static class GameProgram
                     ? HeadlessRun.Run(services, scenes, options, seed, errors, stopRequested, session.Seam)
                     : RunWindow(services, scenes, options, seed, errors, stopRequested, session.Seam, notices);
             }
-            // The filter runs before the engine is taken down: the replay ends on the failing frame's state.
-            catch (Exception ex) when (ex is not OutOfMemoryException && (crash = session.ReportCrash(ex)) is not null)
+            // The filter runs before the engine and the window are taken down: the replay ends on the failing frame's
+            // state, and the crash screen is drawn in the game's own window.
+            catch (Exception ex) when (ex is not OutOfMemoryException && (crash = Crashed(ex, session, options, errors, stopRequested)) is not null)
             {
-                errors.WriteLine(crash);
-                if (!options.Headless)
-                {
-                    Replay.CrashScreen.Show(crash, stopRequested);
-                }
                 return Failure;
             }
             session.Finish(summary?.StateHash ?? "");
@@ -159,6 +160,25 @@ public static class GameProgram
             }
             return summary.FailedScreenshots > 0 ? Failure : Success;
         }
+    }
+
+    /// <summary>The crash report and its line, and in the window the crash screen; runs in an exception filter, so it never throws.</summary>
+    private static string Crashed(Exception error, Replay.RecordedSession session, Options options, TextWriter errors, Func<bool> stopRequested)
+    {
+        var crash = session.ReportCrash(error);
+        try
+        {
+            errors.WriteLine(crash);
+            if (!options.Headless)
+            {
+                Replay.CrashScreen.Show(crash, stopRequested);
+            }
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // The line is what matters; a screen that cannot be drawn is left out.
+        }
+        return crash;
     }
 
     /// <summary>Builds the engine on the services with every scene registered and the first one loaded.</summary>

@@ -1,12 +1,15 @@
 using System.Text;
+using Roadfire.Adapters.Store;
 
 namespace Roadfire.Desktop.Logging;
 
 /// <summary>
-/// The program's log, <c>roadfire.log</c>: every line it is given, appended and flushed at once. When the file
-/// reaches <see cref="MaxBytes"/> it becomes <c>roadfire.1.log</c> (the one before that <c>roadfire.2.log</c>;
-/// older ones are deleted), so three files at most are kept. A log that cannot be written is given up on
-/// quietly: the game does not stop for it.
+/// The program's log, <c>roadfire.log</c>: every line it is given, written whole at the end of the file (opened
+/// for appending, so copies of the game started together never tear each other's lines; a line is held until
+/// its end is given). When the file reaches <see cref="MaxBytes"/> it becomes <c>roadfire.1.log</c> (the one
+/// before that <c>roadfire.2.log</c>; older ones are deleted), so three files at most are kept. A log that cannot
+/// be written is given up on quietly: the game does not stop for it; a link, a pipe or a folder in its place is
+/// never opened.
 /// </summary>
 public sealed class LogFile : TextWriter
 {
@@ -14,11 +17,13 @@ public sealed class LogFile : TextWriter
     public const int Kept = 3;
     public const string FileName = "roadfire.log";
 
+    private const int MaxHeldChars = 16 * 1024;
+
     private readonly string folder;
     private readonly long maxBytes;
     private readonly Lock gate = new();
-    private FileStream? stream;
-    private StreamWriter? writer;
+    private readonly StringBuilder pending = new();
+    private AppendFile? file;
 
     private LogFile(string folder, long maxBytes)
     {
@@ -30,8 +35,27 @@ public sealed class LogFile : TextWriter
 
     public string Path => System.IO.Path.Combine(folder, FileName);
 
+    /// <summary>
+    /// Opens (creating the folder) the log in <paramref name="folder"/>; null when it cannot be written. A link, a
+    /// pipe or a folder in the log's place is said on <paramref name="errors"/>, in one line.
+    /// </summary>
+    public static LogFile? Open(string? folder, TextWriter? errors, long maxBytes = MaxBytes)
+    {
+        try
+        {
+            return Open(folder, maxBytes, rethrow: true);
+        }
+        catch (UnsafeFileException ex)
+        {
+            errors?.WriteLine($"Roadfire: the log {ex.Message}; nothing is logged this session");
+            return null;
+        }
+    }
+
     /// <summary>Opens (creating the folder) the log in <paramref name="folder"/>; null when it cannot be written.</summary>
-    public static LogFile? Open(string? folder, long maxBytes = MaxBytes)
+    public static LogFile? Open(string? folder, long maxBytes = MaxBytes) => Open(folder, maxBytes, rethrow: false);
+
+    private static LogFile? Open(string? folder, long maxBytes, bool rethrow)
     {
         if (folder is null)
         {
@@ -40,13 +64,17 @@ public sealed class LogFile : TextWriter
         var log = new LogFile(folder, maxBytes);
         try
         {
-            Directory.CreateDirectory(folder);
+            DataFile.CreateFolder(folder);
             log.Reopen();
             return log;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             log.Dispose();
+            if (rethrow && ex is UnsafeFileException)
+            {
+                throw;
+            }
             return null;
         }
     }
@@ -59,30 +87,30 @@ public sealed class LogFile : TextWriter
 
     public override void Write(string? value)
     {
-        if (value is null)
+        if (string.IsNullOrEmpty(value))
         {
             return;
         }
         lock (gate)
         {
-            if (writer is null)
+            if (file is null)
             {
                 return;
             }
-            try
+            pending.Append(value);
+            var end = LastLineEnd();
+            if (end < 0)
             {
-                if (stream!.Length >= maxBytes)
+                // A line that never ends is written once it is long: what is held stays bounded.
+                if (pending.Length < MaxHeldChars)
                 {
-                    Rotate();
+                    return;
                 }
-                writer!.Write(value);
-                writer.Flush();
+                end = pending.Length - 1;
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
-            {
-                Close(writer);
-                writer = null;
-            }
+            var lines = pending.ToString(0, end + 1);
+            pending.Remove(0, end + 1);
+            WriteWhole(lines);
         }
     }
 
@@ -94,11 +122,46 @@ public sealed class LogFile : TextWriter
         {
             lock (gate)
             {
-                Close(writer);
-                writer = null;
+                if (pending.Length > 0 && file is not null)
+                {
+                    WriteWhole(pending.Append(Environment.NewLine).ToString());
+                    pending.Clear();
+                }
+                file?.Dispose();
+                file = null;
             }
         }
         base.Dispose(disposing);
+    }
+
+    /// <summary>The whole lines in one write at the end of the file.</summary>
+    private void WriteWhole(string lines)
+    {
+        try
+        {
+            if (file!.Length >= maxBytes)
+            {
+                Rotate();
+            }
+            file!.Append(Encoding.UTF8.GetBytes(lines));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    private int LastLineEnd()
+    {
+        for (var i = pending.Length - 1; i >= 0; i--)
+        {
+            if (pending[i] == '\n')
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     private void Reopen()
@@ -108,14 +171,13 @@ public sealed class LogFile : TextWriter
             Shift();
         }
         // Other copies of the game may write the same log at the same time.
-        stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-        writer = new StreamWriter(stream, new UTF8Encoding(false));
+        file = DataFile.OpenAppend(Path);
     }
 
     private void Rotate()
     {
-        Close(writer);
-        writer = null;
+        file?.Dispose();
+        file = null;
         Reopen();
     }
 
@@ -133,14 +195,4 @@ public sealed class LogFile : TextWriter
         }
     }
 
-    private static void Close(StreamWriter? open)
-    {
-        try
-        {
-            open?.Dispose();
-        }
-        catch (IOException)
-        {
-        }
-    }
 }

@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
+using Roadfire.Adapters.Store;
 
 namespace Roadfire.Desktop.Replay;
 
 /// <summary>
 /// What an unhandled error leaves in the data folder's <c>crashes/</c> folder: a text report (the error, its
-/// stack, the version and the machine) and, beside it, the replay of the session up to the failure.
+/// stack, the version and the machine) and, beside it, the replay of the session up to the failure. Both are new
+/// files of the player's alone, made only where the name is free, in a folder that is not a link.
 /// </summary>
 public static class CrashReport
 {
@@ -16,14 +18,17 @@ public static class CrashReport
     public static string Write(string dataFolder, Exception error, string? replayPath, DateTimeOffset now, long frames)
     {
         ArgumentNullException.ThrowIfNull(error);
-        var folder = Path.Combine(dataFolder, FolderName);
-        Directory.CreateDirectory(folder);
+        var folder = DataFile.PrepareFolder(Path.Combine(dataFolder, FolderName));
         var replayCopy = KeptSessions.UniquePath(folder, "crash", now);
         var report = Path.ChangeExtension(replayCopy, ".txt");
         string? copied = null;
         if (replayPath is not null && File.Exists(replayPath))
         {
-            File.Copy(replayPath, replayCopy);
+            using (var from = DataFile.OpenRead(replayPath))
+            using (var to = DataFile.CreateNew(replayCopy))
+            {
+                from.CopyTo(to);
+            }
             copied = replayCopy;
         }
         var text = new StringBuilder()
@@ -34,7 +39,10 @@ public static class CrashReport
             .AppendLine(CultureInfo.InvariantCulture, $"error: {ReplayRecorder.FailureNote(error)}")
             .AppendLine()
             .AppendLine(error.ToString());
-        File.WriteAllText(report, text.ToString());
+        using (var file = DataFile.CreateNew(report))
+        {
+            file.Write(Encoding.UTF8.GetBytes(text.ToString()));
+        }
         return report;
     }
 }

@@ -32,16 +32,16 @@ public sealed class RecordedSession : IDisposable
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(services);
         ArgumentNullException.ThrowIfNull(errors);
-        var files = new List<(string, long)>();
+        var files = new List<(string, long, bool)>();
         if (options.RecordPath is { } path)
         {
-            files.Add((Path.GetFullPath(path), ReplayFormat.RecordCapBytes));
+            files.Add((Path.GetFullPath(path), ReplayFormat.RecordCapBytes, false));
         }
         if (!options.Headless)
         {
             try
             {
-                files.Add((KeptSessions.NextPath(dataFolder, DateTimeOffset.UtcNow), ReplayFormat.KeptCapBytes));
+                files.Add((KeptSessions.NextPath(dataFolder, DateTimeOffset.UtcNow), ReplayFormat.KeptCapBytes, true));
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {

@@ -1,5 +1,3 @@
-using System.Runtime.Serialization;
-
 namespace Roadfire.Desktop.Replay;
 
 /// <summary>
@@ -50,9 +48,10 @@ public sealed class ReplayClock : TimeProvider
         {
             return TimeZoneInfo.FromSerializedString(serialized);
         }
-        catch (Exception ex) when (ex is ArgumentException or SerializationException or InvalidTimeZoneException)
+        // The text is the file's: whatever the runtime throws for it, the replay is refused.
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            throw new ReplayFileException($"its time zone cannot be read ({ex.Message.TrimEnd('.')})", ex);
+            throw new ReplayFileException($"the replay's time zone cannot be read ({Cli.Quoted.Text(ex.Message.TrimEnd('.'), 200)})", ex);
         }
     }
 }

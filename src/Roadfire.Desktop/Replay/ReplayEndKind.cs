@@ -11,4 +11,10 @@ public enum ReplayEndKind : byte
 
     /// <summary>The game stopped on an unhandled error during the frame after the last one kept.</summary>
     Crashed = 2,
+
+    /// <summary>
+    /// Never written: the file stops before its end record (the session was killed, or the machine stopped), and
+    /// its frames up to the last whole one are kept.
+    /// </summary>
+    Unfinished = 3,
 }

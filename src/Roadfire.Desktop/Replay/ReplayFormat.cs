@@ -21,11 +21,23 @@ public static class ReplayFormat
     /// <summary>The most each automatically kept session holds, before compression.</summary>
     public const long KeptCapBytes = 8L * 1024 * 1024;
 
-    /// <summary>A reader refuses a file whose body unpacks to more than this (a foreign or hostile file).</summary>
-    public const long ReadLimitBytes = 256L * 1024 * 1024;
+    /// <summary>
+    /// A reader refuses a file whose body unpacks to more than this: the largest recording (its cap) with its end
+    /// record and room for a large header.
+    /// </summary>
+    public const long ReadLimitBytes = RecordCapBytes + 4L * 1024 * 1024;
 
-    /// <summary>The most characters a text field may have.</summary>
-    public const int MaxText = 1024 * 1024;
+    /// <summary>The most bytes (UTF-8) a text field may have; the writer cuts a longer text to this.</summary>
+    public const int MaxTextBytes = 256 * 1024;
+
+    /// <summary>A reader marks where every this many frames start, to find a frame without reading all before it.</summary>
+    internal const int FramesPerMark = 256;
+
+    /// <summary>
+    /// The most memory reading a file may take, counted in what it allocates: eight times its unpacked body, and
+    /// 4 MiB for the reading itself (at the largest legal body, under 300 MiB).
+    /// </summary>
+    public static long MemoryBudget(long bodyBytes) => 8 * bodyBytes + 4L * 1024 * 1024;
 
     /// <summary>The most events one frame may hold.</summary>
     public const int MaxEventsPerFrame = 4096;

@@ -20,4 +20,7 @@ internal enum ReplayFrameFlags : byte
 
     /// <summary>A count of reports follows, then the reports.</summary>
     Events = 16,
+
+    /// <summary>Every flag the format has.</summary>
+    All = FrameTime | UtcStep | TimestampStep | Internet | Events,
 }

@@ -18,6 +18,9 @@ namespace Roadfire.Desktop.Replay;
 /// </summary>
 public static class ReplayProgram
 {
+    /// <summary>The exit code of a replay whose file was cut: it played what the file holds, and nothing was compared.</summary>
+    public const int Unfinished = 3;
+
     public static int Run(Options options, IReadOnlyList<SceneDefinition> scenes, TextWriter output, TextWriter errors, Func<bool> stopRequested)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -27,7 +30,7 @@ public static class ReplayProgram
         Replay replay;
         try
         {
-            replay = ReplayReader.Read(path);
+            replay = ReplayReader.Read(path, [.. scenes.Select(static s => s.Name)]);
             _ = new ReplayClock(replay.Header);
         }
         catch (ReplayFileException ex)
@@ -37,12 +40,7 @@ public static class ReplayProgram
         }
         if (replay.Header.GameVersion != AppVersion.Text)
         {
-            errors.WriteLine($"Roadfire: '{path}' was recorded by Roadfire {replay.Header.GameVersion}; this is Roadfire {AppVersion.Text}, which plays only its own recordings");
-            return CliOutcome.UsageError;
-        }
-        if (scenes.All(s => s.Name != replay.Header.Scene))
-        {
-            errors.WriteLine($"Roadfire: '{path}' starts on a scene this game does not have ('{replay.Header.Scene}')");
+            errors.WriteLine($"Roadfire: {Shown(path)} was recorded by Roadfire {Quoted.Text(replay.Header.GameVersion, Quoted.MaxLength)}; this is Roadfire {AppVersion.Text}, which plays only its own recordings");
             return CliOutcome.UsageError;
         }
         if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
@@ -86,7 +84,13 @@ public static class ReplayProgram
             using (services)
             {
                 CultureInfo.CurrentCulture = CultureOf(replay.Header.Culture, errors);
-                return Play(replay, services, scenes, options with { Scene = replay.Header.Scene }, output, errors, stopRequested);
+                var code = Play(replay, services, scenes, options with { Scene = replay.Header.Scene }, output, errors, stopRequested);
+                if (code == GameProgram.Success && replay.Ending.Kind == ReplayEndKind.Unfinished)
+                {
+                    errors.WriteLine($"Roadfire: the replay {Shown(path)} was cut (the session stopped before its end was written): it played the {replay.Frames.Count} frames it holds, and its end could not be compared");
+                    return Unfinished;
+                }
+                return code;
             }
         }
         finally
@@ -119,15 +123,16 @@ public static class ReplayProgram
         if (ending.Kind == ReplayEndKind.Crashed)
         {
             var same = failure == ending.Note && seam.Frames == ending.Frames && failureHash == ending.StateHash;
+            var recorded = Quoted.Text(ending.Note, 200);
             errors.WriteLine(same
-                ? $"Roadfire: the replay reproduced the recorded failure at frame {ending.Frames}: {ending.Note}"
-                : $"Roadfire: the replay did not reproduce the recorded failure at frame {ending.Frames} ({ending.Note}); "
-                    + (failure is null ? $"it played {seam.Frames} frames without one" : $"it stopped at frame {seam.Frames}: {failure}"));
+                ? $"Roadfire: the replay reproduced the recorded failure at frame {ending.Frames}: {recorded}"
+                : $"Roadfire: the replay did not reproduce the recorded failure at frame {ending.Frames} ({recorded}); "
+                    + (failure is null ? $"it played {seam.Frames} frames without one" : $"it stopped at frame {seam.Frames}: {Quoted.Text(failure, 200)}"));
             return GameProgram.Failure;
         }
         if (failure is not null)
         {
-            errors.WriteLine($"Roadfire: the game stopped during the replay at frame {seam.Frames} ({failure}); the recording went on");
+            errors.WriteLine($"Roadfire: the game stopped during the replay at frame {seam.Frames} ({Quoted.Text(failure, 200)}); the recording went on");
             return GameProgram.Failure;
         }
         if (summary is null)
@@ -138,9 +143,9 @@ public static class ReplayProgram
         {
             output.WriteLine(summary.ToJson());
         }
-        if (seam.Frames == ending.Frames && summary.StateHash != ending.StateHash)
+        if (ending.Kind != ReplayEndKind.Unfinished && seam.Frames == ending.Frames && summary.StateHash != ending.StateHash)
         {
-            errors.WriteLine($"Roadfire: the replay ended on state {summary.StateHash}, the recording on {ending.StateHash}");
+            errors.WriteLine($"Roadfire: the replay ended on state {summary.StateHash}, the recording on {Quoted.Token(ending.StateHash)}");
             return GameProgram.Failure;
         }
         if (ending.Kind == ReplayEndKind.CutShort)
@@ -157,12 +162,14 @@ public static class ReplayProgram
         {
             return CultureInfo.GetCultureInfo(name);
         }
-        catch (CultureNotFoundException)
+        catch (ArgumentException)
         {
-            errors.WriteLine($"Roadfire: warning: this machine has no culture '{name}', which the session ran in; dates may be saved otherwise");
+            errors.WriteLine($"Roadfire: warning: this machine has no culture {Quoted.Token(name)}, which the session ran in; dates may be saved otherwise");
             return CultureInfo.CurrentCulture;
         }
     }
+
+    private static string Shown(string path) => $"'{Quoted.Text(path, 300)}'";
 
     private static bool Note(Exception ex, PlatformServices services, FrameSeam seam, out string failure, out string hash)
     {

@@ -1,204 +1,269 @@
-using System.IO.Compression;
+using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Roadfire.Adapters.Store;
+using Roadfire.Desktop.Cli;
 using Roadfire.Platform;
 using Roadfire.Platform.Services;
 
 namespace Roadfire.Desktop.Replay;
 
 /// <summary>
-/// Reads a whole replay file and checks it before anything plays: a file that is not a replay, one of a newer
-/// format, or one that is damaged (a bad checksum, cut short, a value out of place) is refused with its reason.
+/// Reads a whole replay file and checks it before anything plays. A replay is a file players hand to others, so it
+/// is read as a stranger's: every length and count is checked before anything is made of it, the whole read stays
+/// within <see cref="ReplayFormat.MemoryBudget"/> of the body, and a file that is not a replay, one of a newer
+/// format, or one that is damaged (a bad checksum, a value out of place, bytes after its body) is refused with its
+/// reason in one line, texts of the file escaped and cut. A file cut short (a killed session) reads up to its last
+/// whole frame and ends <see cref="ReplayEndKind.Unfinished"/>.
 /// </summary>
 public static class ReplayReader
 {
+    /// <param name="path">The file.</param>
+    /// <param name="knownScenes">When given, the start scene and every scene loaded must be one of these.</param>
     /// <exception cref="ReplayFileException">The file cannot be played; the message says why.</exception>
-    public static Replay Read(string path)
+    public static Replay Read(string path, IReadOnlyCollection<string>? knownScenes = null)
     {
         ArgumentNullException.ThrowIfNull(path);
-        byte[] body;
-        int version;
+        var shown = $"'{Quoted.Text(path, 300)}'";
         try
         {
-            using var file = File.OpenRead(path);
-            body = Unpack(file, path, out version);
+            using var file = DataFile.OpenRead(path);
+            if (file.Length > ReplayFormat.ReadLimitBytes + 1024 * 1024)
+            {
+                throw new ReplayFileException($"the replay {shown} is damaged: a file of {file.Length / (1024 * 1024)} MiB, larger than any recording");
+            }
+            var version = ReadStart(file, shown);
+            var body = ReplayBody.Unpack(file);
+            var scenes = knownScenes?.Select(static s => Encoding.UTF8.GetBytes(s)).ToArray();
+            return ReadBody(body, version, scenes);
+        }
+        catch (ReplayFileException)
+        {
+            throw;
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {
-            throw new ReplayFileException($"no replay file '{path}'", ex);
+            throw new ReplayFileException($"no replay file {shown}", ex);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (UnsafeFileException ex)
         {
-            throw new ReplayFileException($"the replay '{path}' cannot be read: {ex.Message}", ex);
+            throw new ReplayFileException($"the replay {shown} cannot be read: {ex.Reason}", ex);
         }
-        try
+        catch (Exception ex) when (ex is InvalidDataException or DecoderFallbackException or OverflowException)
         {
-            using var reader = new BinaryReader(new MemoryStream(body), Encoding.UTF8);
-            return ReadBody(reader, version);
+            throw new ReplayFileException($"the replay {shown} is damaged: {OneLine(ex.Message)}", ex);
         }
         catch (EndOfStreamException ex)
         {
-            throw new ReplayFileException($"the replay '{path}' is damaged: it stops before its end record (cut short?)", ex);
+            throw new ReplayFileException($"the replay {shown} is damaged: it stops before its header ends", ex);
         }
-        catch (Exception ex) when (ex is InvalidDataException or FormatException or ArgumentException or OverflowException or DecoderFallbackException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw new ReplayFileException($"the replay '{path}' is damaged: {ex.Message.TrimEnd('.')}", ex);
+            throw new ReplayFileException($"the replay {shown} cannot be read: {OneLine(ex.Message)}", ex);
+        }
+        catch (OutOfMemoryException ex)
+        {
+            throw new ReplayFileException($"the replay {shown} is damaged: it asks for more memory than there is", ex);
+        }
+        // Whatever else the runtime throws for a file's bytes, the file is refused in one line.
+        catch (Exception ex)
+        {
+            throw new ReplayFileException($"the replay {shown} is damaged: {OneLine(ex.Message)}", ex);
         }
     }
 
-    private static byte[] Unpack(Stream file, string path, out int version)
+    private static int ReadStart(Stream file, string shown)
     {
         Span<byte> start = stackalloc byte[ReplayFormat.Magic.Length + 2];
         if (file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) < start.Length
             || !start[..ReplayFormat.Magic.Length].SequenceEqual(ReplayFormat.Magic))
         {
-            throw new ReplayFileException($"'{path}' is not a Roadfire replay (it does not start with \"RFREPLAY\")");
+            throw new ReplayFileException($"{shown} is not a Roadfire replay (it does not start with \"RFREPLAY\")");
         }
-        version = start[^2] | (start[^1] << 8);
-        if (version > ReplayFormat.Version || version == 0)
+        var version = start[^2] | (start[^1] << 8);
+        return version > ReplayFormat.Version || version == 0
+            ? throw new ReplayFileException($"{shown} is a replay of format {version}, which this game cannot read (it reads formats 1 to {ReplayFormat.Version}); play it with the version that recorded it")
+            : version;
+    }
+
+    private static Replay ReadBody(ReplayBody body, int version, byte[][]? scenes)
+    {
+        var bytes = new ReplayBytes(body.Bytes, body.Length);
+        // What the read may make beyond the body itself; a file that asks for more is refused.
+        var budget = ReplayFormat.MemoryBudget(body.Length) - 2L * body.Length;
+        var header = ReadHeader(bytes, scenes, ref budget);
+        var marks = new List<FrameMark>();
+        var mark = new FrameMark
         {
-            throw new ReplayFileException($"'{path}' is a replay of format {version}, which this game cannot read (it reads formats 1 to {ReplayFormat.Version}); play it with the version that recorded it");
-        }
+            Offset = bytes.Position,
+            Utc = header.StartUtcTicks,
+            Timestamp = header.StartTimestamp,
+        };
+        var count = 0;
+        ReplayEnding? ending = null;
         try
         {
-            using var body = new GZipStream(file, CompressionMode.Decompress);
-            using var unpacked = new MemoryStream();
-            var chunk = new byte[81920];
-            int read;
-            while ((read = body.Read(chunk)) > 0)
+            while (true)
             {
-                if (unpacked.Length + read > ReplayFormat.ReadLimitBytes)
+                var tag = bytes.ReadByte();
+                if (tag == ReplayFormat.EndTag)
                 {
-                    throw new ReplayFileException($"the replay '{path}' is damaged: it unpacks to more than {ReplayFormat.ReadLimitBytes / (1024 * 1024)} MiB");
+                    ending = ReadEnding(bytes, ref budget);
+                    break;
                 }
-                unpacked.Write(chunk, 0, read);
+                if (tag != ReplayFormat.FrameTag)
+                {
+                    throw new InvalidDataException($"a record of unknown kind {tag} after frame {count}");
+                }
+                bytes.Position--;
+                if (count % ReplayFormat.FramesPerMark == 0)
+                {
+                    Spend(ref budget, 64, "frames");
+                    marks.Add(mark);
+                }
+                var next = mark;
+                ReadFrame(bytes, ref next, version, count, scenes, null);
+                mark = next;
+                count++;
             }
-            return unpacked.ToArray();
         }
-        catch (InvalidDataException ex)
+        catch (EndOfStreamException) when (!body.Whole)
         {
-            throw new ReplayFileException($"the replay '{path}' is damaged: {ex.Message.TrimEnd('.')}", ex);
+            // Cut: the frames up to the last whole one are kept.
+            var frames = new ReplayFrames(new ReplayBytes(body.Bytes, mark.Offset), version, marks, count);
+            return new Replay(header, frames, new ReplayEnding(ReplayEndKind.Unfinished, count, "", ""));
         }
+        catch (EndOfStreamException)
+        {
+            throw new InvalidDataException($"it ends after frame {count} with no end record, though its compressed stream is whole");
+        }
+        if (!bytes.AtEnd)
+        {
+            throw new InvalidDataException("there is more after its end record");
+        }
+        if (!body.Whole)
+        {
+            throw new InvalidDataException("there are bytes after its compressed body");
+        }
+        if (ending.Frames != count)
+        {
+            throw new InvalidDataException($"its end record counts {ending.Frames} frames, the file holds {count}");
+        }
+        return new Replay(header, new ReplayFrames(bytes, version, marks, count), ending);
     }
 
-    private static Replay ReadBody(BinaryReader reader, int version)
+    /// <summary>
+    /// Reads the frame record at the mark, checking every field, and leaves the mark on the next record holding this
+    /// frame's values. Its reports go to <paramref name="events"/> when one is given (else they are only checked).
+    /// </summary>
+    internal static void ReadFrame(ReplayBytes bytes, ref FrameMark mark, int version, int frame, byte[][]? scenes, List<InputEvent>? events)
     {
-        var header = ReadHeader(reader);
-        var frames = new List<ReplayFrame>();
-        var frameTime = 0f;
-        var utc = header.StartUtcTicks;
-        var timestamp = header.StartTimestamp;
-        long utcStep = 0;
-        long timestampStep = 0;
-        while (true)
+        bytes.Position = mark.Offset;
+        if (bytes.ReadByte() != ReplayFormat.FrameTag)
         {
-            var tag = reader.ReadByte();
-            if (tag == ReplayFormat.EndTag)
-            {
-                var ending = ReadEnding(reader);
-                if (reader.BaseStream.Position != reader.BaseStream.Length)
-                {
-                    throw new InvalidDataException("there is more after its end record");
-                }
-                if (ending.Frames != frames.Count)
-                {
-                    throw new InvalidDataException($"its end record counts {ending.Frames} frames, the file holds {frames.Count}");
-                }
-                return new Replay(header, frames, ending);
-            }
-            if (tag != ReplayFormat.FrameTag)
-            {
-                throw new InvalidDataException($"a record of unknown kind {tag} after frame {frames.Count}");
-            }
-            var flags = (ReplayFrameFlags)reader.ReadByte();
-            if (flags.HasFlag(ReplayFrameFlags.FrameTime))
-            {
-                frameTime = reader.ReadSingle();
-                if (!(frameTime >= 0f && float.IsFinite(frameTime)))
-                {
-                    throw new InvalidDataException($"frame {frames.Count} lasts {frameTime} s");
-                }
-            }
-            if (flags.HasFlag(ReplayFrameFlags.UtcStep))
-            {
-                utcStep = ReadSigned(reader);
-            }
-            if (flags.HasFlag(ReplayFrameFlags.TimestampStep))
-            {
-                timestampStep = ReadSigned(reader);
-            }
-            utc = checked(utc + utcStep);
-            timestamp = checked(timestamp + timestampStep);
-            if (utc < DateTimeOffset.MinValue.UtcTicks || utc > DateTimeOffset.MaxValue.UtcTicks)
-            {
-                throw new InvalidDataException($"the clock of frame {frames.Count} is out of the calendar");
-            }
-            IReadOnlyList<InputEvent> events = [];
-            if (flags.HasFlag(ReplayFrameFlags.Events))
-            {
-                var count = reader.Read7BitEncodedInt();
-                if (count is <= 0 or > ReplayFormat.MaxEventsPerFrame)
-                {
-                    throw new InvalidDataException($"frame {frames.Count} holds {count} reports");
-                }
-                var list = new InputEvent[count];
-                for (var i = 0; i < count; i++)
-                {
-                    list[i] = ReadEvent(reader, frames.Count, version);
-                }
-                events = list;
-            }
-            frames.Add(new ReplayFrame(frameTime, utc, timestamp, flags.HasFlag(ReplayFrameFlags.Internet), events));
+            throw new InvalidDataException($"frame {frame} is not a frame record");
         }
+        var raw = bytes.ReadByte();
+        if ((raw & ~(int)ReplayFrameFlags.All) != 0)
+        {
+            throw new InvalidDataException($"frame {frame} has flags the format does not have ({raw})");
+        }
+        // Flags tested bit by bit: nothing is allocated for a frame, however many a file holds.
+        if ((raw & (int)ReplayFrameFlags.FrameTime) != 0)
+        {
+            mark.FrameTime = bytes.ReadSingle();
+            if (!(mark.FrameTime >= 0f && float.IsFinite(mark.FrameTime)))
+            {
+                throw new InvalidDataException($"frame {frame} lasts {mark.FrameTime.ToString(CultureInfo.InvariantCulture)} s");
+            }
+        }
+        if ((raw & (int)ReplayFrameFlags.UtcStep) != 0)
+        {
+            mark.UtcStep = bytes.ReadSigned();
+        }
+        if ((raw & (int)ReplayFrameFlags.TimestampStep) != 0)
+        {
+            mark.TimestampStep = bytes.ReadSigned();
+        }
+        mark.Utc = checked(mark.Utc + mark.UtcStep);
+        mark.Timestamp = checked(mark.Timestamp + mark.TimestampStep);
+        if (mark.Utc < DateTimeOffset.MinValue.UtcTicks || mark.Utc > DateTimeOffset.MaxValue.UtcTicks)
+        {
+            throw new InvalidDataException($"the clock of frame {frame} is out of the calendar");
+        }
+        mark.Internet = (raw & (int)ReplayFrameFlags.Internet) != 0;
+        if ((raw & (int)ReplayFrameFlags.Events) != 0)
+        {
+            var count = bytes.ReadCount();
+            if (count is <= 0 or > ReplayFormat.MaxEventsPerFrame)
+            {
+                throw new InvalidDataException($"frame {frame} holds {count} reports");
+            }
+            for (var i = 0; i < count; i++)
+            {
+                var report = ReadEvent(bytes, frame, version, scenes, events is not null);
+                events?.Add(report);
+            }
+        }
+        mark.Offset = bytes.Position;
     }
 
-    private static ReplayHeader ReadHeader(BinaryReader reader)
+    private static ReplayHeader ReadHeader(ReplayBytes bytes, byte[][]? scenes, ref long budget)
     {
-        var version = ReadText(reader);
-        var platform = ReadText(reader);
-        var host = (ReplayHost)reader.ReadByte();
+        var version = Text(bytes, ref budget);
+        var platform = Text(bytes, ref budget);
+        var host = (ReplayHost)bytes.ReadByte();
         if (!Enum.IsDefined(host))
         {
             throw new InvalidDataException($"a host of unknown kind {(byte)host}");
         }
-        var seed = reader.ReadInt32();
-        var offline = reader.ReadBoolean();
-        var stopsOnError = reader.ReadBoolean();
-        var scene = ReadText(reader);
-        var commandLine = ReadText(reader);
-        var frequency = reader.ReadInt64();
-        var startUtc = reader.ReadInt64();
-        var startTimestamp = reader.ReadInt64();
-        var zone = ReadText(reader);
-        var culture = ReadText(reader);
+        var seed = bytes.ReadInt32();
+        var offline = bytes.ReadBool();
+        var stopsOnError = bytes.ReadBool();
+        var sceneAt = bytes.Position;
+        if (scenes is not null && !bytes.ReadTextIn(scenes))
+        {
+            bytes.Position = sceneAt;
+            throw new InvalidDataException($"it starts on a scene this game does not have ({Quoted.Token(bytes.ReadText())})");
+        }
+        bytes.Position = sceneAt;
+        var scene = Text(bytes, ref budget);
+        var commandLine = Text(bytes, ref budget);
+        var frequency = bytes.ReadInt64();
+        var startUtc = bytes.ReadInt64();
+        var startTimestamp = bytes.ReadInt64();
+        var zone = Text(bytes, ref budget);
+        var culture = Text(bytes, ref budget);
         if (frequency <= 0 || startUtc < DateTimeOffset.MinValue.UtcTicks || startUtc > DateTimeOffset.MaxValue.UtcTicks)
         {
             throw new InvalidDataException("its clock is out of range");
         }
-        var count = reader.Read7BitEncodedInt();
-        if (count < 0 || count > ReplayFormat.MaxStoreEntries)
+        var count = bytes.ReadCount();
+        if (count > ReplayFormat.MaxStoreEntries || count > bytes.Length - bytes.Position)
         {
             throw new InvalidDataException($"its saved progress holds {count} keys");
         }
+        Spend(ref budget, 8L * count, "saved keys");
         var store = new StoreEntry[count];
         for (var i = 0; i < count; i++)
         {
-            var key = ReadText(reader);
-            var kind = (StoreValueKind)reader.ReadByte();
+            Spend(ref budget, 64, "saved keys");
+            var key = Text(bytes, ref budget);
+            var kind = (StoreValueKind)bytes.ReadByte();
             if (!Enum.IsDefined(kind))
             {
-                throw new InvalidDataException($"the saved key '{key}' has a value of unknown kind {(byte)kind}");
+                throw new InvalidDataException($"the saved key {Quoted.Token(key)} has a value of unknown kind {(byte)kind}");
             }
-            var value = ReadText(reader);
+            var value = Text(bytes, ref budget);
             var readable = kind switch
             {
-                StoreValueKind.Int => int.TryParse(value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out _),
-                StoreValueKind.Float => float.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out _),
+                StoreValueKind.Int => int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _),
+                StoreValueKind.Float => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out _),
                 _ => true,
             };
             if (!readable)
             {
-                throw new InvalidDataException($"the saved key '{key}' holds '{value}', which is no {kind}");
+                throw new InvalidDataException($"the saved key {Quoted.Token(key)} holds {Quoted.Token(value)}, which is no {kind}");
             }
             store[i] = new StoreEntry(key, kind, value);
         }
@@ -222,67 +287,95 @@ public static class ReplayReader
     }
 
     // A new kind of report reads its payload here (and writes it in ReplayWriter.WriteEvent).
-    private static InputEvent ReadEvent(BinaryReader reader, int frame, int version)
+    private static InputEvent ReadEvent(ReplayBytes bytes, int frame, int version, byte[][]? scenes, bool keep)
     {
-        var kind = (InputEventKind)reader.ReadByte();
+        var kind = (InputEventKind)bytes.ReadByte();
         var padFormat = version >= ReplayFormat.PadVersion;
         return kind switch
         {
-            InputEventKind.Pointer => InputEvent.Pointer(reader.ReadBoolean(), ReadPosition(reader)),
-            InputEventKind.AdvertPointer => InputEvent.AdvertPointer(reader.ReadBoolean(), ReadPosition(reader)),
-            InputEventKind.Move => InputEvent.Move(ReadPosition(reader)),
-            InputEventKind.Key => InputEvent.KeyDown(ReadKey(reader)),
+            InputEventKind.Pointer => InputEvent.Pointer(bytes.ReadBool(), ReadPosition(bytes)),
+            InputEventKind.AdvertPointer => InputEvent.AdvertPointer(bytes.ReadBool(), ReadPosition(bytes)),
+            InputEventKind.Move => InputEvent.Move(ReadPosition(bytes)),
+            InputEventKind.Key => InputEvent.KeyDown(ReadKey(bytes)),
             // Format 1 had the focus alone (and its window wrote none).
-            InputEventKind.Focus => InputEvent.Focus(reader.ReadBoolean(), padFormat && reader.ReadBoolean()),
-            InputEventKind.LoadScene => InputEvent.LoadScene(ReadText(reader)),
-            InputEventKind.KeyHeld when padFormat => InputEvent.KeyHeld(ReadKey(reader), reader.ReadBoolean()),
-            InputEventKind.Pad when padFormat => InputEvent.Pad(ReadPad(reader)),
+            InputEventKind.Focus => InputEvent.Focus(bytes.ReadBool(), padFormat && bytes.ReadBool()),
+            InputEventKind.LoadScene => ReadLoadScene(bytes, frame, scenes, keep),
+            InputEventKind.KeyHeld when padFormat => InputEvent.KeyHeld(ReadKey(bytes), bytes.ReadBool()),
+            InputEventKind.Pad when padFormat => InputEvent.Pad(ReadPad(bytes)),
             InputEventKind.AdvertClose when padFormat => InputEvent.AdvertClose(),
             _ => throw new InvalidDataException($"a report of unknown kind {(byte)kind} in frame {frame}"),
         };
     }
 
-    private static Key ReadKey(BinaryReader reader)
+    private static InputEvent ReadLoadScene(ReplayBytes bytes, int frame, byte[][]? scenes, bool keep)
     {
-        var key = (Key)reader.Read7BitEncodedInt();
+        var at = bytes.Position;
+        if (scenes is not null && !bytes.ReadTextIn(scenes))
+        {
+            bytes.Position = at;
+            throw new InvalidDataException($"frame {frame} loads a scene this game does not have ({Quoted.Token(bytes.ReadText())})");
+        }
+        bytes.Position = at;
+        if (keep)
+        {
+            return InputEvent.LoadScene(bytes.ReadText());
+        }
+        // Checked, not kept: the text is skipped without making a string of it.
+        bytes.ReadTextIn([]);
+        return InputEvent.LoadScene("");
+    }
+
+    private static Key ReadKey(ReplayBytes bytes)
+    {
+        var key = (Key)bytes.ReadCount();
         return key != Key.None && Enum.IsDefined(key) ? key : throw new InvalidDataException($"a key the game does not have ({(int)key})");
     }
 
-    private static PadReading ReadPad(BinaryReader reader)
+    private static PadReading ReadPad(ReplayBytes bytes)
     {
-        var buttons = reader.Read7BitEncodedInt();
-        var stick = new Vector2(reader.ReadSingle(), reader.ReadSingle());
-        var trigger = reader.ReadSingle();
-        return buttons >= 0 && buttons < 1 << PadReading.ButtonCount && float.IsFinite(stick.X) && float.IsFinite(stick.Y) && float.IsFinite(trigger)
+        var buttons = bytes.ReadCount();
+        var stick = new Vector2(bytes.ReadSingle(), bytes.ReadSingle());
+        var trigger = bytes.ReadSingle();
+        return buttons < 1 << PadReading.ButtonCount && float.IsFinite(stick.X) && float.IsFinite(stick.Y) && float.IsFinite(trigger)
             ? new PadReading(buttons, stick, trigger)
             : throw new InvalidDataException($"a gamepad reading out of range (buttons {buttons}, stick {stick}, trigger {trigger})");
     }
 
-    private static ReplayEnding ReadEnding(BinaryReader reader)
+    private static ReplayEnding ReadEnding(ReplayBytes bytes, ref long budget)
     {
-        var kind = (ReplayEndKind)reader.ReadByte();
-        if (!Enum.IsDefined(kind))
+        var kind = (ReplayEndKind)bytes.ReadByte();
+        if (kind is not (ReplayEndKind.Ended or ReplayEndKind.CutShort or ReplayEndKind.Crashed))
         {
             throw new InvalidDataException($"an ending of unknown kind {(byte)kind}");
         }
-        return new ReplayEnding(kind, reader.Read7BitEncodedInt64(), ReadText(reader), ReadText(reader));
+        var frames = bytes.ReadLong();
+        return new ReplayEnding(kind, frames, Text(bytes, ref budget), Text(bytes, ref budget));
     }
 
-    private static Vector2 ReadPosition(BinaryReader reader)
+    private static Vector2 ReadPosition(ReplayBytes bytes)
     {
-        var at = new Vector2(reader.ReadSingle(), reader.ReadSingle());
+        var at = new Vector2(bytes.ReadSingle(), bytes.ReadSingle());
         return float.IsFinite(at.X) && float.IsFinite(at.Y) ? at : throw new InvalidDataException($"a pointer at {at}");
     }
 
-    private static string ReadText(BinaryReader reader)
+    /// <summary>A text, its cost (two bytes a character, and the string's own) taken from the budget first.</summary>
+    private static string Text(ReplayBytes bytes, ref long budget)
     {
-        var text = reader.ReadString();
-        return text.Length <= ReplayFormat.MaxText ? text : throw new InvalidDataException("a text longer than any the game writes");
+        var at = bytes.Position;
+        var length = bytes.ReadCount();
+        bytes.Position = at;
+        Spend(ref budget, 32L + 2L * Math.Min(length, ReplayFormat.MaxTextBytes), "texts");
+        return bytes.ReadText();
     }
 
-    private static long ReadSigned(BinaryReader reader)
+    private static void Spend(ref long budget, long bytes, string what)
     {
-        var raw = reader.Read7BitEncodedInt64();
-        return (long)((ulong)raw >> 1) ^ -(raw & 1);
+        budget -= bytes;
+        if (budget < 0)
+        {
+            throw new InvalidDataException($"its {what} ask for more memory than a replay of its size can need");
+        }
     }
+
+    private static string OneLine(string message) => Quoted.Text(message.TrimEnd('.'), 200);
 }

@@ -1,3 +1,4 @@
+using Roadfire.Adapters.Store;
 using Roadfire.Desktop.Ads;
 using Roadfire.Platform;
 using Roadfire.Platform.Hosting;
@@ -19,9 +20,10 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
 
     /// <param name="header">The session's start (see <see cref="HeaderOf"/>).</param>
     /// <param name="services">The services the game runs on: the clock, internet and store are read from them.</param>
-    /// <param name="files">The files to write and the cap of each.</param>
+    /// <param name="files">The files to write, the cap of each, and whether the file is new (a kept session, made
+    /// only when its name is free) or one the player named (emptied when it is there).</param>
     /// <exception cref="IOException">A file cannot be created.</exception>
-    public ReplayRecorder(ReplayHeader header, PlatformServices services, IEnumerable<(string Path, long CapBytes)> files)
+    public ReplayRecorder(ReplayHeader header, PlatformServices services, IEnumerable<(string Path, long CapBytes, bool New)> files)
     {
         ArgumentNullException.ThrowIfNull(header);
         ArgumentNullException.ThrowIfNull(services);
@@ -29,9 +31,10 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
         this.services = services;
         try
         {
-            foreach (var (path, cap) in files)
+            foreach (var (path, cap, made) in files)
             {
-                outputs.Add(new Output(path, new ReplayWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), header, cap)));
+                var file = made ? DataFile.CreateNew(path) : DataFile.Overwrite(path);
+                outputs.Add(new Output(path, new ReplayWriter(file, header, cap), made));
             }
         }
         catch
@@ -117,6 +120,7 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
             output.Writer.Finish(output.CutHash is { } cut
                 ? new ReplayEnding(ReplayEndKind.CutShort, output.Writer.Frames, cut, "the size cap was reached")
                 : new ReplayEnding(ReplayEndKind.Ended, output.Writer.Frames, stateHash, ""));
+            Ended(output);
         }
     }
 
@@ -130,6 +134,7 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
             output.Writer.Finish(output.CutHash is { } cut
                 ? new ReplayEnding(ReplayEndKind.CutShort, output.Writer.Frames, cut, "the size cap was reached before the failure")
                 : new ReplayEnding(ReplayEndKind.Crashed, output.Writer.Frames, hash, FailureNote(error)));
+            Ended(output);
         }
     }
 
@@ -154,11 +159,23 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
 
     private string Hash() => engine is null ? "" : StateHash.Of(services.Store, engine);
 
-    private sealed class Output(string path, ReplayWriter writer)
+    /// <summary>A kept session's end was written: its file is marked complete for the rotation.</summary>
+    private static void Ended(Output output)
+    {
+        if (output.Kept && !output.Writer.Lost)
+        {
+            KeptSessions.MarkComplete(output.Path);
+        }
+    }
+
+    private sealed class Output(string path, ReplayWriter writer, bool kept)
     {
         public string Path { get; } = path;
 
         public ReplayWriter Writer { get; } = writer;
+
+        /// <summary>A kept session (a file the recorder made), not one the player named.</summary>
+        public bool Kept { get; } = kept;
 
         public string? CutHash { get; set; }
     }

@@ -8,6 +8,8 @@ namespace Roadfire.Desktop.Replay;
 /// Writes a replay file as the session goes: the magic and the format version, then, compressed, the header,
 /// one record per frame (times and clock as differences from the frame before, so a quiet frame is one byte)
 /// and the end record. A frame that would take the body past the cap is not written: the recording stops there.
+/// What is written reaches the file at least every <see cref="FlushEverySeconds"/> of play (and the header at
+/// once), each time after a whole frame, so a session killed at any moment leaves a file that plays up to there.
 /// </summary>
 public sealed class ReplayWriter : IDisposable
 {
@@ -15,7 +17,11 @@ public sealed class ReplayWriter : IDisposable
     private readonly GZipStream body;
     private readonly MemoryStream buffer = new();
     private readonly BinaryWriter record;
+    /// <summary>The most seconds of play (the frames' real time) between two flushes to the file.</summary>
+    public const float FlushEverySeconds = 2f;
+
     private readonly long capBytes;
+    private float sinceFlush;
     private float lastFrameTime;
     private long lastUtc;
     private long lastTimestamp;
@@ -40,6 +46,7 @@ public sealed class ReplayWriter : IDisposable
         lastUtc = header.StartUtcTicks;
         lastTimestamp = header.StartTimestamp;
         Flush();
+        FlushToFile();
     }
 
     /// <summary>Frames written so far.</summary>
@@ -50,6 +57,9 @@ public sealed class ReplayWriter : IDisposable
 
     /// <summary>True once a frame was refused for the cap.</summary>
     public bool CutShort { get; private set; }
+
+    /// <summary>True once the disk refused a write: nothing more is written.</summary>
+    public bool Lost { get; private set; }
 
     /// <summary>Writes a frame; false (and nothing written, now or later) once the cap is reached.</summary>
     public bool Write(ReplayFrame frame)
@@ -62,7 +72,7 @@ public sealed class ReplayWriter : IDisposable
     public bool Write(float frameTime, long utcTicks, long timestamp, bool internet, IReadOnlyList<InputEvent> events)
     {
         ArgumentNullException.ThrowIfNull(events);
-        if (CutShort || finished)
+        if (CutShort || finished || Lost)
         {
             return false;
         }
@@ -118,7 +128,21 @@ public sealed class ReplayWriter : IDisposable
             CutShort = true;
             return false;
         }
-        Flush();
+        try
+        {
+            Flush();
+            sinceFlush += float.IsFinite(frameTime) && frameTime > 0f ? frameTime : 0f;
+            if (sinceFlush >= FlushEverySeconds)
+            {
+                FlushToFile();
+            }
+        }
+        catch (IOException)
+        {
+            // A full or failing disk ends the recording; the game goes on, and what reached the file still plays.
+            Lost = true;
+            return false;
+        }
         lastFrameTime = frameTime;
         lastUtc = utcTicks;
         lastTimestamp = timestamp;
@@ -136,22 +160,43 @@ public sealed class ReplayWriter : IDisposable
         {
             return;
         }
-        record.Write(ReplayFormat.EndTag);
-        record.Write((byte)ending.Kind);
-        record.Write7BitEncodedInt64(ending.Frames);
-        WriteText(ending.StateHash);
-        WriteText(ending.Note);
-        Flush();
         finished = true;
-        Dispose();
+        try
+        {
+            if (!Lost)
+            {
+                record.Write(ReplayFormat.EndTag);
+                record.Write((byte)ending.Kind);
+                record.Write7BitEncodedInt64(ending.Frames);
+                WriteText(ending.StateHash);
+                WriteText(ending.Note);
+                Flush();
+            }
+        }
+        catch (IOException)
+        {
+            Lost = true;
+        }
+        finally
+        {
+            Dispose();
+        }
     }
 
     public void Dispose()
     {
         record.Dispose();
         buffer.Dispose();
-        body.Dispose();
-        file.Dispose();
+        try
+        {
+            body.Dispose();
+            file.Dispose();
+        }
+        catch (IOException)
+        {
+            // The disk refused the end: the file holds what reached it before, and plays as a cut recording.
+            Lost = true;
+        }
     }
 
     private void WriteHeader(ReplayHeader header)
@@ -221,7 +266,35 @@ public sealed class ReplayWriter : IDisposable
         }
     }
 
-    private void WriteText(string text) => record.Write(text.Length > ReplayFormat.MaxText ? text[..ReplayFormat.MaxText] : text);
+    /// <summary>A text, cut (at a character) to the most bytes a reader takes.</summary>
+    private void WriteText(string text)
+    {
+        if (Encoding.UTF8.GetByteCount(text) <= ReplayFormat.MaxTextBytes)
+        {
+            record.Write(text);
+            return;
+        }
+        var bytes = 0;
+        var cut = new StringBuilder();
+        foreach (var rune in text.EnumerateRunes())
+        {
+            bytes += rune.Utf8SequenceLength;
+            if (bytes > ReplayFormat.MaxTextBytes)
+            {
+                break;
+            }
+            cut.Append(rune.ToString());
+        }
+        record.Write(cut.ToString());
+    }
+
+    /// <summary>Everything written so far into the file (a sync point of the compressed stream), for a kill to find.</summary>
+    private void FlushToFile()
+    {
+        sinceFlush = 0f;
+        body.Flush();
+        file.Flush();
+    }
 
     private void WriteSigned(long value) => record.Write7BitEncodedInt64((value << 1) ^ (value >> 63));
 

@@ -49,6 +49,36 @@ public sealed class HeldWritesTests : IDisposable
         Assert.Contains("progress is saved again", notices);
     }
 
+    [Fact]
+    public void AFaultThatComesAndGoesIsToldOnceUntilWritesHaveSucceededForAWhile()
+    {
+        using (var first = Open(folder.FullPath))
+            first.SetInt("Coins", 5);
+        var file = folder.PathOf(SqliteSaveStore.FileName);
+        using var store = Open(folder.FullPath);
+        void Flap(int coins)
+        {
+            Run(file, "CREATE TRIGGER refuse BEFORE UPDATE ON entries BEGIN SELECT RAISE(ABORT, 'refused'); END;");
+            store.SetInt("Coins", coins);
+            Run(file, "DROP TRIGGER refuse;");
+            store.Checkpoint();
+            clock.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        // Twelve spells a second apart, as a disk freed and filled again: one line each way.
+        for (var i = 0; i < 12; i++)
+            Flap(10 + i);
+        Assert.Single(Lines(), static l => l.Contains("progress can't be saved", StringComparison.Ordinal));
+        Assert.Single(Lines(), static l => l.Contains("progress is saved again", StringComparison.Ordinal));
+
+        // Clear for longer than the quiet time: the next fault is told again.
+        clock.Advance(TimeSpan.FromSeconds(31));
+        Flap(40);
+        Assert.Equal(2, Lines().Count(static l => l.Contains("progress can't be saved", StringComparison.Ordinal)));
+        Assert.Equal(0, store.HeldCount);
+        Assert.Equal(40L, Read("Coins"));
+    }
+
     [MountFact]
     public void AFullDiskHoldsTheWritesAndTheTimedRetryWritesThemWhenThereIsRoom()
     {

@@ -48,6 +48,44 @@ public sealed partial class DataFolderProgramTests
     }
 
     [Fact]
+    public void ADataFolderPathTooLongForTheStoreIsRefusedAtStartInOneLine()
+    {
+        using var folder = new TempFolder();
+        // The longest folder the store can use (its journal's path 511 bytes) plays; one byte more is refused.
+        var longest = LongFolder(folder.Path, 511 - "/progress.db-journal".Length);
+        var tooLong = longest[..^1] + "dd";
+
+        var fits = Run("--headless", "--frames", "30", "--data-dir", longest);
+        var (code, output, errors) = Run("--headless", "--frames", "30", "--data-dir", tooLong);
+
+        Assert.True(fits.Code == 0, fits.Errors);
+        Assert.Equal("", fits.Errors);
+        Assert.Equal(1, code);
+        Assert.Equal("", output);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("the data folder's path is too long for the saved progress (512 bytes", line, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(tooLong), "the refused folder was made");
+    }
+
+    /// <summary>A path of folders under <paramref name="root"/> of exactly <paramref name="length"/> characters.</summary>
+    private static string LongFolder(string root, int length)
+    {
+        var path = root;
+        for (var left = length - root.Length; left > 0;)
+        {
+            // Each part is a separator and at least one character; none is left a lone separator.
+            var part = Math.Min(201, left);
+            if (left - part == 1)
+            {
+                part--;
+            }
+            path = Path.Combine(path, new string('d', part - 1));
+            left -= part;
+        }
+        return path;
+    }
+
+    [Fact]
     public void HeadlessWithoutADataFolderPlaysOnAFreshTemporaryOneRemovedAtExit()
     {
         var (code, _, errors) = Run("--headless", "--frames", "30");

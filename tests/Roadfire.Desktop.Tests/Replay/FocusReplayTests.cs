@@ -25,7 +25,7 @@ public sealed class FocusReplayTests
             using (var host = new HeadlessHost(services, GameCatalog.All()))
             {
                 var header = ReplayRecorder.HeaderOf(services, 21, offline: false, GameScenes.Gameplay, "focus test") with { StopsOnError = true };
-                using var recorder = new ReplayRecorder(header, services, [(path, ReplayFormat.RecordCapBytes)]);
+                using var recorder = new ReplayRecorder(header, services, [(path, ReplayFormat.RecordCapBytes, false)]);
                 new FrameSeam(recorder: recorder).Attach(host.Engine);
                 host.Load(GameScenes.Gameplay);
                 host.RunSeconds(1);

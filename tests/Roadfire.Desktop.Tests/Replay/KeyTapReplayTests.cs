@@ -27,7 +27,7 @@ public sealed class KeyTapReplayTests
             using (var host = new HeadlessHost(services, GameCatalog.All()))
             {
                 var header = ReplayRecorder.HeaderOf(services, 22, offline: false, GameScenes.Gameplay, "tap test") with { StopsOnError = true };
-                using var recorder = new ReplayRecorder(header, services, [(path, ReplayFormat.RecordCapBytes)]);
+                using var recorder = new ReplayRecorder(header, services, [(path, ReplayFormat.RecordCapBytes, false)]);
                 new FrameSeam(recorder: recorder).Attach(host.Engine);
                 var keys = new WindowKeys();
                 host.Load(GameScenes.Gameplay);

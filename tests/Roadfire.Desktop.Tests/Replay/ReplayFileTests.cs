@@ -104,7 +104,7 @@ public sealed class ReplayFileTests
         { "text", "is not a Roadfire replay" },
         { "empty", "is not a Roadfire replay" },
         { "newer format", "format 9, which this game cannot read" },
-        { "cut short", "is damaged: it stops before its end record" },
+        { "header cut short", "is damaged: it stops before its header ends" },
         { "flipped byte", "is damaged" },
         { "trailing record", "is damaged" },
         { "other version", "was recorded by Roadfire 0.0.1-other" },
@@ -131,8 +131,8 @@ public sealed class ReplayFileTests
                 good[8] = 9;
                 File.WriteAllBytes(path, good);
                 break;
-            case "cut short":
-                File.WriteAllBytes(path, good[..(good.Length - 40)]);
+            case "header cut short":
+                File.WriteAllBytes(path, good[..16]);
                 break;
             case "flipped byte":
                 good[good.Length / 2] ^= 0x5A;

@@ -22,7 +22,7 @@ internal sealed class MonkeyReplay : IDisposable
         Directory.CreateDirectory(folder);
         Path = System.IO.Path.Combine(folder, $"monkey-seed-{seed}-{Environment.ProcessId}{ReplayFormat.Extension}");
         var header = ReplayRecorder.HeaderOf(host.Services, seed, offline: false, firstScene, $"monkey seed {seed}") with { StopsOnError = true };
-        recorder = new ReplayRecorder(header, host.Services, [(Path, ReplayFormat.RecordCapBytes)]);
+        recorder = new ReplayRecorder(header, host.Services, [(Path, ReplayFormat.RecordCapBytes, false)]);
         new FrameSeam(recorder: recorder).Attach(host.Engine);
     }
 
