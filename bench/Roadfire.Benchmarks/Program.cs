@@ -17,5 +17,9 @@ if (args.Length > 0 && args[0] == "--store-versus-bare")
         args.Length > 3 ? int.Parse(args[3], culture) : 8);
 }
 
+// dotnet run -c Release --project bench/Roadfire.Benchmarks -- --records [ROUNDS (10)]   (menu with 10,000 runs' records vs empty store)
+if (args.Length > 0 && args[0] == "--records")
+    return RecordsStartup.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10);
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -1,6 +1,7 @@
 using Roadfire.Game.Combat;
 using Roadfire.Game.Launch;
 using Roadfire.Game.Progression;
+using Roadfire.Game.Progression.Records;
 using Roadfire.Game.Rewards;
 using Roadfire.Game.Run;
 using Roadfire.Game.Scenes.Menu;
@@ -50,6 +51,7 @@ public static class GameStatics
         GameController.OpponentSpawned = false;
         GameController.WaterEffect = false;
         GameController.holdPlayCheck = false;
+        DailyRun.Chosen = false;
         PlayerController.GameStarted = false;
         PlayerController.DroneOne = false;
         PlayerController.DroneTwo = false;

@@ -6,7 +6,7 @@ using Roadfire.StoreCrashChild;
 
 // Usage: Roadfire.StoreCrashChild <dataDir>
 //   Counts up from the stored "Counter" for ever, printing each value once its write has returned.
-// Usage: Roadfire.StoreCrashChild <dataDir> purchase <car|upgrade|mission>
+// Usage: Roadfire.StoreCrashChild <dataDir> purchase <car|upgrade|mission|win>
 //   Opens the menu on the store, makes one purchase and prints the entries before and after it. With
 //   ROADFIRE_KILL_AT_WRITE=N the process kills itself just before the purchase's Nth store write.
 ContentFolder.Use(ProgramFolder.Content);
@@ -14,7 +14,7 @@ if (args.Length == 3 && args[1] == "purchase")
     return Purchase.Run(args[0], args[2]);
 if (args.Length != 1)
 {
-    Console.Error.WriteLine("usage: Roadfire.StoreCrashChild <dataDir> [purchase <car|upgrade|mission>]");
+    Console.Error.WriteLine("usage: Roadfire.StoreCrashChild <dataDir> [purchase <car|upgrade|mission|win>]");
     return 2;
 }
 

@@ -5,6 +5,7 @@ using Roadfire.Adapters.Store;
 using Roadfire.Game;
 using Roadfire.Game.Progression;
 using Roadfire.Game.Rewards;
+using Roadfire.Game.Run;
 using Roadfire.Platform.Hosting;
 using Roadfire.Platform.Services;
 using Roadfire.Platform.Ui;
@@ -13,7 +14,7 @@ namespace Roadfire.StoreCrashChild;
 
 /// <summary>
 /// One purchase of the game on the file store, as the menu makes it: the car shown in the garage, a level of the
-/// car's main weapon, or a completed mission's reward. Prints every entry before (<c>B key=value</c>) and after
+/// car's main weapon, a completed mission's reward, or the pay of a won run with the run's record. Prints every entry before (<c>B key=value</c>) and after
 /// (<c>A key=value</c>) and the number of store writes the purchase made (<c>writes N</c>).
 /// </summary>
 internal static class Purchase
@@ -31,7 +32,7 @@ internal static class Purchase
         store.SetInt(SavedKeys.Diamond, 40);
         store.SetInt(SavedKeys.MissionPickups, 1000);
         using var host = new HeadlessHost(services, GameCatalog.All());
-        host.Load(GameScenes.MainMenu);
+        host.Load(kind == "win" ? GameScenes.Gameplay : GameScenes.MainMenu);
         for (var i = 0; i < 30; i++)
             host.Step();
 
@@ -40,6 +41,7 @@ internal static class Purchase
             "car" => BuyCar(host),
             "upgrade" => BuyEngineLevel(host),
             "mission" => CollectMission(),
+            "win" => GameController.instance.GameSuccess,
             _ => throw new ArgumentException($"no purchase named '{kind}'", nameof(kind)),
         };
         Print("B", store);

@@ -60,6 +60,7 @@ public sealed class BoltsDamage : Component
         // A damaged saved count below 0 starts again from 0; the top of the range holds.
         Prefs.SetInt(SavedKeys.MissionKills, int.CreateSaturating(Math.Max(0L, Prefs.GetInt(SavedKeys.MissionKills)) + 1));
         controller.EnemiesKilled++;
+        controller.Tally.Kill(enemy.name);
         Destroy(enemy);
     }
 }

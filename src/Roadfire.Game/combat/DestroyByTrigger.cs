@@ -15,6 +15,7 @@ public sealed class DestroyByTrigger : Component
     public int scoreValue;
     public bool Enemy;
     private bool PickupSpawned;
+    private bool killCounted;
     private HUDListener? hudListener;
     private GameController gameController = null!;
     private HealthPlayer? health;
@@ -51,6 +52,7 @@ public sealed class DestroyByTrigger : Component
         {
             gameController.AddScore(scoreValue);
             gameController.EnemiesKilled++;
+            CountKill();
             Destroy(gameObject);
         }
         if (!Enemy)
@@ -64,6 +66,7 @@ public sealed class DestroyByTrigger : Component
                 gameController.SpawnPickup(transform);
                 gameController.AddScore(scoreValue);
                 PickupSpawned = true;
+                CountKill();
             }
             // A damaged saved count below 0 starts again from 0; the top of the range holds.
             Prefs.SetInt(SavedKeys.MissionKills, int.CreateSaturating(Math.Max(0L, Prefs.GetInt(SavedKeys.MissionKills)) + 1));
@@ -72,6 +75,16 @@ public sealed class DestroyByTrigger : Component
         else if (Spark is not null)
         {
             Restart(Spark);
+        }
+    }
+
+    /// <summary>The run's record counts this enemy once, by its kind.</summary>
+    private void CountKill()
+    {
+        if (!killCounted)
+        {
+            killCounted = true;
+            gameController.Tally.Kill(gameObject.name);
         }
     }
 

@@ -244,6 +244,7 @@ public sealed class PlayerController : Component
         }
         // A damaged saved count below 0 starts again from 0; the top of the range holds.
         Prefs.SetInt(SavedKeys.MissionPickups, int.CreateSaturating(Math.Max(0L, Prefs.GetInt(SavedKeys.MissionPickups)) + 1));
+        GameController.instance?.Tally.Pickup();
         var mover = other.GetComponentInParent<Done_Mover>();
         if (mover is not null)
         {

@@ -34,6 +34,22 @@ public static class SavedKeys
     public const string SoundVolume = "SoundVolume";
     public const string MusicVolume = "MusicVolume";
 
+    /// <summary>The records of finished runs: the sums over every run, each a line of numbers.</summary>
+    public const string RecordTotals = "RecordTotals";
+
+    /// <summary>The latest runs (at most 30 lines, newest last), for the records page's chart.</summary>
+    public const string RecordLatest = "RecordLatest";
+
+    /// <summary>The run of the longest distance, of the most enemies destroyed, and the fastest win.</summary>
+    public const string RecordLongest = "RecordLongest";
+    public const string RecordMostEnemies = "RecordMostEnemies";
+    public const string RecordFastestWin = "RecordFastestWin";
+
+    /// <summary>The day number of the last daily run counted, that run, and the best counted daily run.</summary>
+    public const string DailyDay = "DailyDay";
+    public const string DailyToday = "DailyToday";
+    public const string DailyBest = "DailyBest";
+
     /// <summary>"CarUnlocked" + car index: 1 when that car is unlocked.</summary>
     public static string CarUnlocked(int car) => "CarUnlocked" + car.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -42,6 +58,9 @@ public static class SavedKeys
 
     /// <summary>"LastTime1" to "LastTime3": the local date-time a mission card's cooldown began.</summary>
     public static string LastTime(int card) => "LastTime" + card.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>"RecordCar" + car index: the sums over that car's runs.</summary>
+    public static string RecordCar(int car) => "RecordCar" + car.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>A car's main-weapon level key: the car's name followed by "_EngineLevel".</summary>
     public static string EngineLevel(string carName) => carName + "_EngineLevel";

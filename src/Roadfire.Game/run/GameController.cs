@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadfire.Game.Combat;
 using Roadfire.Game.Progression;
+using Roadfire.Game.Progression.Records;
 using Roadfire.Game.Scenes.Run;
 using Roadfire.Platform;
 using Roadfire.Platform.Services;
@@ -72,6 +73,8 @@ public sealed partial class GameController : Component
     private readonly RunSpawning spawning;
     private readonly RunEnding ending;
     private readonly RunScore scoring;
+    private readonly RunTally tally;
+    private IRandom? waveRandom;
 
     public static GameController instance = null!;
     public static bool IsWin;
@@ -98,10 +101,38 @@ public sealed partial class GameController : Component
         register = new TrackRegister(this);
         spawning = new RunSpawning(this, register);
         scoring = new RunScore(this);
-        ending = new RunEnding(this, register, scoring);
+        tally = new RunTally(this);
+        ending = new RunEnding(this, register, scoring, tally);
     }
 
-    protected override void Awake() => instance = this;
+    /// <summary>The facts of this run for its record.</summary>
+    internal RunTally Tally => tally;
+
+    /// <summary>The seed of this run: the day's in a daily run, otherwise the seed of the game's random source.</summary>
+    internal int RunSeed { get; private set; }
+
+    /// <summary>
+    /// Where the waves and missiles draw from: the game's random source, or in a daily run a stream of the day's
+    /// own, so that what a player does (kills, drops, effects) cannot shift the waves every player meets that day.
+    /// </summary>
+    internal IRandom WaveRandom => waveRandom ?? Random;
+
+    protected override void Awake()
+    {
+        instance = this;
+        if (DailyRun.Chosen)
+        {
+            // Before any other part of the run has started: every draw of the run comes from the day's sequence.
+            var day = DailyRun.DayOf(Services.Clock);
+            RunSeed = DailyRun.SeedOf(day);
+            Random.Reseed(RunSeed);
+            waveRandom = new SeededRandom(DailyRun.WaveSeedOf(day));
+        }
+        else
+        {
+            RunSeed = Random.Seed;
+        }
+    }
 
     protected override void Start()
     {
@@ -196,6 +227,10 @@ public sealed partial class GameController : Component
             }
         }
 
+        if (IsEnemySpawn && !gameOver)
+        {
+            tally.Drive(Time.deltaTime);
+        }
         if (!IsEnemySpawn || OpponentSpawned || hudListener is null)
         {
             return;
@@ -263,6 +298,10 @@ public sealed partial class GameController : Component
     public void TimeAdd()
     {
         scoring.CountSecond();
+        if (IsEnemySpawn && !gameOver)
+        {
+            tally.CountSecond();
+        }
         Invoke(nameof(TimeAdd), 1f);
     }
 

@@ -11,7 +11,7 @@ namespace Roadfire.Game.Run;
 /// How a run ends and starts again: the failure and its game-over screen, the win's drive and orbit and its
 /// success screen, the continue. Both endings clear the track the same way (<see cref="ClearTrack"/>).
 /// </summary>
-internal sealed class RunEnding(GameController run, TrackRegister register, RunScore score)
+internal sealed class RunEnding(GameController run, TrackRegister register, RunScore score, RunTally tally)
 {
     /// <summary>Diamonds paid when a run fails, when it is won, and the price of a continue.</summary>
     internal const int FailDiamonds = RewardTable.FailDiamonds;
@@ -65,7 +65,7 @@ internal sealed class RunEnding(GameController run, TrackRegister register, RunS
             hud.GameOverPanel.SetActive(true);
         }
         run.Services.Audio.PlaySound(GameSounds.Fail);
-        score.AddDiamonds(FailDiamonds);
+        Pay(won: false, FailDiamonds);
         run.Services.Analytics.LogEvent("Game_Fail");
     }
 
@@ -159,12 +159,20 @@ internal sealed class RunEnding(GameController run, TrackRegister register, RunS
             hud.GameSuccessPanel.SetActive(true);
         }
         run.Services.Analytics.LogEvent("Game_Success");
-        score.AddDiamonds(WinDiamonds);
+        Pay(won: true, WinDiamonds);
     }
+
+    /// <summary>The ending's diamonds and the run's record, saved as one change: both or neither.</summary>
+    private void Pay(bool won, int diamonds) => run.Prefs.Batch(() =>
+    {
+        score.AddDiamonds(diamonds);
+        tally.Record(won, diamonds);
+    });
 
     /// <summary>Puts the car back on the road with full health; the next press drives on.</summary>
     public void SaveLife()
     {
+        tally.Continue();
         var car = run.CarOfRun();
         car?.ControlsEnable();
         run.PlayerCar.GetComponent<HealthPlayer>()?.Recover();

@@ -38,14 +38,14 @@ internal sealed class RunSpawning(GameController run, TrackRegister register)
         {
             for (var i = 0; i < run.hazardCount; i++)
             {
-                var hazard = run.hazards[EnemyCatalog.Draw(run.hazards, run.Random)];
+                var hazard = run.hazards[EnemyCatalog.Draw(run.hazards, run.WaveRandom)];
                 var point = NextSpawnPoint();
                 var position = run.SpawnPoints[point].transform.position;
                 run.Prefs.SetInt(SavedKeys.EnemyNumber, point);
                 var enemy = run.Instantiate(hazard, position, Quaternion.Identity, run.EnemiesParent.transform);
                 register.Add(enemy);
                 yield return new WaitForSeconds(run.spawnWait);
-                run.spawnWait = run.Random.Range(run.MinHazardSpawnRange, run.MaxHazardSpawnRange);
+                run.spawnWait = run.WaveRandom.Range(run.MinHazardSpawnRange, run.MaxHazardSpawnRange);
             }
             yield return new WaitForSeconds(run.waveWait);
         }
@@ -54,7 +54,7 @@ internal sealed class RunSpawning(GameController run, TrackRegister register)
     /// <summary>A spawn point other than the one the previous wave enemy used, even in an earlier run.</summary>
     private int NextSpawnPoint()
     {
-        var point = run.Random.Range(0, run.SpawnPoints.Count);
+        var point = run.WaveRandom.Range(0, run.SpawnPoints.Count);
         if (point == run.Prefs.GetInt(SavedKeys.EnemyNumber))
         {
             point = point + 1 < run.SpawnPoints.Count ? point + 1 : 0;
@@ -64,9 +64,10 @@ internal sealed class RunSpawning(GameController run, TrackRegister register)
 
     private IEnumerator SpawnMissile()
     {
-        var EnemyNum = run.Random.Range(1, 3);
-        var delay = run.Random.Range(RunTuning.MissileDelayMin, RunTuning.MissileDelayMax);
-        var index = EnemyNum == 1 ? run.Random.Range(0, run.SpawnPoints.Count) : run.Random.Range(0, run.Hurdles.Count);
+        var waves = run.WaveRandom;
+        var EnemyNum = waves.Range(1, 3);
+        var delay = waves.Range(RunTuning.MissileDelayMin, RunTuning.MissileDelayMax);
+        var index = EnemyNum == 1 ? waves.Range(0, run.SpawnPoints.Count) : waves.Range(0, run.Hurdles.Count);
         yield return new WaitForSeconds(delay);
 
         GameObject MissileObj;

@@ -19,6 +19,9 @@ public interface IRandom
     /// <summary>A point inside (or on) the unit sphere.</summary>
     Vector3 InsideUnitSphere { get; }
 
+    /// <summary>The seed the sequence last started from.</summary>
+    int Seed { get; }
+
     /// <summary>Starts the sequence again from a seed.</summary>
     void Reseed(int seed);
 }

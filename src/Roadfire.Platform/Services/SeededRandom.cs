@@ -12,6 +12,7 @@ public sealed class SeededRandom : IRandom
 
     public SeededRandom(int seed)
     {
+        Seed = seed;
         source = new Random(seed);
     }
 
@@ -48,5 +49,11 @@ public sealed class SeededRandom : IRandom
         return min <= max ? Math.Clamp(value, min, max) : Math.Clamp(value, max, min);
     }
 
-    public void Reseed(int seed) => source = new Random(seed);
+    public int Seed { get; private set; }
+
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        source = new Random(seed);
+    }
 }

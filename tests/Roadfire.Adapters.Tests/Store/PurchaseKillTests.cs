@@ -8,11 +8,12 @@ namespace Roadfire.Adapters.Tests.Store;
 /// A purchase of the game, made by a child process on the file store, is killed just before each of its store
 /// writes in turn (the store calls the child before every statement that writes). Opened again, the store must hold
 /// the progress from before the purchase or the whole purchase, never a part: spent coins without the car, a level
-/// without its price, a mission moved on without its pay.
+/// without its price, a mission moved on without its pay, a won run's diamonds without its record or the record
+/// without the diamonds.
 /// </summary>
 public sealed class PurchaseKillTests
 {
-    public static TheoryData<string> Purchases => ["car", "upgrade", "mission"];
+    public static TheoryData<string> Purchases => ["car", "upgrade", "mission", "win"];
 
     [Theory]
     [MemberData(nameof(Purchases))]

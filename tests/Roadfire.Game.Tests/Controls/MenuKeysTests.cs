@@ -9,7 +9,7 @@ namespace Roadfire.Game.Tests.Controls;
 /// <summary>Escape as the back key in the menu, and the menu played with the keys alone.</summary>
 public sealed class MenuKeysTests
 {
-    public static TheoryData<string> Panels => ["SettingsPanel", "CarUpgrades", "PickupUpgrades", "Hangar", "LoginReward", "Shop"];
+    public static TheoryData<string> Panels => ["SettingsPanel", "CarUpgrades", "PickupUpgrades", "Hangar", "LoginReward", "Shop", "Records"];
 
     private static GameObject Open(MenuRig rig, string panel)
     {
@@ -26,9 +26,10 @@ public sealed class MenuKeysTests
                 {
                     "SettingsPanel" => "SettingsButton",
                     "LoginReward" => "DailyRewardButton",
+                    "Records" => "RecordsButton",
                     _ => "ShopButton",
                 };
-                rig.OpenPage(panel == "LoginReward" ? 2 : 1);
+                rig.OpenPage(panel is "LoginReward" or "Records" ? 2 : 1);
                 var open = rig.Host.Engine.FindObjectsOfType<Button>().First(b => b.name == button && rig.Host.Engine.Ui.IsReachable(b));
                 var before = rig.Host.Engine.Objects.Where(o => o.activeInHierarchy).ToHashSet();
                 rig.Tap(open);
@@ -97,6 +98,58 @@ public sealed class MenuKeysTests
         FocusByTab(rig, focus, screen.upgradeEngine.name, screen.upgradeEngine);
         rig.Host.Press(Key.Enter);
         Assert.Equal(4000, rig.Coins);
+    }
+
+    [Fact]
+    public void TheRecordsPageAndItsDailyRunAreReachedWithTheKeysAlone()
+    {
+        using var rig = new MenuRig();
+        var focus = rig.Ui.GetComponent<KeyFocus>()!;
+        rig.Host.Press(Key.Down);
+        FocusByTab(rig, focus, "RecordsButton");
+        rig.Host.Press(Key.Enter);
+        rig.Settle();
+        var page = rig.Host.Engine.FindObjectOfType<Progression.Records.RecordsPage>()!;
+        Assert.True(page.gameObject.activeInHierarchy);
+
+        FocusByTab(rig, focus, "PlayDailyButton");
+        rig.Host.Press(Key.Enter);
+        rig.WaitForScene(GameScenes.Gameplay);
+        Assert.True(Progression.Records.DailyRun.Chosen);
+    }
+
+    [Fact]
+    public void TheRecordsPageIsOpenedAndLeftWithThePadAlone()
+    {
+        using var rig = new MenuRig();
+        var focus = rig.Ui.GetComponent<KeyFocus>()!;
+        var pad = new Roadfire.Platform.Testing.GamepadDouble();
+        rig.Host.Engine.Gamepad = pad;
+        void Push(Key b)
+        {
+            pad.Set(b, true);
+            rig.Host.Step();
+            pad.Set(b, false);
+            rig.Host.Step();
+        }
+        var path = new List<string>();
+        foreach (var move in new[] { Key.PadDown, Key.PadDown, Key.PadDown, Key.PadDown })
+        {
+            if (focus.Focused?.name == "RecordsButton")
+            {
+                break;
+            }
+            Push(move);
+            path.Add(focus.Focused?.name ?? "none");
+        }
+        Assert.True(focus.Focused?.name == "RecordsButton", string.Join(" > ", path));
+        Push(Key.PadA);
+        rig.Settle();
+        var page = rig.Host.Engine.FindObjectOfType<Progression.Records.RecordsPage>()!;
+        Assert.True(page.gameObject.activeInHierarchy);
+        Push(Key.PadB);
+        rig.Settle();
+        Assert.False(page.gameObject.activeInHierarchy);
     }
 
     [Fact]

@@ -113,6 +113,8 @@ public sealed class EnemyCatalogTests
 
         public float Range(float min, float max) => throw new NotSupportedException();
 
+        public int Seed => 0;
+
         public float Value => throw new NotSupportedException();
 
         public Vector3 InsideUnitSphere => throw new NotSupportedException();

@@ -1,5 +1,6 @@
 using Roadfire.Game.Controls;
 using Roadfire.Game.Progression;
+using Roadfire.Game.Progression.Records;
 using Roadfire.Game.Rewards;
 using Roadfire.Game.Scenes.Menu.Overlays;
 using Roadfire.Game.Scenes.Menu.Rewards;
@@ -47,12 +48,13 @@ public static class MenuScene
         var carUpgrades = CarUpgradePanel.Build(frame.PanelsRoot, rewarded);
         var pickupUpgrades = PickupUpgradePanel.Build(frame.PanelsRoot, rewarded);
         var hangar = DroneHangarPanel.Build(frame.PanelsRoot, engine.Services.Store.GetInt(SavedKeys.SelectedDrone));
+        var records = RecordsPanel.Build(frame.PanelsRoot);
         stage.GarageSet.SetActive(MenuFrame.StartPage == 0);
         stage.ShowroomSet.SetActive(MenuFrame.StartPage == 2);
 
         var ui = managers.AddComponent<UiManager>(u =>
         {
-            u.UiPanels = [frame.MainPanel, carUpgrades.Panel, pickupUpgrades.Panel, hangar.Panel];
+            u.UiPanels = [frame.MainPanel, carUpgrades.Panel, pickupUpgrades.Panel, hangar.Panel, records.Panel];
             u.Clickbtns = frame.Tabs;
             u.CoinsAnim = coinsAnim;
             u.GemsAnim = gemsAnim;
@@ -65,6 +67,7 @@ public static class MenuScene
         });
         frame.Snap.onPageChanged.AddListener(_ => ui.BtnSelect());
         Wire(ui, frame.MainPanel, garage, showroom, carUpgrades, pickupUpgrades, hangar);
+        WireRecords(ui, frame.MainPanel, showroom, records);
 
         var menu = new MenuSceneContext
         {
@@ -121,6 +124,15 @@ public static class MenuScene
         {
             back.onClick.AddListener(() => ui.OpenPanel(mainPanel));
         }
+    }
+
+    /// <summary>The records panel opens from the showroom; its daily run loads the run like PLAY, which plays the normal run.</summary>
+    private static void WireRecords(UiManager ui, GameObject mainPanel, ShowroomPage.Parts showroom, RecordsPanel.Parts records)
+    {
+        showroom.RecordsButton.onClick.AddListener(() => ui.OpenPanel(records.Panel));
+        records.Back.onClick.AddListener(() => ui.OpenPanel(mainPanel));
+        records.Page.startRun = () => ui.LoadScene(GameScenes.Gameplay);
+        showroom.PlayButton.onClick.AddListener(() => DailyRun.Chosen = false);
     }
 
     /// <summary>Every button of the menu plays the click sound.</summary>

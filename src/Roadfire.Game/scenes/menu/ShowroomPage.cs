@@ -15,7 +15,10 @@ public static class ShowroomPage
     private const float PlayY = 1010f;
     private const float ExtrasY = 1265f;
 
-    public sealed record Parts(MainMenuListener Showroom, Button PlayButton, Button PowerUpsButton, Button DronesButton, RectTransform SideButtons);
+    /// <summary>The records button's place in the side column, below the login reward's.</summary>
+    private const float RecordsY = 300f;
+
+    public sealed record Parts(MainMenuListener Showroom, Button PlayButton, Button PowerUpsButton, Button DronesButton, Button RecordsButton, RectTransform SideButtons);
 
     public static Parts Build(RectTransform page, GameObject manager, MenuStage.Parts stage)
     {
@@ -36,11 +39,15 @@ public static class ShowroomPage
         var drones = UiKit.Button(extras, "DronesButton", "DRONES", UiKit.Center, new Vector2(255f, 0f), new Vector2(480f, 130f),
             UiPalette.PanelLight, 44f);
 
+        var records = UiKit.IconButton(side, "RecordsButton", SpriteFactory.Star, UiKit.Top, new Vector2(0f, RecordsY), 130f, UiPalette.Accent);
+        UiKit.Text(records.rectTransform, "Caption", RecordTexts.OpenButton, UiKit.Bottom, new Vector2(0f, 30f), new Vector2(190f, 44f), 32f,
+            UiPalette.Text, bold: true);
+
         var showroom = manager.AddComponent<MainMenuListener>(m =>
         {
             m.Garage = stage.ShowroomSet;
             m.Cars = stage.ShowroomCars;
         });
-        return new Parts(showroom, play, powerUps, drones, side);
+        return new Parts(showroom, play, powerUps, drones, records, side);
     }
 }

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Roadfire.Game.Progression;
+using Roadfire.Game.Progression.Records;
+using Roadfire.Platform;
+using Roadfire.Platform.Ui;
+
+namespace Roadfire.Game.Scenes.Menu;
+
+/// <summary>
+/// The records panel, opened from the showroom's RECORDS button: the totals of every run, the bests, a chart of
+/// the latest 30 runs' distances (green a win, blue a failure), each car's runs, and the daily run with its
+/// button. <see cref="RecordsPage"/> fills it whenever it opens.
+/// </summary>
+public static class RecordsPanel
+{
+    /// <summary>The car rows shown (the cars with the most runs).</summary>
+    private const int CarRows = 5;
+    private const float ChartWidth = 920f;
+    private const float ChartHeight = 200f;
+    private const float BoxWidth = 1000f;
+
+    public sealed record Parts(GameObject Panel, RecordsPage Page, Button Back, Button PlayDaily, Button Watch);
+
+    public static Parts Build(RectTransform panels)
+    {
+        var panel = UiKit.Fill(panels, "RecordsPanel");
+        UiKit.Backdrop(panel, "Backdrop", Color.Hex("#121A38")).raycastTarget = false;
+        var back = MenuWidgets.BackButton(panel, "BackButton", new Vector2(95f, 80f));
+        MenuWidgets.Heading(panel, "Heading", RecordTexts.Heading, new Vector2(0f, 70f), 58f);
+
+        var totalsBox = Box(panel, "Totals", RecordTexts.TotalsHeading, 305f, 260f);
+        string[] totalNames = [RecordTexts.Runs, RecordTexts.Wins, RecordTexts.TimePlayed, RecordTexts.Distance, RecordTexts.Enemies, RecordTexts.CoinsEarned];
+        var totals = new Label[totalNames.Length];
+        for (var i = 0; i < totals.Length; i++)
+        {
+            var x = -BoxWidth / 3f + (i % 3) * (BoxWidth / 3f);
+            var y = -35f + (i / 3) * 95f;
+            totals[i] = Figure(totalsBox, "Total" + i, totalNames[i], new Vector2(x, y));
+        }
+
+        var bestsBox = Box(panel, "Bests", RecordTexts.BestsHeading, 560f, 180f);
+        string[] bestNames = [RecordTexts.Longest, RecordTexts.MostEnemies, RecordTexts.FastestWin];
+        var bests = new Label[bestNames.Length];
+        for (var i = 0; i < bests.Length; i++)
+        {
+            bests[i] = Figure(bestsBox, "Best" + i, bestNames[i], new Vector2(-BoxWidth / 3f + i * (BoxWidth / 3f), 5f));
+        }
+
+        var chartBox = Box(panel, "Chart", RecordTexts.ChartHeading, 800f, 280f);
+        var chart = UiKit.Group(chartBox, "Bars", UiKit.Center, new Vector2(0f, 25f), new Vector2(ChartWidth, ChartHeight));
+        var floor = UiKit.Panel(chart, "Floor", UiKit.Bottom, Vector2.Zero, new Vector2(ChartWidth, 4f), UiPalette.PanelEdge, blocksPointer: false);
+        floor.sprite = SpriteFactory.White;
+        var bars = new Image[RecordLimits.Latest];
+        var step = ChartWidth / bars.Length;
+        for (var i = 0; i < bars.Length; i++)
+        {
+            var rt = UiKit.Group(chart, "Bar" + (i + 1), new Vector2((i + 0.5f) / bars.Length, 1f), Vector2.Zero, new Vector2(step * 0.7f, 4f));
+            rt.pivot = new Vector2(0.5f, 1f);
+            var bar = rt.gameObject.AddComponent<Image>();
+            bar.sprite = SpriteFactory.White;
+            bar.color = UiPalette.Accent;
+            bar.raycastTarget = false;
+            bars[i] = bar;
+            rt.gameObject.SetActive(false);
+        }
+        var empty = UiKit.Text(chartBox, "NoRuns", RecordTexts.NoRuns, UiKit.Center, new Vector2(0f, 20f), new Vector2(900f, 60f), 32f, UiPalette.TextDim);
+
+        var carsBox = Box(panel, "Cars", RecordTexts.CarsHeading, 1085f, 270f);
+        var carNames = new Label[CarRows];
+        var carLines = new Label[CarRows];
+        for (var i = 0; i < CarRows; i++)
+        {
+            var y = -60f + i * 42f;
+            carNames[i] = UiKit.Text(carsBox, "CarName" + (i + 1), "", UiKit.Center, new Vector2(-330f, y), new Vector2(280f, 40f), 32f,
+                UiPalette.Gold, TextAlignment.MiddleLeft, bold: true);
+            carLines[i] = UiKit.Text(carsBox, "CarLine" + (i + 1), "", UiKit.Center, new Vector2(130f, y), new Vector2(640f, 40f), 32f,
+                UiPalette.Text, TextAlignment.MiddleLeft);
+        }
+
+        var dailyBox = Box(panel, "Daily", RecordTexts.DailyHeading, 1385f, 280f);
+        var today = UiKit.Text(dailyBox, "Today", "", UiKit.Center, new Vector2(0f, -50f), new Vector2(940f, 50f), 34f, UiPalette.Text);
+        var best = UiKit.Text(dailyBox, "DailyBest", "", UiKit.Center, new Vector2(0f, 2f), new Vector2(940f, 50f), 34f, UiPalette.Gold);
+        var playDaily = UiKit.Button(dailyBox, "PlayDailyButton", RecordTexts.DailyPlay, UiKit.Center, new Vector2(0f, 80f),
+            new Vector2(440f, 100f), UiPalette.Primary, 40f);
+        var watch = UiKit.Button(dailyBox, "WatchButton", RecordTexts.Watch, UiKit.Center, new Vector2(245f, 80f),
+            new Vector2(420f, 100f), UiPalette.PanelLight, 40f);
+        // A best run to watch comes with its kept replay, which the program plays; the game alone has none.
+        watch.gameObject.SetActive(false);
+
+        var page = panel.gameObject.AddComponent<RecordsPage>(p =>
+        {
+            p.Totals = totals;
+            p.Bests = bests;
+            p.CarNames = carNames;
+            p.CarLines = carLines;
+            p.Bars = bars;
+            p.ChartHeight = ChartHeight;
+            p.ChartEmpty = empty;
+            p.DailyToday = today;
+            p.DailyBest = best;
+        });
+        playDaily.onClick.AddListener(page.PlayDaily);
+        panel.gameObject.SetActive(false);
+        return new Parts(panel.gameObject, page, back, playDaily, watch);
+    }
+
+    /// <summary>A box of the page with its heading, centred at <paramref name="middleY"/> of the panel.</summary>
+    private static RectTransform Box(RectTransform panel, string name, string heading, float middleY, float height)
+    {
+        var box = UiKit.Panel(panel, name, UiKit.Top, new Vector2(0f, middleY), new Vector2(BoxWidth, height), UiPalette.Panel, blocksPointer: false).rectTransform!;
+        UiKit.Text(box, "Heading", heading, UiKit.Top, new Vector2(0f, 32f), new Vector2(900f, 44f), 34f, UiPalette.TextDim, bold: true);
+        return box;
+    }
+
+    /// <summary>A figure: its value large, its name small beneath.</summary>
+    private static Label Figure(RectTransform box, string name, string caption, Vector2 pos)
+    {
+        var value = UiKit.Text(box, name, RecordTexts.None, UiKit.Center, pos, new Vector2(320f, 56f), 48f, UiPalette.Text, bold: true);
+        UiKit.Text(box, name + "Name", caption, UiKit.Center, pos + new Vector2(0f, 42f), new Vector2(320f, 34f), 26f, UiPalette.TextDim);
+        return value;
+    }
+}
