@@ -1,4 +1,5 @@
 using System.Globalization;
+using Roadfire.Adapters.Store;
 using Roadfire.Desktop.Cli;
 
 namespace Roadfire.Desktop.Tests.Cli;
@@ -109,6 +110,20 @@ public class OptionsParserTests
         foreach (var option in new[] { "--data-dir", "--seed", "--offline", "--headless", "--seconds", "--frames", "--script", "--stats", "--scene", "--fps", "--autoplay" })
         {
             Assert.Contains(option, outcome.Help, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void HelpNamesTheFoldersOfTheSystemItRunsOn()
+    {
+        var help = Parse("--help").Help;
+
+        Assert.NotNull(help);
+        Assert.Contains(SystemFolders.DataFolder(SystemFolders.Current), help, StringComparison.Ordinal);
+        Assert.Contains(SystemFolders.LogFolder(SystemFolders.Current), help, StringComparison.Ordinal);
+        foreach (var other in Enum.GetValues<HostSystem>().Where(static s => s != SystemFolders.Current))
+        {
+            Assert.DoesNotContain(SystemFolders.DataFolder(other), help, StringComparison.Ordinal);
         }
     }
 
