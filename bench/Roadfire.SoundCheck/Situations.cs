@@ -1,4 +1,4 @@
-using Roadfire.Platform.Services;
+using Roadfire.Game;
 
 namespace Roadfire.SoundCheck;
 
@@ -24,82 +24,82 @@ internal static class Situations
     /// <summary>The killing hit, the car's big explosion and four enemies exploding in one frame; the fail sting 1.5 s later.</summary>
     private static Situation CarDiesWithFourEnemies()
     {
-        var cues = new List<Cue> { new(0f, AudioClips.RunMusic, Music: true) };
+        var cues = new List<Request> { Request.Music(0, GameSounds.RunMusic) };
         Guns(cues, 0.2f, 2f, enemies: 4);
-        cues.Add(new(2f, AudioClips.Hit));
-        cues.Add(new(2f, AudioClips.BigExplosion));
+        cues.Add(Request.Sound(2f, GameSounds.Hit));
+        cues.Add(Request.Sound(2f, GameSounds.BigExplosion));
         for (var i = 0; i < 4; i++)
         {
-            cues.Add(new(2f, AudioClips.Explosion, 0.7f));
-            cues.Add(new(2f, AudioClips.Explosion, 0.7f));
+            cues.Add(Request.Sound(2f, GameSounds.Explosion, 0.7f));
+            cues.Add(Request.Sound(2f, GameSounds.Explosion, 0.7f));
         }
-        cues.Add(new(3.5f, AudioClips.Fail));
+        cues.Add(Request.Sound(3.5f, GameSounds.Fail));
         return new Situation("car-dies-four-enemies", 6f, cues);
     }
 
     /// <summary>The opponent's two big explosions and three enemies' in one frame, with the win sting.</summary>
     private static Situation OpponentKilled()
     {
-        var cues = new List<Cue> { new(0f, AudioClips.RunMusic, Music: true) };
+        var cues = new List<Request> { Request.Music(0, GameSounds.RunMusic) };
         Guns(cues, 0.2f, 2f, enemies: 1);
-        cues.Add(new(2f, AudioClips.BigExplosion));
-        cues.Add(new(2f, AudioClips.BigExplosion));
+        cues.Add(Request.Sound(2f, GameSounds.BigExplosion));
+        cues.Add(Request.Sound(2f, GameSounds.BigExplosion));
         for (var i = 0; i < 3; i++)
         {
-            cues.Add(new(2f, AudioClips.Explosion, 0.7f));
+            cues.Add(Request.Sound(2f, GameSounds.Explosion, 0.7f));
         }
-        cues.Add(new(2f, AudioClips.Win));
+        cues.Add(Request.Sound(2f, GameSounds.Win));
         return new Situation("opponent-killed", 5f, cues);
     }
 
     /// <summary>20 s of the gun firing at three enemies, a kill every 2.5 s, hits, a pickup, a missile and a power-up running out.</summary>
     private static Situation FightWithGun()
     {
-        var cues = new List<Cue> { new(0f, AudioClips.RunMusic, Music: true) };
+        var cues = new List<Request> { Request.Music(0, GameSounds.RunMusic) };
         Guns(cues, 0.5f, 20.5f, enemies: 3);
         for (var t = 2f; t < 20f; t += 2.5f)
         {
-            cues.Add(new(t, AudioClips.Explosion, 0.7f));
-            cues.Add(new(t, AudioClips.Explosion, 0.7f));
-            cues.Add(new(t + 0.4f, AudioClips.Coin));
+            cues.Add(Request.Sound(t, GameSounds.Explosion, 0.7f));
+            cues.Add(Request.Sound(t, GameSounds.Explosion, 0.7f));
+            cues.Add(Request.Sound(t + 0.4f, GameSounds.Coin));
         }
         for (var t = 3.1f; t < 20f; t += 3.1f)
         {
-            cues.Add(new(t, AudioClips.Hit));
+            cues.Add(Request.Sound(t, GameSounds.Hit));
         }
-        cues.Add(new(6f, AudioClips.Pickup));
-        cues.Add(new(11f, AudioClips.MissileWarning));
-        cues.Add(new(16f, AudioClips.PowerDown));
+        cues.Add(Request.Sound(6f, GameSounds.Pickup));
+        cues.Add(Request.Sound(11f, GameSounds.MissileWarning));
+        cues.Add(Request.Sound(16f, GameSounds.PowerDown));
         return new Situation("fight-20s", 21f, cues);
     }
 
     /// <summary>The menu: two button clicks, a reward claimed and its coins flying to the counter.</summary>
     private static Situation MenuCoinFly()
     {
-        List<Cue> cues =
+        List<Request> cues =
         [
-            new(0f, AudioClips.MenuMusic, Music: true),
-            new(1f, AudioClips.Click),
-            new(1.6f, AudioClips.Click),
-            new(2.5f, AudioClips.Reward),
-            new(2.5f, AudioClips.Coin),
-            new(3.2f, AudioClips.Purchase),
-            new(4f, AudioClips.Click),
+            Request.Music(0, GameSounds.MenuMusic),
+            Request.Sound(1f, GameSounds.Click),
+            Request.Sound(1.6f, GameSounds.Click),
+            Request.Sound(2.5f, GameSounds.Reward),
+            Request.Sound(2.5f, GameSounds.Coin),
+            Request.Sound(3.2f, GameSounds.Purchase),
+            Request.Sound(4f, GameSounds.Click),
         ];
         return new Situation("menu-coin-fly", 6f, cues);
     }
 
-    private static void Guns(List<Cue> cues, float from, float to, int enemies)
+    private static void Guns(List<Request> cues, float from, float to, int enemies)
     {
         for (var t = from; t < to; t += CarGun)
         {
-            cues.Add(new(t, AudioClips.Shot, 0.3f));
+            cues.Add(Request.Sound(t, GameSounds.Shot, 0.3f));
         }
         for (var e = 0; e < enemies; e++)
         {
             for (var t = from + 0.1f * e; t < to; t += EnemyGuns[e % EnemyGuns.Length])
             {
-                cues.Add(new(t, AudioClips.Shot, 0.25f));
+                cues.Add(Request.Sound(t, GameSounds.Shot, 0.25f));
             }
         }
     }

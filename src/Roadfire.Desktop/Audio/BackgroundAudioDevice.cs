@@ -19,7 +19,7 @@ public sealed class BackgroundAudioDevice : IAudioDevice, IDisposable
     private float musicVolume = 1f;
     private float soundVolume = 1f;
     private float interfaceVolume = 1f;
-    private string? playingMusic;
+    private SoundId? playingMusic;
     private bool musicPaused;
     private bool disposed;
 
@@ -84,18 +84,18 @@ public sealed class BackgroundAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    public string? PlayingMusic => playingMusic;
+    public SoundId? PlayingMusic => playingMusic;
 
-    public void PlayMusic(string clip)
+    public void PlayMusic(SoundId track)
     {
-        if (!ClipBook.Music.Contains(clip))
+        if (SoundTable.Find(track) is not { IsMusic: true })
         {
-            throw new ArgumentException($"'{clip}' is not a music clip (music: {string.Join(", ", ClipBook.Music)})", nameof(clip));
+            throw new ArgumentException($"'{track}' is not a music loop (music: {string.Join(", ", SoundTable.Music.Select(e => e.Id))})", nameof(track));
         }
         lock (gate)
         {
-            playingMusic = clip;
-            device?.PlayMusic(clip);
+            playingMusic = track;
+            device?.PlayMusic(track);
         }
     }
 
@@ -117,15 +117,15 @@ public sealed class BackgroundAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    public void PlaySound(string clip, float volumeScale = 1f)
+    public void PlaySound(SoundId sound, float volumeScale = 1f)
     {
-        if (!ClipBook.Sounds.Contains(clip))
+        if (SoundTable.Find(sound) is not { IsMusic: false })
         {
-            throw new ArgumentException($"'{clip}' is not a sound clip (sounds: {string.Join(", ", ClipBook.Sounds)})", nameof(clip));
+            throw new ArgumentException($"'{sound}' is not a sound (sounds: {string.Join(", ", SoundTable.Sounds.Select(e => e.Id))})", nameof(sound));
         }
         lock (gate)
         {
-            device?.PlaySound(clip, volumeScale);
+            device?.PlaySound(sound, volumeScale);
         }
     }
 
@@ -180,9 +180,9 @@ public sealed class BackgroundAudioDevice : IAudioDevice, IDisposable
             opened.MusicVolume = musicVolume;
             opened.SoundVolume = soundVolume;
             opened.InterfaceVolume = interfaceVolume;
-            if (playingMusic is not null)
+            if (playingMusic is { } track)
             {
-                opened.PlayMusic(playingMusic);
+                opened.PlayMusic(track);
             }
             opened.SetMusicPaused(musicPaused);
             device = opened;

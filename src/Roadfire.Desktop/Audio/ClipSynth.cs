@@ -1,4 +1,3 @@
-using Roadfire.Platform.Services;
 using static Roadfire.Desktop.Audio.SynthMath;
 
 namespace Roadfire.Desktop.Audio;
@@ -7,40 +6,12 @@ namespace Roadfire.Desktop.Audio;
 /// Makes every sound of the game in code: mono samples at <see cref="SampleRate"/>, within -1..1, the same on
 /// every run. The one-shot clips start and end on silence; the two music loops join end to start seamlessly.
 /// Explosions are made by <see cref="ExplosionSynth"/>, the cues of pickups, warnings and the shop by
-/// <see cref="CueSynth"/>. Levels are set later, by group (<see cref="SoundLevels"/>).
+/// <see cref="CueSynth"/>, the music by <see cref="MusicSynth"/>; <see cref="SoundTable"/> says which sound each
+/// one is. Levels are set later, by group (<see cref="SoundLevels"/>).
 /// </summary>
 internal static class ClipSynth
 {
     public const int SampleRate = 44100;
-
-    public static IReadOnlyList<string> Sounds => ClipBook.Sounds;
-
-    public static IReadOnlyList<string> Music => ClipBook.Music;
-
-    public static bool IsMusic(string clip) => Music.Contains(clip);
-
-    public static bool IsSound(string clip) => Sounds.Contains(clip);
-
-    public static float[] Render(string clip) => clip switch
-    {
-        AudioClips.Shot => Shot(),
-        AudioClips.Explosion => ExplosionSynth.Explosion(),
-        AudioClips.BigExplosion => ExplosionSynth.BigExplosion(),
-        AudioClips.Hit => ExplosionSynth.Hit(),
-        AudioClips.Pickup => CueSynth.Pickup(),
-        AudioClips.PowerDown => CueSynth.PowerDown(),
-        AudioClips.MissileWarning => CueSynth.MissileWarning(),
-        AudioClips.BossArrival => CueSynth.BossArrival(),
-        AudioClips.Purchase => CueSynth.Purchase(),
-        AudioClips.Reward => CueSynth.Reward(),
-        AudioClips.Coin => Coin(),
-        AudioClips.Click => Click(),
-        AudioClips.Win => Win(),
-        AudioClips.Fail => Fail(),
-        AudioClips.MenuMusic => MusicSynth.Menu(SampleRate),
-        AudioClips.RunMusic => MusicSynth.Run(SampleRate),
-        _ => throw new ArgumentException($"there is no audio clip named '{clip}'", nameof(clip)),
-    };
 
     /// <summary>16-bit PCM of the samples, clamped to the range.</summary>
     public static short[] ToPcm16(ReadOnlySpan<float> samples)
@@ -54,7 +25,7 @@ internal static class ClipSynth
     }
 
     /// <summary>A laser zap: a buzzy tone that dives in pitch.</summary>
-    private static float[] Shot()
+    public static float[] Shot()
     {
         var s = new float[Samples(0.18f)];
         var noise = new NoiseSource(11);
@@ -71,7 +42,7 @@ internal static class ClipSynth
     }
 
     /// <summary>A two-tone chime, the second note a fourth above the first.</summary>
-    private static float[] Coin()
+    public static float[] Coin()
     {
         var s = new float[Samples(0.4f)];
         Bell(s, 0f, 0.075f, Midi(83), 0.04f);
@@ -80,7 +51,7 @@ internal static class ClipSynth
     }
 
     /// <summary>A short soft tick for buttons.</summary>
-    private static float[] Click()
+    public static float[] Click()
     {
         var s = new float[Samples(0.04f)];
         var noise = new NoiseSource(5);
@@ -93,7 +64,7 @@ internal static class ClipSynth
     }
 
     /// <summary>A rising major arpeggio whose top note rings on.</summary>
-    private static float[] Win()
+    public static float[] Win()
     {
         var s = new float[Samples(1.2f)];
         ReadOnlySpan<int> notes = [72, 76, 79, 84];
@@ -110,7 +81,7 @@ internal static class ClipSynth
     /// Falling tones that sag at the end. Each note is a voice of its own that rises over 10 ms while the one
     /// before dies away under it, so no note starts from a cut.
     /// </summary>
-    private static float[] Fail()
+    public static float[] Fail()
     {
         const float step = 0.24f;
         var s = new float[Samples(1.35f)];

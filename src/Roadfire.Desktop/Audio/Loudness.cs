@@ -48,6 +48,22 @@ internal static class Loudness
         return Lufs(best);
     }
 
+    /// <summary>
+    /// The momentary loudness of the 400 ms windows starting every <paramref name="step"/> samples (the last ones
+    /// measured with the silence after the end), so two signals of one length can be compared window by window.
+    /// </summary>
+    public static float[] MomentarySeries(ReadOnlySpan<float> samples, int sampleRate, int step)
+    {
+        var energy = WeightedEnergy(samples, sampleRate);
+        var window = (int)(0.4f * sampleRate);
+        var series = new float[Math.Max(1, (samples.Length + step - 1) / step)];
+        for (var i = 0; i < series.Length; i++)
+        {
+            series[i] = Lufs(WindowMean(energy, i * step, window));
+        }
+        return series;
+    }
+
     /// <summary>The loudness of the whole, gated as broadcast meters gate it (windows under -70 LUFS, then those 10 LU under the mean, are left out).</summary>
     public static float Integrated(ReadOnlySpan<float> samples, int sampleRate)
     {

@@ -1,3 +1,5 @@
+using Roadfire.Platform.Services;
+
 namespace Roadfire.Desktop.Audio;
 
 /// <summary>
@@ -5,10 +7,12 @@ namespace Roadfire.Desktop.Audio;
 /// a test. Sounds get one of a fixed set of voices: a request for a clip that started within
 /// <see cref="MergeSeconds"/> joins that voice (at the louder of the two volumes) instead of doubling it; a clip
 /// has a cap on its copies, and when every voice is busy only a sound of lower or equal priority is taken over
-/// (it fades out in a few milliseconds rather than stopping dead). Music crossfades over
-/// <see cref="FadeSeconds"/> and starts once its loop is made; both volumes apply at once to what plays, ramped
-/// across one block. The sum passes a <see cref="Limiter"/>. Nothing allocates after construction.
-/// Not thread-safe: the device calls it under one lock.
+/// (it fades out in a few milliseconds rather than stopping dead). A clip that ducks lowers every sound of lower
+/// priority and the music while it plays (see <see cref="Ducking"/>); a clip with a <see cref="Variation"/> gets
+/// its pitch and level varied per copy from the mixer's own random numbers, and sinks while a streak of it goes on.
+/// Music changes on the playing loop's next beat with an equal-power crossfade over <see cref="FadeSeconds"/>, and
+/// starts once its loop is made; both volumes apply at once to what plays, ramped across one block. The sum passes
+/// a <see cref="Limiter"/>. Nothing allocates after construction. Not thread-safe: the device calls it under one lock.
 /// </summary>
 internal sealed class Mixer
 {
@@ -17,13 +21,20 @@ internal sealed class Mixer
     public const float FadeSeconds = 0.5f;
     public const float StealFadeSeconds = 0.005f;
 
+    /// <summary>The seed of the mixer's own random numbers; the game's are never touched, so its runs repeat.</summary>
+    public const uint VariationSeed = 0x5EED5u;
+
     private readonly SoundBank bank;
     private readonly Limiter limiter;
+    private readonly Ducking ducking = new();
     private readonly Voice[] voices = new Voice[VoiceCount];
     private readonly Voice[] tails = new Voice[8];
+    private readonly long[] lastPlayed;
+    private readonly long[] streakStarted;
     private readonly int mergeSamples;
     private readonly float fadeStep;
     private readonly float stealStep;
+    private NoiseSource random = new(VariationSeed);
     private MusicSlot playing = MusicSlot.None;
     private MusicSlot leaving = MusicSlot.None;
     private long now;
@@ -42,6 +53,9 @@ internal sealed class Mixer
         mergeSamples = (int)(MergeSeconds * sampleRate);
         fadeStep = 1f / (FadeSeconds * sampleRate);
         stealStep = 1f / (StealFadeSeconds * sampleRate);
+        lastPlayed = new long[bank.Sounds.Count];
+        streakStarted = new long[bank.Sounds.Count];
+        Array.Fill(lastPlayed, long.MinValue / 2);
         Array.Fill(voices, Voice.Free);
         Array.Fill(tails, Voice.Free);
     }
@@ -76,16 +90,22 @@ internal sealed class Mixer
     public bool MusicPaused { get; set; }
 
     /// <summary>The music asked for (it may still be in the making), or null.</summary>
-    public string? PlayingMusic => playing.Track;
+    public SoundId? PlayingMusic => playing.Track;
 
     /// <summary>How many voices sound now.</summary>
     public int ActiveVoices => voices.Count(v => v.Clip >= 0);
 
     /// <summary>The clips of the voices sounding now, for tests and the sound check.</summary>
-    public IEnumerable<string> Sounding => voices.Where(v => v.Clip >= 0).Select(v => bank.Sounds[v.Clip].Name);
+    public IEnumerable<SoundId> Sounding => voices.Where(v => v.Clip >= 0).Select(v => bank.Sounds[v.Clip].Id);
+
+    /// <summary>How far (dB) the sounds of a priority are ducked after the last block.</summary>
+    public float DuckDbOf(int priority) => ducking.CurrentDb(priority);
+
+    /// <summary>How far (dB) the music is ducked after the last block.</summary>
+    public float MusicDuckDb => ducking.MusicDb;
 
     /// <summary>Starts a sound at <paramref name="volume"/> (0..1) times the sound volume.</summary>
-    public void Play(string clip, float volume = 1f)
+    public void Play(SoundId clip, float volume = 1f)
     {
         var id = bank.IndexOf(clip);
         if (id < 0)
@@ -94,6 +114,11 @@ internal sealed class Mixer
         }
         var voicing = bank.Sounds[id].Voicing;
         var level = Volume(volume) * (voicing.Category == SoundCategory.Ui ? interfaceVolume : 1f);
+        var rate = 1f;
+        if (!voicing.Variation.IsNone)
+        {
+            (rate, level) = Vary(id, voicing.Variation, level);
+        }
         var copies = 0;
         var oldestCopy = -1;
         for (var i = 0; i < voices.Length; i++)
@@ -127,11 +152,11 @@ internal sealed class Mixer
         {
             FadeOut(voices[slot]);
         }
-        voices[slot] = new Voice(id, 0, level, level, voicing.Priority, now);
+        voices[slot] = new Voice(id, 0, level, level, voicing.Priority, now) { Rate = rate };
     }
 
-    /// <summary>Crossfades to a music loop; the loop already playing carries on.</summary>
-    public void PlayMusic(string track)
+    /// <summary>Crossfades to a music loop on the playing loop's next beat; the loop already playing carries on.</summary>
+    public void PlayMusic(SoundId track)
     {
         if (!bank.HasMusic(track))
         {
@@ -144,23 +169,39 @@ internal sealed class Mixer
         if (leaving.Track == track)
         {
             (playing, leaving) = (leaving, playing);
-            leaving.Target = 0f;
-            playing.Target = 1f;
+            leaving = leaving with { Target = 0f, Wait = 0 };
+            playing = playing with { Target = 1f, Wait = 0 };
             return;
         }
-        leaving = playing.Track is null ? leaving : playing with { Target = 0f };
-        playing = new MusicSlot(track, 0, 0f, 1f);
+        if (WaitingToCome(playing))
+        {
+            // The change before has not begun: this track takes its place, on the same beat.
+            playing = new MusicSlot(track, 0, 0f, 1f, playing.Wait);
+            return;
+        }
+        var wait = playing.Track is { } current ? ToNextBeat(current, playing.Position) : 0;
+        leaving = playing.Track is null ? leaving : playing with { Target = 0f, Wait = wait };
+        playing = new MusicSlot(track, 0, 0f, 1f, wait);
     }
 
     /// <summary>Fades the music out.</summary>
     public void StopMusic()
     {
-        if (playing.Track is not null)
+        if (WaitingToCome(playing))
         {
-            leaving = playing with { Target = 0f };
+            // A change waiting for its beat: the loop still heard fades from now, the one to come never starts.
+            leaving = leaving with { Wait = 0 };
+            playing = MusicSlot.None;
+        }
+        else if (playing.Track is not null)
+        {
+            leaving = playing with { Target = 0f, Wait = 0 };
             playing = MusicSlot.None;
         }
     }
+
+    /// <summary>Whether the slot is a loop still waiting for the beat to come in, with the one it replaces still heard.</summary>
+    private bool WaitingToCome(MusicSlot slot) => slot.Track is not null && slot.Wait > 0 && slot.Fade == 0f && leaving.Track is not null;
 
     /// <summary>Renders the next block of the mix into <paramref name="output"/>.</summary>
     public void Render(Span<float> output)
@@ -170,6 +211,17 @@ internal sealed class Mixer
         {
             return;
         }
+        ducking.Begin();
+        for (var i = 0; i < voices.Length; i++)
+        {
+            var v = voices[i];
+            var duck = v.Clip >= 0 ? bank.Sounds[v.Clip].Voicing.DuckDb : 0f;
+            if (duck > 0f)
+            {
+                ducking.Add(v.Priority, Ducking.Amount(duck, v.Position, bank.Sounds[v.Clip].Samples.Length));
+            }
+        }
+        ducking.End((float)output.Length / SampleRate);
         var soundFrom = soundGain;
         soundGain = soundVolume;
         for (var i = 0; i < voices.Length; i++)
@@ -186,11 +238,39 @@ internal sealed class Mixer
         pauseGain = MusicPaused ? 0f : 1f;
         if (pauseFrom > 0f || pauseGain > 0f)
         {
-            MixMusic(ref playing, output, musicFrom * pauseFrom, musicGain * pauseGain);
-            MixMusic(ref leaving, output, musicFrom * pauseFrom, musicGain * pauseGain);
+            var (duckFrom, duckTo) = ducking.MusicGains();
+            MixMusic(ref playing, output, musicFrom * pauseFrom * duckFrom, musicGain * pauseGain * duckTo);
+            MixMusic(ref leaving, output, musicFrom * pauseFrom * duckFrom, musicGain * pauseGain * duckTo);
         }
         limiter.Process(output);
         now += output.Length;
+    }
+
+    /// <summary>This copy's playback rate and level, and the streak it belongs to moved on.</summary>
+    private (float Rate, float Level) Vary(int id, Variation variation, float level)
+    {
+        if (now - lastPlayed[id] > variation.StreakGapSeconds * SampleRate)
+        {
+            streakStarted[id] = now;
+        }
+        lastPlayed[id] = now;
+        var firing = (float)(now - streakStarted[id]) / SampleRate;
+        var sink = variation.StreakDropDb * (1f - MathF.Exp(-firing / variation.StreakSeconds));
+        var rate = MathF.Pow(2f, variation.PitchCents * random.Next() / 1200f);
+        var db = variation.LevelDb * random.Next() - sink;
+        return (rate, level * Loudness.Gain(db));
+    }
+
+    /// <summary>Samples until the loop's next beat (0 on a beat, or when the loop has no beat or is not made yet).</summary>
+    private int ToNextBeat(SoundId track, int position)
+    {
+        var beat = (int)Math.Round(bank.BeatOf(track) * SampleRate);
+        if (beat <= 0 || bank.MusicIfReady(track) is null)
+        {
+            return 0;
+        }
+        var into = position % beat;
+        return into == 0 ? 0 : beat - into;
     }
 
     private int FreeOrWeakest(int priority)
@@ -231,12 +311,38 @@ internal sealed class Mixer
             return;
         }
         var samples = bank.Sounds[v.Clip].Samples;
-        var n = Math.Min(output.Length, samples.Length - v.Position);
-        var from = v.Gain * soundFrom;
-        var step = (v.Volume * soundTo - from) / output.Length;
+        var (duckFrom, duckTo) = ducking.Gains(v.Priority);
+        var from = v.Gain * soundFrom * duckFrom;
+        var step = (v.Volume * soundTo * duckTo - from) / output.Length;
         var fading = v.Fade > 0f;
-        for (var i = 0; i < n; i++)
+        var ended = false;
+        var i = 0;
+        for (; i < output.Length; i++)
         {
+            float x;
+            if (v.Rate == 1f)
+            {
+                if (v.Position >= samples.Length)
+                {
+                    ended = true;
+                    break;
+                }
+                x = samples[v.Position++];
+            }
+            else
+            {
+                if (v.Position >= samples.Length)
+                {
+                    ended = true;
+                    break;
+                }
+                var next = v.Position + 1 < samples.Length ? samples[v.Position + 1] : 0f;
+                x = samples[v.Position] + (next - samples[v.Position]) * v.Frac;
+                v.Frac += v.Rate;
+                var whole = (int)v.Frac;
+                v.Position += whole;
+                v.Frac -= whole;
+            }
             var g = from + step * i;
             if (fading)
             {
@@ -244,15 +350,14 @@ internal sealed class Mixer
                 v.Fade -= stealStep;
                 if (v.Fade <= 0f)
                 {
-                    n = i;
+                    ended = true;
                     break;
                 }
             }
-            output[i] += samples[v.Position + i] * g;
+            output[i] += x * g;
         }
-        v.Position += n;
         v.Gain = v.Volume;
-        if (v.Position >= samples.Length || (fading && v.Fade <= 0f))
+        if (ended || v.Position >= samples.Length)
         {
             v = Voice.Free;
         }
@@ -260,18 +365,32 @@ internal sealed class Mixer
 
     private void MixMusic(ref MusicSlot slot, Span<float> output, float volumeFrom, float volumeTo)
     {
-        if (slot.Track is null || bank.MusicIfReady(slot.Track) is not { } loop)
+        if (slot.Track is not { } track || bank.MusicIfReady(track) is not { } loop)
         {
             return;
         }
         var step = (volumeTo - volumeFrom) / output.Length;
         for (var i = 0; i < output.Length; i++)
         {
-            slot.Fade = slot.Fade < slot.Target ? MathF.Min(slot.Target, slot.Fade + fadeStep) : MathF.Max(slot.Target, slot.Fade - fadeStep);
-            output[i] += loop[slot.Position] * slot.Fade * (volumeFrom + step * i);
+            if (slot.Wait > 0)
+            {
+                // Waiting for the beat: a loop coming in has not begun, one going out plays on as it was.
+                slot.Wait--;
+                if (slot.Fade == 0f)
+                {
+                    continue;
+                }
+            }
+            else if (slot.Fade != slot.Target)
+            {
+                slot.Fade = slot.Fade < slot.Target ? MathF.Min(slot.Target, slot.Fade + fadeStep) : MathF.Max(slot.Target, slot.Fade - fadeStep);
+            }
+            // Equal power: the two loops are unrelated, so their powers add; sin and cos of a quarter turn keep the sum flat.
+            var fade = slot.Fade >= 1f ? 1f : MathF.Sin(slot.Fade * MathF.PI / 2f);
+            output[i] += loop[slot.Position] * fade * (volumeFrom + step * i);
             slot.Position = slot.Position + 1 == loop.Length ? 0 : slot.Position + 1;
         }
-        if (slot.Target == 0f && slot.Fade == 0f)
+        if (slot.Target == 0f && slot.Fade == 0f && slot.Wait == 0)
         {
             slot = MusicSlot.None;
         }
@@ -279,15 +398,19 @@ internal sealed class Mixer
 
     private static float Volume(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
 
-    /// <summary>A sounding clip (Clip -1 when free); Fade above 0 marks one taken over and dying away.</summary>
+    /// <summary>A sounding clip (Clip -1 when free); Fade above 0 marks one taken over and dying away; Rate is its pitch.</summary>
     private record struct Voice(int Clip, int Position, float Gain, float Volume, int Priority, long StartedAt)
     {
         public static readonly Voice Free = new(-1, 0, 0f, 0f, 0, 0);
 
         public float Fade { get; set; }
+
+        public float Rate { get; set; } = 1f;
+
+        public float Frac { get; set; }
     }
 
-    private record struct MusicSlot(string? Track, int Position, float Fade, float Target)
+    private record struct MusicSlot(SoundId? Track, int Position, float Fade, float Target, int Wait = 0)
     {
         public static readonly MusicSlot None = new(null, 0, 0f, 0f);
     }

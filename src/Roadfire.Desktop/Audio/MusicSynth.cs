@@ -5,10 +5,16 @@ namespace Roadfire.Desktop.Audio;
 /// <summary>The game's two music loops, written out as chords, bass, arpeggio and a drum pattern.</summary>
 internal static class MusicSynth
 {
+    /// <summary>The menu loop's beat (100 bpm); a change of track waits for the next one.</summary>
+    public const double MenuBeat = 60.0 / 100.0;
+
+    /// <summary>The run loop's beat (128 bpm).</summary>
+    public const double RunBeat = 60.0 / 128.0;
+
     /// <summary>The main menu: an easy 100 bpm in C major, four bars (9.6 s).</summary>
     public static float[] Menu(int sampleRate)
     {
-        const double beat = 60.0 / 100.0;
+        const double beat = MenuBeat;
         int[][] chords = [[60, 64, 67], [57, 60, 64], [57, 60, 65], [55, 59, 62]];
         int[] roots = [48, 45, 41, 43];
         var loop = new LoopBuffer(chords.Length * 4 * beat, sampleRate);
@@ -46,7 +52,7 @@ internal static class MusicSynth
     /// <summary>The run: a driving 128 bpm in A minor, eight bars (15 s).</summary>
     public static float[] Run(int sampleRate)
     {
-        const double beat = 60.0 / 128.0;
+        const double beat = RunBeat;
         int[][] chords = [[57, 60, 64], [57, 60, 65], [55, 60, 64], [55, 59, 62], [57, 60, 64], [57, 60, 65], [55, 59, 62], [56, 59, 64]];
         int[] roots = [45, 41, 48, 43, 45, 41, 43, 40];
         var loop = new LoopBuffer(chords.Length * 4 * beat, sampleRate);

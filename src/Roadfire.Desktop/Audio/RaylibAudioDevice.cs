@@ -46,6 +46,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             feeding = mixer;
         }
         Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.SetAudioStreamVolume(stream, OutputStage.StreamVolume);
         Raylib.PlayAudioStream(stream);
     }
 
@@ -81,20 +82,20 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    public string? PlayingMusic { get; private set; }
+    public SoundId? PlayingMusic { get; private set; }
 
-    public void PlayMusic(string clip)
+    public void PlayMusic(SoundId track)
     {
-        if (!ClipBook.Music.Contains(clip))
+        if (SoundTable.Find(track) is not { IsMusic: true })
         {
-            throw new ArgumentException($"'{clip}' is not a music clip (music: {string.Join(", ", ClipBook.Music)})", nameof(clip));
+            throw new ArgumentException($"'{track}' is not a music loop (music: {string.Join(", ", SoundTable.Music.Select(e => e.Id))})", nameof(track));
         }
-        PlayingMusic = clip;
+        PlayingMusic = track;
         if (mixer is not null)
         {
             lock (Gate)
             {
-                mixer.PlayMusic(clip);
+                mixer.PlayMusic(track);
             }
         }
     }
@@ -108,18 +109,19 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         Apply(m => m.StopMusic());
     }
 
-    public void PlaySound(string clip, float volumeScale = 1f)
+    public void PlaySound(SoundId sound, float volumeScale = 1f)
     {
-        if (!ClipBook.Sounds.Contains(clip))
-        {
-            throw new ArgumentException($"'{clip}' is not a sound clip (sounds: {string.Join(", ", ClipBook.Sounds)})", nameof(clip));
-        }
         if (mixer is not null)
         {
             lock (Gate)
             {
-                mixer.Play(clip, volumeScale);
+                // The mixer knows its sounds by id without allocating; an id it lacks (or a music loop) is refused there.
+                mixer.Play(sound, volumeScale);
             }
+        }
+        else if (SoundTable.Find(sound) is not { IsMusic: false })
+        {
+            throw new ArgumentException($"'{sound}' is not a sound (sounds: {string.Join(", ", SoundTable.Sounds.Select(e => e.Id))})", nameof(sound));
         }
     }
 

@@ -5,6 +5,7 @@ internal enum SoundCategory
 {
     Ui,
     Pickups,
+    Cues,
     Guns,
     Explosions,
     Stings,

@@ -30,13 +30,19 @@ internal sealed class MutedAudio : IAudioDevice
         set => interfaceVolume = Volume(value);
     }
 
-    public string? PlayingMusic { get; private set; }
+    public SoundId? PlayingMusic { get; private set; }
 
-    public void PlayMusic(string clip) => PlayingMusic = clip ?? throw new ArgumentNullException(nameof(clip));
+    public void PlayMusic(SoundId track) => PlayingMusic = track.IsNone ? throw new ArgumentException("no music was named", nameof(track)) : track;
 
     public void StopMusic() => PlayingMusic = null;
 
-    public void PlaySound(string clip, float volumeScale = 1f) => ArgumentNullException.ThrowIfNull(clip);
+    public void PlaySound(SoundId sound, float volumeScale = 1f)
+    {
+        if (sound.IsNone)
+        {
+            throw new ArgumentException("no sound was named", nameof(sound));
+        }
+    }
 
     private static float Volume(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
 }

@@ -1,3 +1,4 @@
+using Roadfire.Game;
 using Roadfire.Platform;
 using Roadfire.Platform.Services;
 using Roadfire.Platform.Ui;
@@ -46,7 +47,7 @@ internal sealed class ShowcaseControls : Component
         {
             slowText.text = slow ? "NORMAL" : "SLOW-MO";
         }
-        Services.Audio.PlaySound(AudioClips.Click);
+        Services.Audio.PlaySound(GameSounds.Click);
     }
 
     public void OnQuality()
@@ -57,16 +58,16 @@ internal sealed class ShowcaseControls : Component
         {
             qualityText.text = QualityTexts[device.QualityLevel];
         }
-        Services.Audio.PlaySound(AudioClips.Click);
+        Services.Audio.PlaySound(GameSounds.Click);
     }
 
     public void OnWatchAd()
     {
-        Services.Audio.PlaySound(AudioClips.Click);
+        Services.Audio.PlaySound(GameSounds.Click);
         Services.Ads.ShowRewardedVideo(OnRewarded);
     }
 
-    public void OnPlay() => Services.Audio.PlaySound(AudioClips.Click);
+    public void OnPlay() => Services.Audio.PlaySound(GameSounds.Click);
 
     private void OnRewarded()
     {
@@ -75,6 +76,6 @@ internal sealed class ShowcaseControls : Component
         {
             coinText.text = $"× {coins}";
         }
-        Services.Audio.PlaySound(AudioClips.Coin);
+        Services.Audio.PlaySound(GameSounds.Coin);
     }
 }

@@ -33,7 +33,7 @@ public sealed class HealthPlayer : Component
     {
         if (!AI)
         {
-            Services.Audio.PlaySound(Roadfire.Platform.Services.AudioClips.Hit);
+            Services.Audio.PlaySound(GameSounds.Hit);
         }
         CurrentHealth -= damage;
         if (CurrentHealth <= 0f)

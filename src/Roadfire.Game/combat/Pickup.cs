@@ -133,7 +133,7 @@ public sealed class Pickup : Component
 
     private void Off()
     {
-        Services.Audio.PlaySound(Roadfire.Platform.Services.AudioClips.PowerDown);
+        Services.Audio.PlaySound(GameSounds.PowerDown);
         gameObject.SetActive(false);
     }
 

@@ -251,7 +251,7 @@ public sealed class PlayerController : Component
             var kind = mover.PickupNum;
             PickupParticles[kind].SetActive(true);
             PlayEffect(PickupEffects[kind]);
-            Services.Audio.PlaySound(Roadfire.Platform.Services.AudioClips.Pickup);
+            Services.Audio.PlaySound(GameSounds.Pickup);
         }
         Destroy(mover is not null ? mover.gameObject : other.gameObject);
     }

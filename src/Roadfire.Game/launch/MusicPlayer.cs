@@ -18,12 +18,12 @@ public sealed class MusicPlayer : Component
 
     internal static MusicPlayer? instance;
 
-    public string MenuTrack = AudioClips.MenuMusic;
+    public SoundId MenuTrack = GameSounds.MenuMusic;
 
     /// <summary>The run's music, by track index.</summary>
-    public string[] GameTracks = [AudioClips.RunMusic];
+    public SoundId[] GameTracks = [GameSounds.RunMusic];
 
-    public string ClickSound = AudioClips.Click;
+    public SoundId ClickSound = GameSounds.Click;
 
     /// <summary>The player of the running game, or null when there is none (a scene started without the launch scene).</summary>
     public static MusicPlayer? Instance =>

@@ -192,7 +192,7 @@ public sealed class CarSelections : Component
         // The price, the car and its choice (made by the check) are one change of the store.
         wallet.TryBuy(Currency.Coins, Price[ModleNum], () =>
         {
-            Services.Audio.PlaySound(AudioClips.Purchase);
+            Services.Audio.PlaySound(GameSounds.Purchase);
             Prefs.SetInt(SavedKeys.CarUnlocked(ModleNum), 1);
             PriceText[ModleNum].SetActive(false);
             ActiveCarModel = CarModle[ModleNum];

@@ -157,7 +157,7 @@ public sealed class PickupUpgradeSystem : Component
         }
         else
         {
-            Services.Audio.PlaySound(AudioClips.Purchase);
+            Services.Audio.PlaySound(GameSounds.Purchase);
         }
     }
 

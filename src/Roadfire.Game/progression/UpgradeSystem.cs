@@ -150,7 +150,7 @@ public sealed class UpgradeSystem : Component
         }
         else
         {
-            Services.Audio.PlaySound(AudioClips.Purchase);
+            Services.Audio.PlaySound(GameSounds.Purchase);
         }
     }
 

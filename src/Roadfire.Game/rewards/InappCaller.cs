@@ -84,7 +84,7 @@ public sealed class InappCaller : Component
 
     private void Grant()
     {
-        Services.Audio.PlaySound(AudioClips.Reward);
+        Services.Audio.PlaySound(GameSounds.Reward);
         if (RewardTable.PayoutOf(_RewardType) is { } payout)
         {
             Pay(payout);

@@ -133,7 +133,7 @@ public sealed class MainDailyReward : Component
         Prefs.Batch(() =>
         {
             Pay(day);
-            Services.Audio.PlaySound(Roadfire.Platform.Services.AudioClips.Reward);
+            Services.Audio.PlaySound(GameSounds.Reward);
             lastRewarded = (ulong)Services.Clock.GetLocalNow().Ticks;
             Prefs.SetString(SavedKeys.LastRewarded, lastRewarded.ToString(CultureInfo.InvariantCulture));
             canGetReward = false;

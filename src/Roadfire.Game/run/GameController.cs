@@ -180,7 +180,7 @@ public sealed partial class GameController : Component
         }
 
         Services.Audio.StopMusic();
-        Services.Audio.PlayMusic(AudioClips.RunMusic);
+        Services.Audio.PlayMusic(GameSounds.RunMusic);
 
         Invoke(nameof(TimeAdd), 1f);
     }
@@ -268,7 +268,7 @@ public sealed partial class GameController : Component
     {
         var point = SpawnPoints[1].transform;
         Instantiate(OpponentEnemies[0], point.position, point.rotation);
-        Services.Audio.PlaySound(AudioClips.BossArrival);
+        Services.Audio.PlaySound(GameSounds.BossArrival);
     }
 
     /// <summary>Switches off every power-up object of the car, which ends whatever power-up runs.</summary>

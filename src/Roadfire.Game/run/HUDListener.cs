@@ -47,5 +47,5 @@ public sealed class HUDListener : Component
         Distance.maxValue = Randomnum;
     }
 
-    public void PlayButtonClick() => Services.Audio.PlaySound(AudioClips.Click);
+    public void PlayButtonClick() => Services.Audio.PlaySound(GameSounds.Click);
 }

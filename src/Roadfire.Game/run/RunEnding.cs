@@ -64,7 +64,7 @@ internal sealed class RunEnding(GameController run, TrackRegister register, RunS
             hud.PausePanel.SetActive(false);
             hud.GameOverPanel.SetActive(true);
         }
-        run.Services.Audio.PlaySound(Roadfire.Platform.Services.AudioClips.Fail);
+        run.Services.Audio.PlaySound(GameSounds.Fail);
         Pay(won: false, FailDiamonds);
         run.Services.Analytics.LogEvent("Game_Fail");
     }
@@ -113,7 +113,7 @@ internal sealed class RunEnding(GameController run, TrackRegister register, RunS
         }
         StopScroller(run.Boundry.transform.childCount > 0 ? run.Boundry.transform.GetChild(0).gameObject : null);
         StopScroller(run.BuildingShadow);
-        run.Services.Audio.PlaySound(Roadfire.Platform.Services.AudioClips.Win);
+        run.Services.Audio.PlaySound(GameSounds.Win);
         GameController.IsWin = true;
         run.gameOver = true;
 

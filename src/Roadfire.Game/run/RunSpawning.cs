@@ -75,7 +75,7 @@ internal sealed class RunSpawning(GameController run, TrackRegister register)
         {
             var point = run.SpawnPoints[index].transform;
             MissileObj = run.Instantiate(run.Missile, point.position, point.rotation, run.HurdlesParent.transform);
-            run.Services.Audio.PlaySound(Roadfire.Platform.Services.AudioClips.MissileWarning);
+            run.Services.Audio.PlaySound(GameSounds.MissileWarning);
         }
         else
         {

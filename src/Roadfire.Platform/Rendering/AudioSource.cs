@@ -1,9 +1,9 @@
 namespace Roadfire.Platform;
 
-/// <summary>A sound on an object: plays one of the audio device's clips at the sound volume.</summary>
+/// <summary>A sound on an object: plays one of the game's sounds at the sound volume (with no sound set, nothing).</summary>
 public sealed class AudioSource : Component
 {
-    public string clip = Roadfire.Platform.Services.AudioClips.Click;
+    public Roadfire.Platform.Services.SoundId clip;
     public float volume = 1f;
     public bool playOnAwake;
 
@@ -21,6 +21,9 @@ public sealed class AudioSource : Component
     public void Play()
     {
         PlayCount++;
-        engine.Services.Audio.PlaySound(clip, volume);
+        if (!clip.IsNone)
+        {
+            engine.Services.Audio.PlaySound(clip, volume);
+        }
     }
 }

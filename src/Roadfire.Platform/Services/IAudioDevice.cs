@@ -1,8 +1,8 @@
 namespace Roadfire.Platform.Services;
 
 /// <summary>
-/// The sound output. Clips are named (see <see cref="AudioClips"/>); the device synthesises or loads them itself.
-/// Volumes are 0..1. A device with no sound output accepts every call and stays silent.
+/// The sound output. Sounds are played by id (<see cref="SoundId"/>, declared by the game); the device makes or loads
+/// them itself. Volumes are 0..1. A device with no sound output accepts every call and stays silent.
 /// </summary>
 public interface IAudioDevice
 {
@@ -15,10 +15,10 @@ public interface IAudioDevice
         get => 1f;
         set { }
     }
-    string? PlayingMusic { get; }
-    void PlayMusic(string clip);
+    SoundId? PlayingMusic { get; }
+    void PlayMusic(SoundId track);
     void StopMusic();
-    void PlaySound(string clip, float volumeScale = 1f);
+    void PlaySound(SoundId sound, float volumeScale = 1f);
 
     /// <summary>Holds the music where it is while the game is suspended, and lets it play on after.</summary>
     void SetMusicPaused(bool paused)

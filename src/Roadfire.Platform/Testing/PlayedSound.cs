@@ -1,4 +1,6 @@
+using Roadfire.Platform.Services;
+
 namespace Roadfire.Platform.Testing;
 
 /// <summary>A sound that <see cref="SilentAudioDevice"/> was asked to play.</summary>
-public readonly record struct PlayedSound(string Clip, float VolumeScale);
+public readonly record struct PlayedSound(SoundId Clip, float VolumeScale);

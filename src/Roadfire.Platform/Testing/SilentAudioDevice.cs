@@ -9,7 +9,7 @@ namespace Roadfire.Platform.Testing;
 public sealed class SilentAudioDevice : IAudioDevice
 {
     private readonly List<PlayedSound> sounds = [];
-    private readonly List<string> musicStarted = [];
+    private readonly List<SoundId> musicStarted = [];
     private float musicVolume = 1f;
     private float soundVolume = 1f;
     private float interfaceVolume = 1f;
@@ -32,18 +32,18 @@ public sealed class SilentAudioDevice : IAudioDevice
         set => interfaceVolume = ClampVolume(value);
     }
 
-    public string? PlayingMusic { get; private set; }
+    public SoundId? PlayingMusic { get; private set; }
 
     public IReadOnlyList<PlayedSound> PlayedSounds => sounds;
 
     /// <summary>Every music clip started, in order.</summary>
-    public IReadOnlyList<string> MusicStarted => musicStarted;
+    public IReadOnlyList<SoundId> MusicStarted => musicStarted;
 
-    public void PlayMusic(string clip)
+    public void PlayMusic(SoundId track)
     {
-        ArgumentNullException.ThrowIfNull(clip);
-        PlayingMusic = clip;
-        musicStarted.Add(clip);
+        NotNone(track);
+        PlayingMusic = track;
+        musicStarted.Add(track);
     }
 
     public void StopMusic() => PlayingMusic = null;
@@ -53,16 +53,24 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public void SetMusicPaused(bool paused) => MusicPaused = paused;
 
-    public void PlaySound(string clip, float volumeScale = 1f)
+    public void PlaySound(SoundId sound, float volumeScale = 1f)
     {
-        ArgumentNullException.ThrowIfNull(clip);
-        sounds.Add(new PlayedSound(clip, volumeScale));
+        NotNone(sound);
+        sounds.Add(new PlayedSound(sound, volumeScale));
     }
 
     public void ClearRecords()
     {
         sounds.Clear();
         musicStarted.Clear();
+    }
+
+    private static void NotNone(SoundId id)
+    {
+        if (id.IsNone)
+        {
+            throw new ArgumentException("no sound was named", nameof(id));
+        }
     }
 
     private static float ClampVolume(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);

@@ -1,4 +1,5 @@
 using Roadfire.Desktop.Audio;
+using Roadfire.Game;
 using Roadfire.Platform.Services;
 using Roadfire.Platform.Testing;
 
@@ -29,10 +30,10 @@ public sealed class BackgroundAudioDeviceTests
         public float MusicVolume { get => inner.MusicVolume; set => inner.MusicVolume = value; }
         public float SoundVolume { get => inner.SoundVolume; set => inner.SoundVolume = value; }
         public float InterfaceVolume { get => inner.InterfaceVolume; set => inner.InterfaceVolume = value; }
-        public string? PlayingMusic => inner.PlayingMusic;
-        public void PlayMusic(string clip) => inner.PlayMusic(clip);
+        public SoundId? PlayingMusic => inner.PlayingMusic;
+        public void PlayMusic(SoundId track) => inner.PlayMusic(track);
         public void StopMusic() => inner.StopMusic();
-        public void PlaySound(string clip, float volumeScale = 1f) => inner.PlaySound(clip, volumeScale);
+        public void PlaySound(SoundId sound, float volumeScale = 1f) => inner.PlaySound(sound, volumeScale);
         public void SetMusicPaused(bool paused) => inner.SetMusicPaused(paused);
         public void Dispose() => owner.Disposed = true;
     }
@@ -51,23 +52,23 @@ public sealed class BackgroundAudioDeviceTests
         audio.MusicVolume = 0.3f;
         audio.SoundVolume = 7f;
         audio.InterfaceVolume = 0.25f;
-        audio.PlayMusic(AudioClips.MenuMusic);
+        audio.PlayMusic(GameSounds.MenuMusic);
         audio.SetMusicPaused(true);
-        audio.PlaySound(AudioClips.Click);
+        audio.PlaySound(GameSounds.Click);
         // The game reads back what it set at once, before the device is there.
-        Assert.Equal((0.3f, 1f, AudioClips.MenuMusic), (audio.MusicVolume, audio.SoundVolume, audio.PlayingMusic));
+        Assert.Equal((0.3f, 1f, GameSounds.MenuMusic), (audio.MusicVolume, audio.SoundVolume, audio.PlayingMusic));
 
         gated.Release.Set();
         OpenedWithin(audio);
-        audio.PlaySound(AudioClips.Shot, 0.5f);
+        audio.PlaySound(GameSounds.Shot, 0.5f);
         audio.StopMusic();
 
         var device = gated.Device;
         Assert.Equal((0.3f, 1f, true), (device.MusicVolume, device.SoundVolume, device.MusicPaused));
         Assert.Equal(0.25f, device.InterfaceVolume);
-        Assert.Equal([AudioClips.MenuMusic], device.MusicStarted);
+        Assert.Equal([GameSounds.MenuMusic], device.MusicStarted);
         // The click came before the device: not heard. The shot came after.
-        Assert.Equal([new PlayedSound(AudioClips.Shot, 0.5f)], device.PlayedSounds);
+        Assert.Equal([new PlayedSound(GameSounds.Shot, 0.5f)], device.PlayedSounds);
         Assert.Null(device.PlayingMusic);
     }
 
@@ -93,10 +94,10 @@ public sealed class BackgroundAudioDeviceTests
         using var audio = new BackgroundAudioDevice(() => throw new InvalidOperationException("no server"), TextWriter.Synchronized(log));
 
         OpenedWithin(audio);
-        audio.PlayMusic(AudioClips.RunMusic);
-        audio.PlaySound(AudioClips.Shot);
+        audio.PlayMusic(GameSounds.RunMusic);
+        audio.PlaySound(GameSounds.Shot);
 
-        Assert.Equal(AudioClips.RunMusic, audio.PlayingMusic);
+        Assert.Equal(GameSounds.RunMusic, audio.PlayingMusic);
         Assert.Contains("no server", log.ToString());
         Assert.Contains("silent", log.ToString());
     }

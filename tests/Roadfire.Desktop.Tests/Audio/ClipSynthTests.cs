@@ -5,40 +5,31 @@ namespace Roadfire.Desktop.Tests.Audio;
 
 public class ClipSynthTests
 {
-    public static TheoryData<string> AllClips() => [.. ClipSynth.Sounds, .. ClipSynth.Music];
+    public static TheoryData<string> AllClips() => [.. SoundTable.Entries.Select(e => e.Id.Name!)];
 
-    public static TheoryData<string> Sounds() => [.. ClipSynth.Sounds];
+    public static TheoryData<string> Sounds() => [.. SoundTable.Sounds.Select(e => e.Id.Name!)];
 
-    public static TheoryData<string> Music() => [.. ClipSynth.Music];
+    public static TheoryData<string> Music() => [.. SoundTable.Music.Select(e => e.Id.Name!)];
 
-    [Fact]
-    public void EveryClipTheGameNamesIsMade()
-    {
-        string[] named = [AudioClips.Shot, AudioClips.Explosion, AudioClips.Coin, AudioClips.Click, AudioClips.Win,
-            AudioClips.Fail, AudioClips.MenuMusic, AudioClips.RunMusic, AudioClips.BigExplosion, AudioClips.Pickup,
-            AudioClips.PowerDown, AudioClips.MissileWarning, AudioClips.Hit, AudioClips.BossArrival, AudioClips.Purchase,
-            AudioClips.Reward];
-
-        Assert.Equal(named.Order(), ClipSynth.Sounds.Concat(ClipSynth.Music).Order());
-    }
+    private static float[] Render(string clip) => SoundTable.Find(new SoundId(clip))!.Synthesis();
 
     [Theory]
     [MemberData(nameof(AllClips))]
     public void ClipsAreAudibleWithinRangeAndTheSameEveryTime(string clip)
     {
-        var samples = ClipSynth.Render(clip);
+        var samples = Render(clip);
 
         Assert.NotEmpty(samples);
         Assert.All(samples, s => Assert.InRange(s, -1f, 1f));
         Assert.True(samples.Max(MathF.Abs) > 0.3f, $"{clip} is almost silent");
-        Assert.Equal(samples, ClipSynth.Render(clip));
+        Assert.Equal(samples, Render(clip));
     }
 
     [Theory]
     [MemberData(nameof(Sounds))]
     public void SoundsAreShortAndStartAndEndOnSilence(string clip)
     {
-        var samples = ClipSynth.Render(clip);
+        var samples = Render(clip);
 
         Assert.InRange(samples.Length, ClipSynth.SampleRate / 100, 2 * ClipSynth.SampleRate);
         Assert.True(MathF.Abs(samples[0]) < 1e-3f, $"{clip} starts at {samples[0]}");
@@ -49,7 +40,7 @@ public class ClipSynthTests
     [MemberData(nameof(Music))]
     public void MusicLoopsLast8To16SecondsAndJoinWithoutAClick(string clip)
     {
-        var samples = ClipSynth.Render(clip);
+        var samples = Render(clip);
 
         Assert.InRange(samples.Length, 8 * ClipSynth.SampleRate, 16 * ClipSynth.SampleRate);
         // Across the join the wave moves no more than it does from one sample to the next inside the loop.
@@ -68,16 +59,16 @@ public class ClipSynthTests
     }
 
     [Theory]
-    [InlineData(AudioClips.Fail)]
-    [InlineData(AudioClips.Win)]
-    [InlineData(AudioClips.Coin)]
-    [InlineData(AudioClips.Pickup)]
-    [InlineData(AudioClips.PowerDown)]
-    [InlineData(AudioClips.MissileWarning)]
-    [InlineData(AudioClips.Reward)]
+    [InlineData("fail")]
+    [InlineData("win")]
+    [InlineData("coin")]
+    [InlineData("pickup")]
+    [InlineData("power-down")]
+    [InlineData("missile-warning")]
+    [InlineData("reward")]
     public void TonalClipsHaveNoClickWhereANoteStarts(string clip)
     {
-        var samples = ClipSynth.Render(clip);
+        var samples = Render(clip);
 
         // A click is one step far larger than the wave's own steps.
         var steps = samples.Zip(samples.Skip(1), (a, b) => MathF.Abs(b - a)).ToArray();
@@ -89,20 +80,13 @@ public class ClipSynthTests
     [Fact]
     public void TheExplosionsCarryTheirWeightBetween100And300Hz()
     {
-        foreach (var clip in new[] { AudioClips.Explosion, AudioClips.BigExplosion })
+        foreach (var clip in new[] { "explosion", "explosion-big" })
         {
-            var samples = ClipSynth.Render(clip);
+            var samples = Render(clip);
 
             Assert.True(Loudness.BandShare(samples, ClipSynth.SampleRate, 100f, 300f) > 0.15f, clip);
             Assert.True(Loudness.BandShare(samples, ClipSynth.SampleRate, 20f, 80f) < 0.1f, clip);
         }
-    }
-
-    [Fact]
-    public void AnUnknownClipIsNamedInTheError()
-    {
-        var error = Assert.Throws<ArgumentException>(() => ClipSynth.Render("laser"));
-        Assert.Contains("'laser'", error.Message);
     }
 
     [Theory]

@@ -30,7 +30,7 @@ public class LimiterTests
     {
         var mixer = new Mixer(SoundBank.Synthesised());
         var output = new float[mixer.SampleRate * 2];
-        foreach (var clip in ClipBook.Sounds)
+        foreach (var clip in SoundTable.Sounds.Select(e => e.Id))
         {
             mixer.Play(clip);
         }

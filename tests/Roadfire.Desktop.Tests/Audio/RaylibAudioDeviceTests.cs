@@ -1,4 +1,5 @@
 using Roadfire.Desktop.Audio;
+using Roadfire.Game;
 using Roadfire.Platform.Services;
 
 namespace Roadfire.Desktop.Tests.Audio;
@@ -13,14 +14,14 @@ public class RaylibAudioDeviceTests
         var log = new StringWriter();
         using var audio = Silent(log);
 
-        audio.PlayMusic(AudioClips.MenuMusic);
-        audio.PlaySound(AudioClips.Shot);
-        audio.PlaySound(AudioClips.Explosion, 0.5f);
+        audio.PlayMusic(GameSounds.MenuMusic);
+        audio.PlaySound(GameSounds.Shot);
+        audio.PlaySound(GameSounds.Explosion, 0.5f);
         audio.Update();
-        audio.PlayMusic(AudioClips.RunMusic);
+        audio.PlayMusic(GameSounds.RunMusic);
 
         Assert.True(audio.IsSilent);
-        Assert.Equal(AudioClips.RunMusic, audio.PlayingMusic);
+        Assert.Equal(GameSounds.RunMusic, audio.PlayingMusic);
         var lines = log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains("silent", lines[0]);
@@ -30,7 +31,7 @@ public class RaylibAudioDeviceTests
     public void StoppingMusicClearsWhatIsPlaying()
     {
         using var audio = Silent(new StringWriter());
-        audio.PlayMusic(AudioClips.RunMusic);
+        audio.PlayMusic(GameSounds.RunMusic);
 
         audio.StopMusic();
 
@@ -54,12 +55,13 @@ public class RaylibAudioDeviceTests
 
     [Theory]
     [InlineData("music", "boom")]
-    [InlineData("music", AudioClips.Coin)]
-    [InlineData("sound", AudioClips.MenuMusic)]
-    [InlineData("sound", "")]
-    public void AClipNameOfTheWrongKindIsRefusedEvenWhenSilent(string kind, string clip)
+    [InlineData("music", "coin")]
+    [InlineData("sound", "menu")]
+    [InlineData("sound", "boom")]
+    public void ASoundOfTheWrongKindIsRefusedEvenWhenSilent(string kind, string name)
     {
         using var audio = Silent(new StringWriter());
+        var clip = new SoundId(name);
 
         var error = Assert.Throws<ArgumentException>(() =>
         {

@@ -102,17 +102,17 @@ public sealed class MusicPlayerTests
 
         player.PlayMenuMusic();
         player.PlayMenuMusic();
-        Assert.Equal([AudioClips.MenuMusic], rig.Audio.MusicStarted);
+        Assert.Equal([GameSounds.MenuMusic], rig.Audio.MusicStarted);
 
         player.StopMusic();
         Assert.Null(rig.Audio.PlayingMusic);
         player.PlayGameMusic(0);
         player.PlayGameMusic(7);
         player.PlayGameMusic(-1);
-        Assert.Equal([AudioClips.MenuMusic, AudioClips.RunMusic], rig.Audio.MusicStarted);
-        Assert.Equal(AudioClips.RunMusic, rig.Audio.PlayingMusic);
+        Assert.Equal([GameSounds.MenuMusic, GameSounds.RunMusic], rig.Audio.MusicStarted);
+        Assert.Equal(GameSounds.RunMusic, rig.Audio.PlayingMusic);
 
         player.PlayClickSound();
-        Assert.Equal(AudioClips.Click, Assert.Single(rig.Audio.PlayedSounds).Clip);
+        Assert.Equal(GameSounds.Click, Assert.Single(rig.Audio.PlayedSounds).Clip);
     }
 }

@@ -8,16 +8,21 @@ using Roadfire.Platform;
 namespace Roadfire.Game.Tests.Layering;
 
 /// <summary>
-/// The engine keeps mechanisms and the game its content: no name of the game's own pictures (and, as they move
-/// out, of its sounds and keys) appears in the engine assembly, neither as the name of a type or member nor in a
+/// The engine keeps mechanisms and the game its content: no name of the game's own pictures or sounds (and, as
+/// they move out, of its keys) appears in the engine assembly, neither as the name of a type or member nor in a
 /// text or constant of it. A new kind of content is one more row of <see cref="GameNames"/>.
 /// </summary>
 public sealed partial class EngineContentTests
 {
-    /// <summary>Words that name the game's content, by the kind of content, compared whole and without regard to case.</summary>
+    /// <summary>
+    /// Words that name the game's content, by the kind of content, compared whole and without regard to case. The
+    /// sounds' words are those no mechanism needs ("hit", "click", "down" or "explosion" name physics and input too);
+    /// their whole names are held by <see cref="EngineSoundNamesTests"/>.
+    /// </summary>
     private static readonly (string Kind, string[] Words)[] GameNames =
     [
         ("sprite", ["coin", "diamond", "heart"]),
+        ("sound", ["shot", "pickup", "missile", "boss", "purchase"]),
     ];
 
     /// <summary>
@@ -27,7 +32,6 @@ public sealed partial class EngineContentTests
     /// </summary>
     private static readonly (string Type, string Reason)[] Skipped =
     [
-        ("Roadfire.Platform.Services.AudioClips", "the game's sound names, moving to the game's sound table"),
     ];
 
     [Fact]

@@ -28,7 +28,7 @@ public sealed class RunScreenTests
         {
             audio.ClearRecords();
             button.onClick.Invoke();
-            Assert.True(audio.PlayedSounds.Any(s => s.Clip == AudioClips.Click), $"'{button.gameObject.name}' plays no click");
+            Assert.True(audio.PlayedSounds.Any(s => s.Clip == GameSounds.Click), $"'{button.gameObject.name}' plays no click");
         }
     }
 

@@ -7,7 +7,7 @@ namespace Roadfire.Game.Tests.RunEnding;
 /// <summary>What a player hears at the end of a run: each ending's sting once, over the big explosion that caused it.</summary>
 public sealed class EndingSoundTests
 {
-    private static int Count(RunHost run, string clip) =>
+    private static int Count(RunHost run, SoundId clip) =>
         ((SilentAudioDevice)run.Services.Audio).PlayedSounds.Count(s => s.Clip == clip);
 
     [Fact]
@@ -21,9 +21,9 @@ public sealed class EndingSoundTests
         run.FailAndWaitForScreen();
         run.RunGameSeconds(3);
 
-        Assert.Equal(1, Count(run, AudioClips.Fail));
-        Assert.Equal(0, Count(run, AudioClips.Win));
-        Assert.True(Count(run, AudioClips.Hit) > 0, "the hits on the car were silent");
+        Assert.Equal(1, Count(run, GameSounds.Fail));
+        Assert.Equal(0, Count(run, GameSounds.Win));
+        Assert.True(Count(run, GameSounds.Hit) > 0, "the hits on the car were silent");
     }
 
     [Fact]
@@ -31,14 +31,14 @@ public sealed class EndingSoundTests
     {
         using var run = new RunHost().LoadRun();
         var boss = WinTests.DriveToTheBoss(run);
-        Assert.Equal(1, Count(run, AudioClips.BossArrival));
+        Assert.Equal(1, Count(run, GameSounds.BossArrival));
 
         WinTests.DestroyBoss(boss);
         run.Host.Step();
         run.RunGameSeconds(12);
 
-        Assert.Equal(1, Count(run, AudioClips.Win));
-        Assert.Equal(0, Count(run, AudioClips.Fail));
-        Assert.True(Count(run, AudioClips.BigExplosion) > 0, "the opponent blew up with an enemy's explosion");
+        Assert.Equal(1, Count(run, GameSounds.Win));
+        Assert.Equal(0, Count(run, GameSounds.Fail));
+        Assert.True(Count(run, GameSounds.BigExplosion) > 0, "the opponent blew up with an enemy's explosion");
     }
 }

@@ -50,7 +50,7 @@ public static class CurrencyFly
         var star = UiKit.Icon(sparkle, "Star", SpriteFactory.Star, UiKit.Center, Vector2.Zero, new Vector2(120f, 120f));
         star.gameObject.SetActive(false);
         var spark = sparkle.gameObject.AddComponent<UiSparkle>(s => s.star = star.gameObject);
-        var audio = anim.gameObject.AddComponent<AudioSource>(a => a.clip = AudioClips.Coin);
+        var audio = anim.gameObject.AddComponent<AudioSource>(a => a.clip = GameSounds.Coin);
         anim.gameObject.AddComponent<CoinPositionSet>(p =>
         {
             p.coinsTransform = [.. pictures.Select(static c => c.transform)];

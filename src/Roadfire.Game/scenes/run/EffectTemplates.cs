@@ -18,7 +18,7 @@ internal static class EffectTemplates
         TemplateKit.Burst(smoke, Color.Hex("#5A5A5A").WithAlpha(0.8f), Color.Hex("#2A2A2A").WithAlpha(0f), big ? 24 : 14,
             big ? 4f : 3f, big ? 1.8f : 1.2f, ParticleLook.Smoke, 1.4f);
         var audio = go.AddComponent<AudioSource>();
-        audio.clip = big ? AudioClips.BigExplosion : AudioClips.Explosion;
+        audio.clip = big ? GameSounds.BigExplosion : GameSounds.Explosion;
         audio.playOnAwake = true;
         audio.volume = big ? 1f : 0.7f;
         go.AddComponent<Done_DestroyByTime>().lifetime = RunTuning.ExplosionLifetime;

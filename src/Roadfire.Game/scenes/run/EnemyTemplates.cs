@@ -103,7 +103,7 @@ internal static class EnemyTemplates
         recoil.enabled = false;
         var muzzle = TemplateKit.Child(gun, "Muzzle", new Vector3(0f, 0.05f, -1.1f), new Vector3(0f, 180f, 0f));
         var audio = gun.AddComponent<AudioSource>();
-        audio.clip = AudioClips.Shot;
+        audio.clip = GameSounds.Shot;
         audio.volume = 0.25f;
         gun.AddComponent<EnemyWeaponController>(w =>
         {

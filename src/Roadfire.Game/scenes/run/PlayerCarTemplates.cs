@@ -37,7 +37,7 @@ internal static class PlayerCarTemplates
         TemplateKit.Body(car, kinematic: true);
         TemplateKit.Box(car, new Vector3(0f, RunTuning.HitHeight * 0.5f, 0f), new Vector3(ContactWidth, RunTuning.HitHeight, model.Length * ContactLength));
         var shotSound = car.AddComponent<AudioSource>();
-        shotSound.clip = AudioClips.Shot;
+        shotSound.clip = GameSounds.Shot;
         shotSound.volume = 0.3f;
 
         // The car is drawn inside its contact volume, so another vehicle can touch its picture only by touching
