@@ -3,14 +3,15 @@ using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 using System.Text.RegularExpressions;
+using Roadfire.Game.Controls;
 using Roadfire.Platform;
 
 namespace Roadfire.Game.Tests.Layering;
 
 /// <summary>
-/// The engine keeps mechanisms and the game its content: no name of the game's own pictures or sounds (and, as
-/// they move out, of its keys) appears in the engine assembly, neither as the name of a type or member nor in a
-/// text or constant of it. A new kind of content is one more row of <see cref="GameNames"/>.
+/// The engine keeps mechanisms and the game its content: no name of the game's own pictures or sounds appears in
+/// the engine assembly, neither as the name of a type or member nor in a text or constant of it, and no engine
+/// source names a key the game binds. A new kind of content is one more row of <see cref="GameNames"/>.
 /// </summary>
 public sealed partial class EngineContentTests
 {
@@ -52,6 +53,49 @@ public sealed partial class EngineContentTests
             }
         }
         Assert.True(found.Count == 0, "the engine names game content: " + string.Join("; ", found.Distinct()));
+    }
+
+    /// <summary>
+    /// The game's keys live in its binding table: no engine source names a keyboard key the game binds by default.
+    /// Escape is left out (the input state reports it as the back key every host has), and so are the pad's buttons
+    /// (the engine names the first and the last to walk the pad's range).
+    /// </summary>
+    [Fact]
+    public void TheEngineNamesNoKeyTheGameBinds()
+    {
+        var defaults = ControlBindings.Defaults();
+        var bound = Enum.GetValues<ControlAction>()
+            .SelectMany(action => defaults.KeysOf(action).ToArray())
+            .Where(key => !BindingTable<ControlAction>.IsPad(key) && key != Key.Escape)
+            .Select(key => "Key." + key)
+            .ToHashSet(StringComparer.Ordinal);
+        var engine = Path.Combine(SourceRoot(), "src", "Roadfire.Platform");
+        var found = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(engine, "*.cs", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(engine, file);
+            if (relative == Path.Combine("Input", "Key.cs") || relative.StartsWith("obj", StringComparison.Ordinal) || relative.StartsWith("bin", StringComparison.Ordinal))
+            {
+                continue;
+            }
+            found.AddRange(KeyPattern().Matches(File.ReadAllText(file)).Select(m => m.Value).Where(bound.Contains).Select(key => $"{relative}: {key}"));
+        }
+
+        Assert.NotEmpty(bound);
+        Assert.True(found.Count == 0, "the engine names keys the game binds: " + string.Join("; ", found));
+    }
+
+    /// <summary>The checkout's root, found above the test's own folder by the solution file.</summary>
+    private static string SourceRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Roadfire.slnx")))
+            {
+                return folder.FullName;
+            }
+        }
+        throw new InvalidOperationException("no Roadfire.slnx above " + AppContext.BaseDirectory);
     }
 
     [Theory]
@@ -97,4 +141,7 @@ public sealed partial class EngineContentTests
     // A run of capitals before a capitalised word (HUD in HUDCoins), a capitalised or lower-case word, or digits.
     [GeneratedRegex("[A-Z]+(?![a-z])|[A-Z]?[a-z]+|[0-9]+")]
     private static partial Regex WordPattern();
+
+    [GeneratedRegex(@"\bKey\.[A-Z][A-Za-z0-9]*")]
+    private static partial Regex KeyPattern();
 }
