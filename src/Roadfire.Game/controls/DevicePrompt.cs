@@ -1,3 +1,4 @@
+using Roadfire.Game.Texts;
 using Roadfire.Platform;
 using Roadfire.Platform.Ui;
 
@@ -12,7 +13,7 @@ public sealed class DevicePrompt : Component
     public Label label = null!;
 
     /// <summary>The text for a device (one of <see cref="ControlTexts"/>' prompts).</summary>
-    public Func<InputDevice, string> text = static _ => "";
+    public Func<InputDevice, KeyedText> text = static _ => new("");
 
     private InputDevice shown = InputDevice.Pointer;
     private int bindings = -1;
@@ -32,11 +33,11 @@ public sealed class DevicePrompt : Component
         }
         shown = device;
         bindings = version;
-        label.text = text(device);
+        label.Show(text(device));
     }
 
     /// <summary>Adds a prompt to a label.</summary>
-    public static DevicePrompt On(Label label, Func<InputDevice, string> text) =>
+    public static DevicePrompt On(Label label, Func<InputDevice, KeyedText> text) =>
         label.gameObject.AddComponent<DevicePrompt>(p =>
         {
             p.label = label;

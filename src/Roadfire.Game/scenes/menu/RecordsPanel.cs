@@ -115,7 +115,7 @@ public static class RecordsPanel
     /// <summary>A figure: its value large, its name small beneath.</summary>
     private static Label Figure(RectTransform box, string name, string caption, Vector2 pos)
     {
-        var value = UiKit.Text(box, name, RecordTexts.None, UiKit.Center, pos, new Vector2(320f, 56f), 48f, UiPalette.Text, bold: true);
+        var value = UiKit.Text(box, name, RecordTexts.None.Key, UiKit.Center, pos, new Vector2(320f, 56f), 48f, UiPalette.Text, bold: true);
         UiKit.Text(box, name + "Name", caption, UiKit.Center, pos + new Vector2(0f, 42f), new Vector2(320f, 34f), 26f, UiPalette.TextDim);
         return value;
     }

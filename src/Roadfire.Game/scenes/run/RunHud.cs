@@ -82,7 +82,7 @@ internal static class RunHud
         });
         UiKit.Icon(group, "Dot", SpriteFactory.Circle, UiKit.Center, new Vector2(0f, -60f), new Vector2(80f, 80f), UiPalette.Primary);
         // Wide enough for the longest prompt ("HOLD SPACE TO PLAY") on one line.
-        UiKit.Text(group, "Title", "HOLD TO PLAY", UiKit.Center, new Vector2(0f, 110f), new Vector2(1060f, 110f), 84f, UiPalette.Text, bold: true).outline = true;
+        UiKit.Text(group, "Title", "run.hold.pointer", UiKit.Center, new Vector2(0f, 110f), new Vector2(1060f, 110f), 84f, UiPalette.Text, bold: true).outline = true;
         var hint = UiKit.Text(group, "Hint", "run.steerhint", UiKit.Center, new Vector2(0f, 190f), new Vector2(1060f, 60f), 46f, UiPalette.Text, bold: true);
         hint.outline = true;
         return group;
