@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadfire.Game.Scenes;
 using Roadfire.Game.Texts;
 using Roadfire.Platform;
+using Roadfire.Platform.Text;
 using Roadfire.Platform.Ui;
 
 namespace Roadfire.Game.Controls;

@@ -1,5 +1,6 @@
 using Roadfire.Game.Texts;
 using Roadfire.Platform;
+using Roadfire.Platform.Text;
 
 namespace Roadfire.Game.Controls;
 

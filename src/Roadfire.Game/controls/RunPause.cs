@@ -3,6 +3,7 @@ using Roadfire.Game.Scenes;
 using Roadfire.Game.Scenes.Menu.Settings;
 using Roadfire.Game.Texts;
 using Roadfire.Platform;
+using Roadfire.Platform.Text;
 using Roadfire.Platform.Ui;
 
 namespace Roadfire.Game.Controls;
