@@ -27,7 +27,7 @@ public static class RecordTexts
     public const string Watch = "records.daily.watch";
 
     /// <summary>A figure not yet set (no run, no win).</summary>
-    public static readonly KeyedText None = new("records.none");
+    public static KeyedText None => new("records.none");
 
     /// <summary>The daily run's line: the day and the try counted for it, or that it waits to be played.</summary>
     public static KeyedText DailyToday(TextLookup texts, string date, int? distance) => distance is { } metres
