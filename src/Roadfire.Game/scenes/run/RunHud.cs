@@ -97,7 +97,7 @@ internal static class RunHud
         var box = UiKit.Panel(panel, "Box", UiKit.Center, new Vector2(0f, -230f), new Vector2(860f, 560f), UiPalette.Panel, blocksPointer: false);
         var b = box.rectTransform;
         UiKit.Text(b, "Title", "pause.title", UiKit.Top, new Vector2(0f, 90f), new Vector2(800f, 110f), 96f, UiPalette.Primary, bold: true);
-        UiKit.Text(b, "Hint", "Hold anywhere to drive on", UiKit.Top, new Vector2(0f, 190f), new Vector2(800f, 60f), 46f, UiPalette.Text);
+        UiKit.Text(b, "Hint", "run.driveon.pointer", UiKit.Top, new Vector2(0f, 190f), new Vector2(800f, 60f), 46f, UiPalette.Text);
         UiKit.Text(b, "Steering Caption", "pause.steering", UiKit.Top, new Vector2(0f, 310f), new Vector2(800f, 50f), 38f, UiPalette.TextDim, bold: true);
         hud.Sensitivity = UiKit.Slider(b, "Sensitivity", UiKit.Top, new Vector2(0f, 410f), new Vector2(680f, 40f),
             RunTuning.SensitivityMin, RunTuning.SensitivityMax, RunTuning.Sensitivity, UiPalette.Accent);
