@@ -101,7 +101,12 @@ internal sealed class AdOverlay
     {
         var s = box.Scale;
         var time = (float)ads.Elapsed;
+        // The backdrop is opaque and covers the canvas (the game is not drawn under it): drawn without blending.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Fill(box, new UiRect(0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight), Backdrop);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         var title = ads.Showing switch
         {
             AdKind.RewardedVideo => rewardedTitle,

@@ -82,8 +82,10 @@ public static class GameProgram
 
         if (!options.Headless)
         {
-            // The pictures and models are made in the background while the window opens and the splash shows.
+            // The pictures and models are made, and the game's code compiled, in the background while the window
+            // opens and the splash shows.
             ContentWarmer.Start();
+            CodeWarmer.Start();
         }
 
         // The folder is held (locked) until the program ends; a second copy on it stops here, writing nothing.
@@ -121,6 +123,10 @@ public static class GameProgram
 
         if (!options.Headless)
         {
+            // The window shows before the first scene is built, in the splash's colour when the game starts on it.
+            var startScene = options.Scene ?? SceneCatalog.StartScene(scenes);
+            EarlyWindow.Open(services, WindowSettingsFor(options),
+                startScene == SceneCatalog.StartScene(scenes) ? Rendering.ColorBytes.ToRaylib(Roadfire.Game.Scenes.UiPalette.Panel) : null);
             ContentWarmer.ReadRecords(services.Records);
         }
 
@@ -131,6 +137,8 @@ public static class GameProgram
             services.Store = new CoinEcho(services.Store, output);
         }
 
+        // A window opened early that the game window did not take over is closed however the start ends.
+        using var earlyWindow = new EarlyWindow.Closer();
         using (services)
         {
             // A game starts from the static state a fresh program has, also when this process has run one before.
@@ -222,11 +230,11 @@ public static class GameProgram
         var play = new PlayFrameStats();
         var gameLayers = WindowLayers(notices, made => renderer = made);
         IReadOnlyList<Func<IFrameRenderer>> layers = driver is null || driver.Measured ? gameLayers : [.. gameLayers, () => driver.Overlay];
-        var settings = new WindowSettings(options.Fps, options.Seconds, options.Frames) { FixedSize = options.WindowSize };
+        var settings = WindowSettingsFor(options);
         var window = new GameWindow(engine, settings, layers, errors, stopRequested) { Driver = driver };
         var memory = new ResidentMemory(options.Seconds);
         var bot = options.Autoplay ? new AutoPlayer(engine) { AdvertClosePoint = Ads.AdLayout.CloseButton.center } : null;
-        var audio = services.Audio as RaylibAudioDevice;
+        var audio = services.Audio as BackgroundAudioDevice;
         // The bot decides the next frame's pointer after each frame, from the state that frame left.
         void EveryFrame()
         {
@@ -267,6 +275,9 @@ public static class GameProgram
             Play = play,
         };
     }
+
+    private static WindowSettings WindowSettingsFor(Options options) =>
+        new(options.Fps, options.Seconds, options.Frames) { FixedSize = options.WindowSize, FpsGiven = options.FpsGiven };
 
     /// <summary>What draws a window frame, bottom first: the scene renderer, then the overlays above it.</summary>
     private static IReadOnlyList<Func<IFrameRenderer>> WindowLayers(PlayerNotices notices, Action<Rendering.GameRenderer> made) =>

@@ -2,6 +2,7 @@ using Roadfire.Desktop.Ads;
 using Roadfire.Desktop.Graphics;
 using Roadfire.Desktop.Hosting;
 using Roadfire.Desktop.Window;
+using Roadfire.Game.Launch;
 using Roadfire.Platform;
 
 namespace Roadfire.Desktop.Rendering;
@@ -44,17 +45,27 @@ public sealed class GameRenderer : IFrameRenderer
         frame++;
         DrawCalls.BeginFrame();
         fonts.UseTable(engine.Texts.Current);
-        if (box.Scale > 0f)
+        var advertising = engine.Services.Ads as DesktopAdvertising;
+        // A full-screen advert covers the whole canvas with an opaque backdrop: the game under it is not drawn.
+        var covered = advertising is { IsShowingFullScreen: true };
+        if (box.Scale > 0f && !covered)
         {
-            scene.Draw(engine, box, engine.Services.Device.QualityLevel, frame);
+            var renderScale = DisplayChoices.RenderScaleOf(engine.Services.Store) / 100f;
+            scene.Draw(engine, box, engine.Services.Device.QualityLevel, frame, renderScale);
             ui.Draw(engine, box, frame);
         }
-        if (engine.Services.Ads is DesktopAdvertising advertising)
+        else
+        {
+            scene.Skip();
+            ui.Skip();
+        }
+        if (advertising is not null)
         {
             ads.Draw(advertising, engine.Input, box, engine.Texts);
         }
         lastDrawCalls = DrawCalls.Count;
-        if (frame % ForgetAfterFrames == 0)
+        // What the game draws is kept while an advert hides it, so that nothing is uploaded again when it closes.
+        if (frame % ForgetAfterFrames == 0 && !covered)
         {
             var since = frame - ForgetAfterFrames;
             scene.Meshes.Sweep(since);

@@ -26,6 +26,8 @@ public sealed class GameWindow
     private readonly WindowKeys keys = new();
     private readonly Stopwatch clock = new();
     private readonly WindowFrame frame;
+    private readonly WindowFrame? early;
+    private readonly DisplayApplier display;
     private bool quit;
 
     /// <param name="engine">The engine with its first scene loaded.</param>
@@ -40,8 +42,14 @@ public sealed class GameWindow
         layerFactories = layers;
         this.errors = errors;
         this.stopRequested = stopRequested ?? (static () => false);
-        frame = new WindowFrame(engine.Services.Store, settings.FixedSize);
+        // A window opened early is taken over, already in its place.
+        early = EarlyWindow.Take();
+        frame = early ?? new WindowFrame(engine.Services.Store, settings.FixedSize);
+        display = new DisplayApplier(engine.Services.Store, settings, frame);
     }
+
+    /// <summary>What the window runs with now under the player's display choices (set once it is open).</summary>
+    internal WindowDisplay Display => display.Current;
 
     /// <summary>When set, stands in for the devices and the frame time (a replay being watched).</summary>
     public IFrameDriver? Driver { get; init; }
@@ -84,18 +92,11 @@ public sealed class GameWindow
     /// <returns>False when the window could not be opened.</returns>
     public bool Run(Script? script, Action? everyFrame = null)
     {
-        var flags = ConfigFlags.ResizableWindow | WindowFrame.OpenFlags;
-        if (engine.Services.Device.QualityLevel >= 2)
+        if (early is null || !Raylib.IsWindowReady())
         {
-            // Multisampling is the most detail; it is chosen when the window opens, so a new level applies at the next start.
-            flags |= ConfigFlags.Msaa4xHint;
+            Raylib.SetConfigFlags(Flags(engine.Services.Device.QualityLevel, display.OpensWithVSync()));
+            Raylib.InitWindow(WindowSettings.StartWidth, WindowSettings.StartHeight, WindowSettings.Title);
         }
-        if (settings.Fps > 0)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(WindowSettings.StartWidth, WindowSettings.StartHeight, WindowSettings.Title);
         if (!Raylib.IsWindowReady())
         {
             errors.WriteLine("Roadfire: the window could not be opened (is there a display?)");
@@ -109,10 +110,14 @@ public sealed class GameWindow
                 // A replay being watched plays its own pad.
                 engine.Gamepad = pad;
             }
-            Branding.WindowIcon.Set();
-            Raylib.SetTargetFPS(settings.Fps);
-            Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
-            frame.Place();
+            if (early is null)
+            {
+                Branding.WindowIcon.Set();
+                Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+                frame.Place();
+            }
+            // The frame cap, vertical sync and window mode the player chose (the command line's cap standing over them).
+            display.Update();
             foreach (var make in layerFactories)
             {
                 layers.Add(make());
@@ -132,6 +137,22 @@ public sealed class GameWindow
             Raylib.CloseWindow();
         }
         return true;
+    }
+
+    /// <summary>How the window opens at the detail level <paramref name="quality"/> and the frame cap <paramref name="fps"/>.</summary>
+    internal static ConfigFlags Flags(int quality, bool vsync)
+    {
+        var flags = ConfigFlags.ResizableWindow | WindowFrame.OpenFlags;
+        if (quality >= 2)
+        {
+            // Multisampling is the most detail; it is chosen when the window opens, so a new level applies at the next start.
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+        if (vsync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        return flags;
     }
 
     internal void RequestScreenshot(string path) => screenshots.Add(path);
@@ -180,6 +201,7 @@ public sealed class GameWindow
                 engine.Frame((float)(start - last));
             }
             last = start;
+            display.Update();
             everyFrame?.Invoke();
             if (engine.Services.Device.QuitRequested)
             {
@@ -187,7 +209,7 @@ public sealed class GameWindow
             }
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(RlColor.Black);
+            Graphics.FrameClear.All(RlColor.Black);
             foreach (var layer in layers)
             {
                 layer.Draw(engine, box);

@@ -76,6 +76,9 @@ public static class ControlTexts
     /// <summary>The run's start prompt.</summary>
     public static KeyedText HoldToPlay(InputDevice device) => ByDevice(device, "run.hold", "run.hold.pointer", ControlAction.Drive);
 
+    /// <summary>The run's start prompt with the drive toggle on.</summary>
+    public static KeyedText PressToPlay(InputDevice device) => ByDevice(device, "run.press", "run.press.pointer", ControlAction.Drive);
+
     /// <summary>How to steer, under the start prompt.</summary>
     public static KeyedText SteerHint(InputDevice device) => device switch
     {
@@ -86,6 +89,9 @@ public static class ControlTexts
 
     /// <summary>The panel shown while the drive is let go (the slow motion).</summary>
     public static KeyedText DriveOnHint(InputDevice device) => ByDevice(device, "run.driveon", "run.driveon.pointer", ControlAction.Drive);
+
+    /// <summary>The let-go panel's hint with the drive toggle on.</summary>
+    public static KeyedText PressToDriveOn(InputDevice device) => ByDevice(device, "run.pressdriveon", "run.pressdriveon.pointer", ControlAction.Drive);
 
     /// <summary>The real pause's hint.</summary>
     public static KeyedText PausedHint(InputDevice device) => ByDevice(device, "pause.hint", "pause.hint.pointer", ControlAction.Pause);
