@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Takes the screenshots under docs/languages/shots/ in the real window on a virtual display (Xvfb), 540 x 960:
-# the menu, the garage and the settings panel (menu.txt), a run with its HUD and the game-over card (run.txt), in
-# every language and the pseudo-language, each on a data folder of its own.
+# the menu, the garage and the settings panel (menu.txt), a run with its HUD and the game-over card (run.txt), the
+# pause menu (pause.txt), in every language and the pseudo-language, each on a data folder of its own.
 #   docs/languages/capture.sh              every language
 #   docs/languages/capture.sh de zh-Hans   only those
 set -euo pipefail
@@ -25,7 +25,7 @@ window() { # window DATA_DIR ARGS... : the game in a 540 x 960 window under Xvfb
 
 for code in "${languages[@]}"; do
   echo "== $code"
-  for part in menu run; do
+  for part in menu run pause; do
     data="$work/$code-$part"
     sed "s/LANG/$code/g" "docs/languages/$part.txt" > "$work/$code-$part.txt"
     if [ $part = menu ]; then

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Roadfire.Platform.Text;
 
 namespace Roadfire.Adapters.Store;
 
@@ -33,7 +34,7 @@ public static class DataFolder
             // The runtime knows the place: %LOCALAPPDATA% on Windows, ~/Library/Application Support on macOS.
             var local = specialFolder(Environment.SpecialFolder.LocalApplicationData);
             if (string.IsNullOrEmpty(local))
-                throw new DataFolderException("the system names no folder for application data; name a data folder with --data-dir");
+                throw new DataFolderException("the system names no folder for application data; name a data folder with --data-dir", new KeyedText("folder.noappdata"));
             return Path.Combine(local, ProductFolderName);
         }
 
@@ -46,7 +47,7 @@ public static class DataFolder
         if (string.IsNullOrEmpty(home))
             home = specialFolder(Environment.SpecialFolder.UserProfile);
         if (string.IsNullOrEmpty(home))
-            throw new DataFolderException("no home folder is known (HOME is not set); name a data folder with --data-dir");
+            throw new DataFolderException("no home folder is known (HOME is not set); name a data folder with --data-dir", new KeyedText("folder.nohome"));
 
         return Path.Combine(Path.GetFullPath(home), ".local", "share", AppFolderName);
     }
@@ -75,7 +76,7 @@ public static class DataFolder
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new DataFolderException($"the data folder '{path}' cannot be created: {ex.Message}", ex);
+            throw new DataFolderException($"the data folder '{path}' cannot be created: {ex.Message}", new KeyedText("folder.cannotcreate", path, ex.Message), ex);
         }
 
         // The probe writes no byte (a full disk still lets the game start and hold its progress in memory). It is
@@ -95,7 +96,7 @@ public static class DataFolder
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                throw new DataFolderException($"the data folder '{fullPath}' is not writable: {ex.Message}", ex);
+                throw new DataFolderException($"the data folder '{fullPath}' is not writable: {ex.Message}", new KeyedText("folder.notwritable", fullPath, ex.Message), ex);
             }
         }
     }
@@ -107,7 +108,8 @@ public static class DataFolder
         if (longest > MaxStorePathBytes)
         {
             throw new DataFolderException(
-                $"the data folder's path is too long for the saved progress ({longest.ToString(CultureInfo.InvariantCulture)} bytes with the store's file names, at most {MaxStorePathBytes.ToString(CultureInfo.InvariantCulture)}); name a shorter one with --data-dir");
+                $"the data folder's path is too long for the saved progress ({longest.ToString(CultureInfo.InvariantCulture)} bytes with the store's file names, at most {MaxStorePathBytes.ToString(CultureInfo.InvariantCulture)}); name a shorter one with --data-dir",
+                new KeyedText("folder.toolong", longest, MaxStorePathBytes));
         }
     }
 

@@ -1,6 +1,11 @@
+using Roadfire.Platform.Text;
+
 namespace Roadfire.Adapters.Store;
 
-/// <summary>The data folder (or the saved progress in it) cannot be used.</summary>
+/// <summary>
+/// The data folder (or the saved progress in it) cannot be used. The message is the command line's (English); the
+/// player's text, when there is one, says the same by key for the window.
+/// </summary>
 public sealed class DataFolderException : Exception
 {
     public DataFolderException()
@@ -17,4 +22,13 @@ public sealed class DataFolderException : Exception
         : base(message, inner)
     {
     }
+
+    public DataFolderException(string message, KeyedText text, Exception? inner = null)
+        : base(message, inner)
+    {
+        Text = text;
+    }
+
+    /// <summary>What the window tells the player, in the player's language.</summary>
+    public KeyedText? Text { get; }
 }

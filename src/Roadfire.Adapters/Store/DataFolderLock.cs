@@ -1,4 +1,5 @@
 using Microsoft.Win32.SafeHandles;
+using Roadfire.Platform.Text;
 
 namespace Roadfire.Adapters.Store;
 
@@ -30,11 +31,12 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (UnsafeFileException ex)
         {
-            throw new DataFolderException($"the data folder's lock {ex.Message}; remove it and start again", ex);
+            throw new DataFolderException($"the data folder's lock {ex.Message}; remove it and start again", new KeyedText("folder.lock", ex.Message), ex);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw new DataFolderException($"the data folder '{Path.GetDirectoryName(path)}' is not writable: {ex.Message}", ex);
+            throw new DataFolderException($"the data folder '{Path.GetDirectoryName(path)}' is not writable: {ex.Message}",
+                new KeyedText("folder.notwritable", Path.GetDirectoryName(path), ex.Message), ex);
         }
     }
 

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Roadfire.Platform.Text;
 
 namespace Roadfire.Adapters.Store;
 
@@ -15,12 +16,12 @@ internal sealed class SaveFaultReport
 
     private readonly string filePath;
     private readonly TextWriter errors;
-    private readonly Action<string>? notice;
+    private readonly Action<KeyedText>? notice;
     private readonly TimeProvider clock;
     private DateTimeOffset? clearedAt;
     private bool told;
 
-    public SaveFaultReport(string filePath, TextWriter errors, Action<string>? notice, TimeProvider clock)
+    public SaveFaultReport(string filePath, TextWriter errors, Action<KeyedText>? notice, TimeProvider clock)
     {
         this.filePath = filePath;
         this.errors = errors;
@@ -36,11 +37,12 @@ internal sealed class SaveFaultReport
         if (Problem is not null)
             return;
         Problem = Describe(ex);
+        var shown = ProblemText(ex);
         told = clearedAt is not { } cleared || clock.GetUtcNow() - cleared >= QuietFor;
         if (!told)
             return;
         errors.WriteLine($"Roadfire: progress can't be saved to '{filePath}': {Problem}; the game goes on and keeps trying");
-        notice?.Invoke($"progress can't be saved: {Problem}");
+        notice?.Invoke(new KeyedText("store.unsaved", shown));
     }
 
     public void Recovered()
@@ -52,8 +54,20 @@ internal sealed class SaveFaultReport
         if (!told)
             return;
         errors.WriteLine($"Roadfire: progress is saved again to '{filePath}'");
-        notice?.Invoke("progress is saved again");
+        notice?.Invoke(new KeyedText("store.saved"));
     }
+
+    /// <summary>The problem as the window tells it, by key: the same words as <see cref="Describe"/> in English.</summary>
+    private static KeyedText ProblemText(SqliteException ex) => (ex.SqliteErrorCode & 0xff) switch
+    {
+        5 or 6 => new("store.problem.locked"),
+        8 => new("store.problem.readonly"),
+        10 => new("store.problem.io"),
+        13 => new("store.problem.full"),
+        14 => new("store.problem.open"),
+        19 => new("store.problem.constraint"),
+        _ => new("message.plain", ex.Message.TrimEnd('.')),
+    };
 
     private static string Describe(SqliteException ex) => (ex.SqliteErrorCode & 0xff) switch
     {

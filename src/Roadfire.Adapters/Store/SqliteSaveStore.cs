@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Roadfire.Platform.Services;
 using Roadfire.Platform.Store;
+using Roadfire.Platform.Text;
 
 namespace Roadfire.Adapters.Store;
 
@@ -61,7 +62,7 @@ public sealed class SqliteSaveStore : ISaveStore
     /// <exception cref="DataFolderException">
     /// The folder is missing, the file cannot be read, or it is another program's database (left untouched).
     /// </exception>
-    public SqliteSaveStore(string dataFolder, TextWriter? errors = null, TimeProvider? clock = null, Action<string>? notice = null)
+    public SqliteSaveStore(string dataFolder, TextWriter? errors = null, TimeProvider? clock = null, Action<KeyedText>? notice = null)
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
         saveGroup = Save;
@@ -363,7 +364,7 @@ public sealed class SqliteSaveStore : ISaveStore
     }.ToString();
 
     /// <summary>Loads an existing file; moves a damaged one aside; refuses another program's database.</summary>
-    private void Examine(string folder, TimeProvider clock, TextWriter errors, Action<string>? notice)
+    private void Examine(string folder, TimeProvider clock, TextWriter errors, Action<KeyedText>? notice)
     {
         PrepareFiles();
         DamagedStoreFile.FinishInterruptedMove(FilePath);
@@ -405,7 +406,7 @@ public sealed class SqliteSaveStore : ISaveStore
         errors.WriteLine(
             $"Roadfire: the saved progress file '{FilePath}' could not be read ({found.Reason}); " +
             $"it was moved to '{movedTo}' and the game starts with empty progress");
-        notice?.Invoke($"saved progress was damaged and was moved to {Path.GetFileName(movedTo)}; starting afresh");
+        notice?.Invoke(new KeyedText("store.damaged", Path.GetFileName(movedTo)));
     }
 
     /// <summary>

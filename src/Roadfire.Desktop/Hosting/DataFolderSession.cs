@@ -1,5 +1,6 @@
 using Roadfire.Adapters.Store;
 using Roadfire.Desktop.Cli;
+using Roadfire.Platform.Text;
 
 namespace Roadfire.Desktop.Hosting;
 
@@ -26,13 +27,13 @@ internal sealed class DataFolderSession : IDisposable
     public string Path { get; }
 
     /// <summary>Opens the folder, or tells why not on <paramref name="errors"/> (and in a window) and returns null.</summary>
-    public static DataFolderSession? Open(Options options, TextWriter errors, Action<string>? showBusy = null) =>
+    public static DataFolderSession? Open(Options options, TextWriter errors, Action<KeyedText>? showBusy = null) =>
         Open(options.DataDir, options.Headless && options.DataDir is null ? "roadfire-headless-" : null, errors, showBusy, tellTemporary: true);
 
     /// <summary>A fresh temporary folder of its own, locked and removed at the end (a replay plays on one).</summary>
     public static DataFolderSession? OpenTemporary(string prefix, TextWriter errors) => Open(null, prefix, errors, null, tellTemporary: false);
 
-    private static DataFolderSession? Open(string? requested, string? temporaryPrefix, TextWriter errors, Action<string>? showBusy, bool tellTemporary)
+    private static DataFolderSession? Open(string? requested, string? temporaryPrefix, TextWriter errors, Action<KeyedText>? showBusy, bool tellTemporary)
     {
         string? temporaryFolder = null;
         try
@@ -53,13 +54,13 @@ internal sealed class DataFolderSession : IDisposable
             }
             var busy = $"already running on the data folder '{folder}': another copy of the game uses it; this one writes nothing and stops";
             errors.WriteLine($"Roadfire: {busy}");
-            showBusy?.Invoke($"Roadfire is already running on the data folder {folder}.");
+            showBusy?.Invoke(new KeyedText("folder.busy", folder));
         }
         catch (DataFolderException ex)
         {
             errors.WriteLine($"Roadfire: {ex.Message}");
             // A folder the game cannot use (too long a path, a link in its lock's place) is shown in the window too.
-            showBusy?.Invoke($"Roadfire cannot use its data folder: {ex.Message}.");
+            showBusy?.Invoke(new KeyedText("folder.refused", ex.Text ?? new KeyedText("message.plain", ex.Message)));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

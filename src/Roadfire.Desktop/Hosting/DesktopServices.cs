@@ -14,7 +14,7 @@ public static class DesktopServices
     /// <summary>Opens the store in the prepared data folder and builds every other service around it.</summary>
     /// <exception cref="DataFolderException">The saved progress cannot be opened.</exception>
     /// <param name="notice">Where the store's messages for the player go (the window's notices).</param>
-    public static PlatformServices Create(Options options, string dataFolder, int seed, TextWriter errors, Action<string>? notice = null)
+    public static PlatformServices Create(Options options, string dataFolder, int seed, TextWriter errors, Action<Platform.Text.KeyedText>? notice = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         var clock = CreateClock(options);

@@ -94,7 +94,8 @@ public static class GameProgram
             {
                 // raylib's own messages go to the log, not to standard error: the refusal stays one line.
                 RaylibLog.Install();
-                MessageWindow.Show(message, DataFolderSession.BusyMessageFor, PlayerTexts(options, null));
+                var texts = PlayerTexts(options, null);
+                MessageWindow.Show(message.In(texts), DataFolderSession.BusyMessageFor, texts);
             });
         if (folder is null)
         {

@@ -1,8 +1,11 @@
+using Roadfire.Platform.Text;
+
 namespace Roadfire.Desktop.Window;
 
 /// <summary>
 /// Short messages for the player that the window shows on top of the game for a few seconds each (progress that
-/// can't be saved, a damaged store moved aside). Posted from any thread; read by the window's notice layer.
+/// can't be saved, a damaged store moved aside), by key, so the window reads them in the player's language. Posted
+/// from any thread; read by the window's notice layer.
 /// </summary>
 public sealed class PlayerNotices
 {
@@ -10,16 +13,16 @@ public sealed class PlayerNotices
     public static readonly TimeSpan ShownFor = TimeSpan.FromSeconds(6);
 
     private readonly Lock gate = new();
-    private readonly Queue<string> waiting = new();
+    private readonly Queue<KeyedText> waiting = new();
 
-    public void Post(string message)
+    public void Post(KeyedText message)
     {
         lock (gate)
             waiting.Enqueue(message);
     }
 
     /// <summary>The next notice not yet shown, if any.</summary>
-    public string? Take()
+    public KeyedText? Take()
     {
         lock (gate)
             return waiting.TryDequeue(out var message) ? message : null;

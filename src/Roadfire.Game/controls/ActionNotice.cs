@@ -1,6 +1,8 @@
 using System.Numerics;
 using Roadfire.Game.Scenes;
+using Roadfire.Game.Texts;
 using Roadfire.Platform;
+using Roadfire.Platform.Text;
 using Roadfire.Platform.Ui;
 
 namespace Roadfire.Game.Controls;
@@ -21,12 +23,15 @@ public sealed class ActionNotice : Component
     /// <summary>The text on screen now, or null when none shows.</summary>
     public string? Shown => strip.activeSelf ? label.text : null;
 
-    /// <summary>Shows <paramref name="text"/> in the running scene.</summary>
-    public static ActionNotice Show(Engine engine, string text)
+    /// <summary>Shows the text of a key (<see cref="ControlTexts"/>' notices) in the running scene.</summary>
+    public static ActionNotice Show(Engine engine, string key) => Show(engine, new KeyedText(key));
+
+    /// <summary>Shows <paramref name="text"/> in the running scene, in the language in use.</summary>
+    public static ActionNotice Show(Engine engine, KeyedText text)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var notice = engine.FindObjectOfType<ActionNotice>() ?? Build();
-        notice.label.text = text;
+        notice.label.Show(text);
         notice.strip.SetActive(true);
         notice.left = Seconds;
         return notice;

@@ -1,4 +1,6 @@
+using Roadfire.Game.Texts;
 using Roadfire.Platform;
+using Roadfire.Platform.Text;
 using Roadfire.Platform.Ui;
 
 namespace Roadfire.Game.Controls;
@@ -13,10 +15,10 @@ public sealed class DevicePrompt : Component
     public Label label = null!;
 
     /// <summary>The text for a device (one of <see cref="ControlTexts"/>' prompts).</summary>
-    public Func<InputDevice, string> text = static _ => "";
+    public Func<InputDevice, KeyedText> text = static _ => new("");
 
     /// <summary>The text for a device while the drive toggle is on; none: <see cref="text"/> then too.</summary>
-    public Func<InputDevice, string>? toggledText;
+    public Func<InputDevice, KeyedText>? toggledText;
 
     private bool shownToggled;
 
@@ -40,11 +42,11 @@ public sealed class DevicePrompt : Component
         shown = device;
         bindings = version;
         shownToggled = toggled;
-        label.text = toggled ? toggledText!(device) : text(device);
+        label.Show(toggled ? toggledText!(device) : text(device));
     }
 
     /// <summary>Adds a prompt to a label.</summary>
-    public static DevicePrompt On(Label label, Func<InputDevice, string> text, Func<InputDevice, string>? toggledText = null) =>
+    public static DevicePrompt On(Label label, Func<InputDevice, KeyedText> text, Func<InputDevice, KeyedText>? toggledText = null) =>
         label.gameObject.AddComponent<DevicePrompt>(p =>
         {
             p.label = label;

@@ -1,7 +1,9 @@
 using Roadfire.Game.Run;
 using Roadfire.Game.Scenes;
 using Roadfire.Game.Scenes.Menu.Settings;
+using Roadfire.Game.Texts;
 using Roadfire.Platform;
+using Roadfire.Platform.Text;
 using Roadfire.Platform.Ui;
 
 namespace Roadfire.Game.Controls;
@@ -28,6 +30,7 @@ public sealed class RunPause : Component
     private Action? pausedFrame;
     private bool panelWasOn;
     private string hintBefore = "";
+    private KeyedText? hintKeyBefore;
     private GameObject? menu;
     private GameObject? question;
     private GameObject? settings;
@@ -79,7 +82,8 @@ public sealed class RunPause : Component
         if (hint is not null)
         {
             hintBefore = hint.text;
-            hint.text = ControlTexts.PausedHint(Input.LastDevice);
+            hintKeyBefore = hint.TextKey is { } key ? new KeyedText(key, hint.TextArgs.ToArray()) : null;
+            hint.Show(ControlTexts.PausedHint(Input.LastDevice));
         }
         engine.Suspension.PausedFrame += pausedFrame;
         engine.Suspension.Set(SuspendReason.Paused, true);
@@ -107,7 +111,14 @@ public sealed class RunPause : Component
         hidden = [];
         if (hint is not null)
         {
-            hint.text = hintBefore;
+            if (hintKeyBefore is { } keyed)
+            {
+                hint.Show(keyed);
+            }
+            else
+            {
+                hint.text = hintBefore;
+            }
         }
         if (GameObject.Exists(pausePanel))
         {
@@ -158,7 +169,7 @@ public sealed class RunPause : Component
         }
         if (Array.Find(question!.GetComponentsInChildren<Label>(includeInactive: true), l => l.name == "Detail") is { } detail)
         {
-            detail.text = restart ? ControlTexts.RestartRunDetail : ControlTexts.LeaveRunDetail;
+            detail.SetKey(restart ? ControlTexts.RestartRunDetail : ControlTexts.LeaveRunDetail);
         }
         question.SetActive(true);
     }

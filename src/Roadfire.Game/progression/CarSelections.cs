@@ -102,7 +102,7 @@ public sealed class CarSelections : Component
         {
             if (drivenNow)
             {
-                SelectLabel.text = Controls.ControlTexts.Driving;
+                SelectLabel.SetKey(Controls.ControlTexts.Driving);
             }
             else
             {

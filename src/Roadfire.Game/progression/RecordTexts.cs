@@ -1,54 +1,53 @@
-using System.Globalization;
+using Roadfire.Game.Texts;
+using Roadfire.Platform.Text;
 
 namespace Roadfire.Game.Progression;
 
-/// <summary>Every text of the records page and of the daily run, in one place.</summary>
+/// <summary>Every text of the records page and of the daily run, by its key in the string tables.</summary>
 public static class RecordTexts
 {
-    public const string OpenButton = "RECORDS";
-    public const string Heading = "RECORDS";
-    public const string TotalsHeading = "ALL RUNS";
-    public const string Runs = "RUNS";
-    public const string Wins = "WINS";
-    public const string TimePlayed = "TIME PLAYED";
-    public const string Distance = "DISTANCE";
-    public const string Enemies = "ENEMIES";
-    public const string CoinsEarned = "COINS EARNED";
-    public const string BestsHeading = "BESTS";
-    public const string Longest = "LONGEST DISTANCE";
-    public const string MostEnemies = "MOST ENEMIES IN A RUN";
-    public const string FastestWin = "FASTEST WIN";
-    public const string CarsHeading = "BY CAR";
-    public const string ChartHeading = "LAST 30 RUNS";
-    public const string NoRuns = "No runs yet: your records start with your first run";
-    public const string DailyHeading = "DAILY RUN";
-    public const string DailyPlay = "PLAY DAILY RUN";
-    public const string Watch = "WATCH";
-    public const string None = "-";
+    public const string OpenButton = "records.button";
+    public const string Heading = "records.heading";
+    public const string TotalsHeading = "records.totals";
+    public const string Runs = "records.runs";
+    public const string Wins = "records.wins";
+    public const string TimePlayed = "records.time";
+    public const string Distance = "records.distance";
+    public const string Enemies = "records.enemies";
+    public const string CoinsEarned = "records.coins";
+    public const string BestsHeading = "records.bests";
+    public const string Longest = "records.longest";
+    public const string MostEnemies = "records.mostenemies";
+    public const string FastestWin = "records.fastest";
+    public const string CarsHeading = "records.cars";
+    public const string ChartHeading = "records.chart";
+    public const string NoRuns = "records.noruns";
+    public const string DailyHeading = "records.daily.heading";
+    public const string DailyPlay = "records.daily.play";
+    public const string Watch = "records.daily.watch";
+
+    /// <summary>A figure not yet set (no run, no win).</summary>
+    public static KeyedText None => new("records.none");
 
     /// <summary>The daily run's line: the day and the try counted for it, or that it waits to be played.</summary>
-    public static string DailyToday(string date, int? distance) => distance is { } metres
-        ? $"{date}: today's run {Metres(metres)}, counted"
-        : $"{date}: not played yet today (one try counts)";
+    public static KeyedText DailyToday(TextLookup texts, string date, int? distance) => distance is { } metres
+        ? new("records.daily.today", date, Metres(metres).In(texts))
+        : new("records.daily.waiting", date);
 
-    public static string DailyBest(int? distance) => distance is { } metres ? $"Best daily run: {Metres(metres)}" : "Best daily run: -";
+    public static KeyedText DailyBest(TextLookup texts, int? distance) =>
+        new("records.daily.best", distance is { } metres ? Metres(metres).In(texts) : None.In(texts));
 
     /// <summary>A car's line: its runs, wins and longest distance.</summary>
-    public static string CarLine(long runs, long wins, int longest) =>
-        $"{Count(runs)} runs   {Count(wins)} wins   best {Metres(longest)}";
+    public static KeyedText CarLine(TextLookup texts, long runs, long wins, int longest) => new("records.car", runs, wins, Metres(longest).In(texts));
 
-    public static string Count(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
+    public static KeyedText Count(long value) => new("records.count", value);
 
-    public static string Metres(long metres) => metres >= 10_000
-        ? (metres / 1000.0).ToString("0.0", CultureInfo.InvariantCulture) + " km"
-        : metres.ToString(CultureInfo.InvariantCulture) + " m";
+    public static KeyedText Metres(long metres) => metres >= 10_000 ? new("records.km", metres / 1000.0) : new("records.m", metres);
 
     /// <summary>Seconds as hours and minutes, or minutes and seconds under an hour.</summary>
-    public static string Duration(long seconds)
+    public static KeyedText Duration(long seconds)
     {
         var t = TimeSpan.FromSeconds(Math.Clamp(seconds, 0, (long)TimeSpan.MaxValue.TotalSeconds - 1));
-        return t.TotalHours >= 1
-            ? ((long)t.TotalHours).ToString(CultureInfo.InvariantCulture) + " h " + t.Minutes.ToString("00", CultureInfo.InvariantCulture) + " min"
-            : t.Minutes.ToString(CultureInfo.InvariantCulture) + ":" + t.Seconds.ToString("00", CultureInfo.InvariantCulture);
+        return t.TotalHours >= 1 ? new("records.hours", (long)t.TotalHours, t.Minutes) : new("records.minutes", t.Minutes, t.Seconds);
     }
 }

@@ -18,7 +18,7 @@ public sealed class MainDailyReward : Component
     public const string ClaimKey = "daily.claim";
 
     /// <summary>"NEXT REWARD IN 05h 07m 09s": what it counts to as {0}, the hours, minutes and seconds as {1}, {2} and {3}.</summary>
-    public const string TimeLeftKeyName = "time.left";
+    public const string TimeLeftKeyName = Controls.ControlTexts.NextRewardIn;
 
     /// <summary>Days in a week of rewards; "Day" counts the claims of the current week.</summary>
     public const int Days = 7;
@@ -99,7 +99,7 @@ public sealed class MainDailyReward : Component
             shownKey = key;
             // The countdown says what it counts to.
             var (hours, minutes, seconds) = TimeLeftParts(secondsLeft);
-            displayText.SetKey(TimeLeftKeyName, Controls.ControlTexts.NextRewardIn, hours, minutes, seconds);
+            displayText.SetKey(TimeLeftKeyName, hours, minutes, seconds);
         }
     }
 

@@ -4,7 +4,7 @@ namespace Roadfire.Platform.Text;
 
 /// <summary>
 /// The pseudo-language that shows the worst case of every screen: each text in brackets, its letters accented
-/// and 40 % more letters added as a last word, its placeholders and line breaks kept as they are.
+/// and 40 % more letters added as last words, its placeholders and line breaks kept as they are.
 /// </summary>
 public static class PseudoText
 {
@@ -42,7 +42,8 @@ public static class PseudoText
                 depth = Math.Max(0, depth - 1);
             }
         }
-        // 40 % more letters, as a word of its own (as a translation often has one word more) in the case of the text.
+        // 40 % more letters, as words of their own (as a translation often has a word more) in the case of the text;
+        // a long text's padding is cut into words no longer than a long real one, so it wraps as a translation would.
         var upper = english.Any(char.IsUpper) && !english.Any(char.IsLower);
         var pad = (int)Math.Ceiling(letters * 0.4);
         if (pad > 0)
@@ -52,6 +53,10 @@ public static class PseudoText
         const string Tail = "ŁÖŘĘMÎPŠÜMĐÖĹÖŘŠÎŤÂMĘŤ";
         for (var i = 0; i < pad; i++)
         {
+            if (i > 0 && i % Tail.Length == 0)
+            {
+                result.Append(' ');
+            }
             var c = Tail[i % Tail.Length];
             result.Append(upper ? c : char.ToLowerInvariant(c));
         }

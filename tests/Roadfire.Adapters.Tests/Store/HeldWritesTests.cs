@@ -37,7 +37,7 @@ public sealed class HeldWritesTests : IDisposable
         Assert.Equal(8, store.GetInt("Coins"));
         Assert.Equal(2, store.HeldCount);
         Assert.Single(Lines(), l => l.Contains("progress can't be saved", StringComparison.Ordinal));
-        Assert.Equal(["progress can't be saved: the file refuses the value (a constraint of its table)"], notices);
+        Assert.Equal(["store.unsaved(store.problem.constraint)"], notices);
 
         store.Checkpoint();
         Assert.Equal(2, store.HeldCount);
@@ -46,7 +46,7 @@ public sealed class HeldWritesTests : IDisposable
 
         Assert.Equal(0, store.HeldCount);
         Assert.Equal((8L, 1L), (Read("Coins"), Read("CarUnlocked2")));
-        Assert.Contains("progress is saved again", notices);
+        Assert.Contains("store.saved", notices);
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public sealed class HeldWritesTests : IDisposable
         Assert.Equal(41L, Read("Coins"));
     }
 
-    private SqliteSaveStore Open(string path) => new(path, errors, clock, notices.Add);
+    private SqliteSaveStore Open(string path) => new(path, errors, clock, n => notices.Add(Notices.Keys(n)));
 
     private string[] Lines() => errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
 

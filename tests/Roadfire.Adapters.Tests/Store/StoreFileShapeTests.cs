@@ -120,7 +120,7 @@ public sealed class StoreFileShapeTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder.FullPath, "*.moving*"));
     }
 
-    private SqliteSaveStore Open() => new(folder.FullPath, errors, clock, notices.Add);
+    private SqliteSaveStore Open() => new(folder.FullPath, errors, clock, n => notices.Add(Notices.Keys(n)));
 
     private string[] Lines() => errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
 

@@ -32,7 +32,7 @@ public sealed class LinkTests
 
         Assert.Equal([GameLinks.Privacy], rig.Device.RefusedUrls);
         var notice = rig.Host.Engine.FindObjectOfType<Roadfire.Game.Controls.ActionNotice>();
-        Assert.Equal(Roadfire.Game.Controls.ControlTexts.NoBrowser(GameLinks.Privacy), notice?.Shown);
+        Assert.Equal("No browser could be opened. The privacy policy is at " + GameLinks.Privacy, notice?.Shown);
     }
 
     [Theory]

@@ -164,7 +164,7 @@ public sealed class GarageTests
         else
         {
             Assert.Equal(0, rig.Ads.RewardedRequests);
-            Assert.Equal(Roadfire.Game.Controls.ControlTexts.OfflineVideo, notice?.Shown);
+            Assert.Equal("Videos need the internet: you are offline.", notice?.Shown);
             rig.Host.RunSeconds(Roadfire.Game.Controls.ActionNotice.Seconds + 0.5f);
             Assert.Null(notice!.Shown);
         }

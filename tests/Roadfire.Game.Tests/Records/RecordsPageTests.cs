@@ -57,6 +57,21 @@ public sealed class RecordsPageTests
         Assert.False(DailyRun.Chosen);
     }
 
+    [Fact]
+    public void APickOfLanguageWhileThePageIsOpenShowsEveryFigureAndLineInTheNewLanguage()
+    {
+        using var menu = new MenuRig(store => RunRecords.Save(store, Run(1, 12_345, won: false), null));
+        menu.Tap(Find(menu, "RecordsButton"));
+        var page = menu.Host.Engine.FindObjectOfType<RecordsPage>()!;
+        Assert.Equal("1 runs   0 wins   best 12.3 km", page.CarLines[0].text);
+
+        Roadfire.Game.Texts.GameTexts.Install(menu.Host.Engine, "de");
+        menu.Host.Step();
+
+        Assert.Equal(("12,3 km", "1 Fahrten   0 Siege   Bestwert 12,3 km"), (page.Bests[0].text, page.CarLines[0].text));
+        Assert.StartsWith("Beste Tagesfahrt", page.DailyBest!.text, StringComparison.Ordinal);
+    }
+
     private static GameObject Find(MenuRig menu, string name) =>
         menu.Host.Engine.Objects.First(o => o.name == name && o.activeInHierarchy);
 }

@@ -17,36 +17,6 @@ internal sealed class ScreenTexts(FontFileMeasure measure)
     /// <summary>Screen pixels per canvas pixel in the default window on a 1080-pixel-high screen.</summary>
     public const float Scale = 918f / 1920f;
 
-    /// <summary>
-    /// The controls' texts (the pause menu, the prompts of the player's device, the notices of a button that cannot
-    /// act), kept together in <see cref="Roadfire.Game.Controls.ControlTexts"/>, and the records page's, kept together in
-    /// <see cref="Progression.RecordTexts"/>, until they are keyed into the tables: every text they give as they are
-    /// and for every device. Known to be English in every language for now.
-    /// </summary>
-    public static readonly HashSet<string> KnownUntranslated = ControlTextsShown();
-
-    private static HashSet<string> ControlTextsShown()
-    {
-        var texts = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var field in typeof(Roadfire.Game.Controls.ControlTexts).GetFields().Concat(typeof(Progression.RecordTexts).GetFields())
-            .Where(f => f.IsLiteral && f.FieldType == typeof(string)))
-        {
-            texts.Add((string)field.GetValue(null)!);
-        }
-        foreach (var method in typeof(Roadfire.Game.Controls.ControlTexts).GetMethods().Where(m => m.IsStatic && m.ReturnType == typeof(string)))
-        {
-            var parameters = method.GetParameters();
-            if (parameters.Length == 1 && parameters[0].ParameterType == typeof(InputDevice))
-            {
-                foreach (var device in Enum.GetValues<InputDevice>())
-                {
-                    texts.Add((string)method.Invoke(null, [device])!);
-                }
-            }
-        }
-        return texts;
-    }
-
     private static readonly UiRect Canvas = new(0f, 0f, 1080f, 1920f);
 
     private readonly List<Graphic> graphics = [];
@@ -124,8 +94,7 @@ internal sealed class ScreenTexts(FontFileMeasure measure)
     }
 
     /// <summary>A text that is not a word of any language: a number, a name of the game's own (a car, the title).</summary>
-    private static bool Literal(string text) => KnownUntranslated.Contains(text)
-        || text.StartsWith(Roadfire.Game.Controls.ControlTexts.NoBrowser(""), StringComparison.Ordinal) || text is "ROADFIRE" or "AD" or "X"
+    private static bool Literal(string text) => text is "ROADFIRE" or "AD" or "X"
         || Progression.CarCatalog.Cars.Any(c => string.Equals(c.Name, text, StringComparison.OrdinalIgnoreCase))
         || text.All(c => !char.IsLetter(c) || c is 'V' or 'x');
 

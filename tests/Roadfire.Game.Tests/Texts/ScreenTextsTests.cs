@@ -1,4 +1,5 @@
 using Roadfire.Game.Progression;
+using Roadfire.Game.Progression.Records;
 using Roadfire.Game.Scenes.Menu;
 using Roadfire.Game.Tests.Launch;
 using Roadfire.Game.Tests.Menu;
@@ -78,7 +79,15 @@ public sealed class ScreenTextsTests
 
     private static void Menu(string code, ScreenTexts screens, List<string> problems)
     {
-        using var rig = new MenuRig(store => store.SetInt(SavedKeys.Coins, 1200));
+        using var rig = new MenuRig(store =>
+        {
+            store.SetInt(SavedKeys.Coins, 1200);
+            // Records with every kind of figure: thousands, kilometres, an hour played.
+            for (var i = 1; i <= 3; i++)
+            {
+                RunRecords.Save(store, new RunRecord(i, i == 3, 0, 1, false, 1800, 12_000 * i, [.. Enumerable.Repeat(500, RunRecord.KillSlots)], 1500, 1, 2, 0, 739_000), null);
+            }
+        });
         Use(rig.Host.Engine, code);
         var engine = rig.Host.Engine;
         void At(string screen)
@@ -97,6 +106,10 @@ public sealed class ScreenTextsTests
         At("daily reward");
         rig.CloseLoginReward();
         At("showroom");
+        Tap("RecordsButton");
+        At("records");
+        Back();
+        rig.Settle();
         for (var page = 0; page < MenuFrame.TabNames.Length; page++)
         {
             rig.OpenPage(page);
@@ -154,6 +167,11 @@ public sealed class ScreenTextsTests
         run.Host.Step();
         run.Host.RunSeconds(0.5f);
         screens.Check(run.Engine, "run: pause menu", problems);
+        run.TapOn(EndingSteps.Find(run.Engine.FindObjectOfType<Roadfire.Game.Controls.RunPause>()!.Menu!, "QuitRunButton"));
+        run.Host.RunSeconds(0.3f);
+        screens.Check(run.Engine, "run: end this run?", problems);
+        run.Host.Tap(EndingSteps.Centre(run.Engine.Objects.First(o => o.name == "QuitRunNo" && o.activeInHierarchy)));
+        run.Host.Step();
         run.Host.PressBack();
         run.Host.Step();
         run.Host.RunSeconds(0.3f);

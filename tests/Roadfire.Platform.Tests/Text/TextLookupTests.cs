@@ -75,6 +75,7 @@ public sealed class TextLookupTests
     [InlineData("{0} COINS", "{0}")]
     [InlineData("Level {1:N0} of {0}", "{1:N0}|{0}")]
     [InlineData("SO CLOSE!\nGO", "\n")]
+    [InlineData("Roadfire keeps your progress on this device only. To improve the game it writes a few game events, such as a run starting, to a file on this computer.", "")]
     public void ThePseudoLanguageBracketsAccentsAndLengthensATextKeepingItsPlaceholders(string english, string kept)
     {
         var made = PseudoText.Of(english);
@@ -88,5 +89,7 @@ public sealed class TextLookupTests
         Assert.DoesNotContain(outside, c => "ACEINOUYSZGDLRTHKWaceinouyszgdlrthkw".Contains(c));
         var letters = english.Count(char.IsLetter) - System.Text.RegularExpressions.Regex.Matches(english, @"\{[^}]*\}").Sum(m => m.Value.Count(char.IsLetter));
         Assert.True(outside.Count(char.IsLetter) >= letters * 1.4, $"{made} is not 40 % longer than {english}");
+        // However long the text, its added letters wrap as words do: none is wider than a long word of a real language.
+        Assert.All(made.Split([' ', '\n']), word => Assert.True(word.Length <= 24, $"\"{word}\" in {made} cannot wrap"));
     }
 }

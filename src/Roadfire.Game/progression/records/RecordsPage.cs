@@ -1,6 +1,8 @@
 using System.Numerics;
 using Roadfire.Game.Scenes;
+using Roadfire.Game.Texts;
 using Roadfire.Platform;
+using Roadfire.Platform.Text;
 using Roadfire.Platform.Ui;
 
 namespace Roadfire.Game.Progression.Records;
@@ -33,11 +35,23 @@ public sealed class RecordsPage : Component
     /// <summary>Loads the run scene; the menu gives its own scene loader.</summary>
     public Action? startRun;
 
+    private int language = -1;
+
     protected override void OnEnable() => Show(RecordBook.Read(Prefs));
+
+    /// <summary>The lines that hold a distance are made again after a change of language.</summary>
+    protected override void Update()
+    {
+        if (language != engine.Texts.Generation)
+        {
+            Show(RecordBook.Read(Prefs));
+        }
+    }
 
     public void Show(RecordBook book)
     {
         ArgumentNullException.ThrowIfNull(book);
+        language = engine.Texts.Generation;
         var t = book.Totals;
         SetAll(Totals, RecordTexts.Count(t.Runs), RecordTexts.Count(t.Wins), RecordTexts.Duration(t.Seconds),
             RecordTexts.Metres(t.Distance), RecordTexts.Count(t.Enemies), RecordTexts.Count(t.Coins));
@@ -50,11 +64,11 @@ public sealed class RecordsPage : Component
         var today = DailyRun.DayOf(Services.Clock);
         if (DailyToday is not null)
         {
-            DailyToday.text = RecordTexts.DailyToday(DailyRun.DateText(today), book.DailyDay == today ? book.DailyToday?.Distance : null);
+            DailyToday.Show(RecordTexts.DailyToday(engine.Texts, DailyRun.DateText(today), book.DailyDay == today ? book.DailyToday?.Distance : null));
         }
         if (DailyBest is not null)
         {
-            DailyBest.text = RecordTexts.DailyBest(book.DailyBest?.Distance);
+            DailyBest.Show(RecordTexts.DailyBest(engine.Texts, book.DailyBest?.Distance));
         }
     }
 
@@ -72,7 +86,14 @@ public sealed class RecordsPage : Component
         {
             var shown = row < order.Count;
             CarNames[row].text = shown ? CarCatalog.Cars[order[row]].Name.ToUpperInvariant() : "";
-            CarLines[row].text = shown ? RecordTexts.CarLine(cars[order[row]].Runs, cars[order[row]].Wins, cars[order[row]].Longest) : "";
+            if (shown)
+            {
+                CarLines[row].Show(RecordTexts.CarLine(engine.Texts, cars[order[row]].Runs, cars[order[row]].Wins, cars[order[row]].Longest));
+            }
+            else
+            {
+                CarLines[row].text = "";
+            }
         }
     }
 
@@ -100,11 +121,11 @@ public sealed class RecordsPage : Component
         ChartEmpty?.gameObject.SetActive(latest.Count == 0);
     }
 
-    private static void SetAll(Label[] labels, params string[] texts)
+    private static void SetAll(Label[] labels, params KeyedText[] texts)
     {
         for (var i = 0; i < labels.Length && i < texts.Length; i++)
         {
-            labels[i].text = texts[i];
+            labels[i].Show(texts[i]);
         }
     }
 }

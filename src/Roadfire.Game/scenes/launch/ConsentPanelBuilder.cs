@@ -12,7 +12,7 @@ public static class ConsentPanelBuilder
     public const string Heading = "consent.heading";
 
     /// <summary>The consent's text before a device is used (the mouse's; the controls make it follow the device).</summary>
-    public static readonly string Body = Controls.ControlTexts.Consent(Platform.InputDevice.Pointer);
+    public static readonly string Body = Controls.ControlTexts.Consent(Platform.InputDevice.Pointer).Key;
 
     /// <summary>Builds the consent panel, inactive (the launch controller shows it on the first launch).</summary>
     public static GameObject Build(RectTransform canvas, AdsConsentFirstController controller)

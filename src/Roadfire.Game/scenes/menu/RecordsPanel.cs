@@ -38,7 +38,7 @@ public static class RecordsPanel
             totals[i] = Figure(totalsBox, "Total" + i, totalNames[i], new Vector2(x, y));
         }
 
-        var bestsBox = Box(panel, "Bests", RecordTexts.BestsHeading, 560f, 180f);
+        var bestsBox = Box(panel, "Bests", RecordTexts.BestsHeading, 570f, 200f);
         string[] bestNames = [RecordTexts.Longest, RecordTexts.MostEnemies, RecordTexts.FastestWin];
         var bests = new Label[bestNames.Length];
         for (var i = 0; i < bests.Length; i++)
@@ -46,7 +46,7 @@ public static class RecordsPanel
             bests[i] = Figure(bestsBox, "Best" + i, bestNames[i], new Vector2(-BoxWidth / 3f + i * (BoxWidth / 3f), 5f));
         }
 
-        var chartBox = Box(panel, "Chart", RecordTexts.ChartHeading, 800f, 280f);
+        var chartBox = Box(panel, "Chart", RecordTexts.ChartHeading, 810f, 280f);
         var chart = UiKit.Group(chartBox, "Bars", UiKit.Center, new Vector2(0f, 25f), new Vector2(ChartWidth, ChartHeight));
         var floor = UiKit.Panel(chart, "Floor", UiKit.Bottom, Vector2.Zero, new Vector2(ChartWidth, 4f), UiPalette.PanelEdge, blocksPointer: false);
         floor.sprite = SpriteFactory.White;
@@ -65,7 +65,7 @@ public static class RecordsPanel
         }
         var empty = UiKit.Text(chartBox, "NoRuns", RecordTexts.NoRuns, UiKit.Center, new Vector2(0f, 20f), new Vector2(900f, 60f), 32f, UiPalette.TextDim);
 
-        var carsBox = Box(panel, "Cars", RecordTexts.CarsHeading, 1085f, 270f);
+        var carsBox = Box(panel, "Cars", RecordTexts.CarsHeading, 1095f, 270f);
         var carNames = new Label[CarRows];
         var carLines = new Label[CarRows];
         for (var i = 0; i < CarRows; i++)
@@ -77,7 +77,7 @@ public static class RecordsPanel
                 UiPalette.Text, TextAlignment.MiddleLeft);
         }
 
-        var dailyBox = Box(panel, "Daily", RecordTexts.DailyHeading, 1385f, 280f);
+        var dailyBox = Box(panel, "Daily", RecordTexts.DailyHeading, 1395f, 280f);
         var today = UiKit.Text(dailyBox, "Today", "", UiKit.Center, new Vector2(0f, -50f), new Vector2(940f, 50f), 34f, UiPalette.Text);
         var best = UiKit.Text(dailyBox, "DailyBest", "", UiKit.Center, new Vector2(0f, 2f), new Vector2(940f, 50f), 34f, UiPalette.Gold);
         var playDaily = UiKit.Button(dailyBox, "PlayDailyButton", RecordTexts.DailyPlay, UiKit.Center, new Vector2(0f, 80f),
@@ -112,11 +112,11 @@ public static class RecordsPanel
         return box;
     }
 
-    /// <summary>A figure: its value large, its name small beneath.</summary>
+    /// <summary>A figure: its value large, its name small beneath (room for a second line where a language needs it).</summary>
     private static Label Figure(RectTransform box, string name, string caption, Vector2 pos)
     {
-        var value = UiKit.Text(box, name, RecordTexts.None, UiKit.Center, pos, new Vector2(320f, 56f), 48f, UiPalette.Text, bold: true);
-        UiKit.Text(box, name + "Name", caption, UiKit.Center, pos + new Vector2(0f, 42f), new Vector2(320f, 34f), 26f, UiPalette.TextDim);
+        var value = UiKit.Text(box, name, RecordTexts.None.Key, UiKit.Center, pos, new Vector2(320f, 56f), 48f, UiPalette.Text, bold: true);
+        UiKit.Text(box, name + "Name", caption, UiKit.Center, pos + new Vector2(0f, 57f), new Vector2(320f, 64f), 26f, UiPalette.TextDim, TextAlignment.TopCenter);
         return value;
     }
 }

@@ -82,7 +82,7 @@ internal static class RunHud
         });
         UiKit.Icon(group, "Dot", SpriteFactory.Circle, UiKit.Center, new Vector2(0f, -60f), new Vector2(80f, 80f), UiPalette.Primary);
         // Wide enough for the longest prompt ("HOLD SPACE TO PLAY") on one line.
-        UiKit.Text(group, "Title", "HOLD TO PLAY", UiKit.Center, new Vector2(0f, 110f), new Vector2(1060f, 110f), 84f, UiPalette.Text, bold: true).outline = true;
+        UiKit.Text(group, "Title", "run.hold.pointer", UiKit.Center, new Vector2(0f, 110f), new Vector2(1060f, 110f), 84f, UiPalette.Text, bold: true).outline = true;
         var hint = UiKit.Text(group, "Hint", "run.steerhint", UiKit.Center, new Vector2(0f, 190f), new Vector2(1060f, 60f), 46f, UiPalette.Text, bold: true);
         hint.outline = true;
         return group;
@@ -97,7 +97,7 @@ internal static class RunHud
         var box = UiKit.Panel(panel, "Box", UiKit.Center, new Vector2(0f, -230f), new Vector2(860f, 560f), UiPalette.Panel, blocksPointer: false);
         var b = box.rectTransform;
         UiKit.Text(b, "Title", "pause.title", UiKit.Top, new Vector2(0f, 90f), new Vector2(800f, 110f), 96f, UiPalette.Primary, bold: true);
-        UiKit.Text(b, "Hint", "Hold anywhere to drive on", UiKit.Top, new Vector2(0f, 190f), new Vector2(800f, 60f), 46f, UiPalette.Text);
+        UiKit.Text(b, "Hint", "run.driveon.pointer", UiKit.Top, new Vector2(0f, 190f), new Vector2(800f, 60f), 46f, UiPalette.Text);
         UiKit.Text(b, "Steering Caption", "pause.steering", UiKit.Top, new Vector2(0f, 310f), new Vector2(800f, 50f), 38f, UiPalette.TextDim, bold: true);
         hud.Sensitivity = UiKit.Slider(b, "Sensitivity", UiKit.Top, new Vector2(0f, 410f), new Vector2(680f, 40f),
             RunTuning.SensitivityMin, RunTuning.SensitivityMax, RunTuning.Sensitivity, UiPalette.Accent);

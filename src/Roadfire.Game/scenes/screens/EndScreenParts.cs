@@ -85,7 +85,7 @@ internal static class EndScreenParts
     public static void TapHint(RectTransform root)
     {
         var strip = UiKit.Panel(root, "TapHintStrip", UiKit.Bottom, new Vector2(0f, -70f), new Vector2(420f, 64f), UiPalette.Backdrop, blocksPointer: false);
-        UiKit.Text(strip.rectTransform, "TapHint", "TAP TO SKIP", UiKit.Center, Vector2.Zero, new Vector2(400f, 56f), 36f, UiPalette.TextDim, bold: true);
+        UiKit.Text(strip.rectTransform, "TapHint", "end.skip.pointer", UiKit.Center, Vector2.Zero, new Vector2(400f, 56f), 36f, UiPalette.TextDim, bold: true);
     }
 
     /// <summary>Fills a listener's shared fields.</summary>
