@@ -3,6 +3,7 @@ using Raylib_cs;
 using Roadfire.Desktop.Graphics;
 using Roadfire.Desktop.Window;
 using Roadfire.Platform;
+using Roadfire.Platform.Text;
 using Roadfire.Platform.Ui;
 using RlColor = Raylib_cs.Color;
 
@@ -28,21 +29,39 @@ internal sealed class AdOverlay
     private static readonly RlColor Accent = new(40, 140, 255, 255);
 
     private readonly FontCache fonts;
-    private readonly OverlayText rewardedTitle = new("Rewarded video");
-    private readonly OverlayText interstitialTitle = new("Advertisement");
-    private readonly OverlayText appOpenTitle = new("Brought to you by");
-    private readonly OverlayText tagline = new("Roadfire Turbo — race your friends");
+    private readonly OverlayText rewardedTitle = new();
+    private readonly OverlayText interstitialTitle = new();
+    private readonly OverlayText appOpenTitle = new();
+    private readonly OverlayText tagline = new();
     private readonly OverlayText countdown = new();
     private readonly OverlayText status = new();
-    private readonly OverlayText earned = new("Reward earned ✓  Close to collect");
+    private readonly OverlayText earned = new();
     private readonly OverlayText adBadge = new("AD");
-    private readonly OverlayText bannerText = new("Roadfire Turbo — free to play");
-    private readonly OverlayText install = new("INSTALL");
+    private readonly OverlayText bannerText = new();
+    private readonly OverlayText install = new();
+    private int generation = -1;
+    private (string Before, string After) closeIn = ("", "");
+    private (string Before, string After) rewardIn = ("", "");
 
     public AdOverlay(FontCache fonts) => this.fonts = fonts;
 
-    public void Draw(DesktopAdvertising ads, InputState input, Letterbox box)
+    /// <summary>Draws the overlay with its texts in the game's language in use.</summary>
+    public void Draw(DesktopAdvertising ads, InputState input, Letterbox box, TextLookup texts)
     {
+        ArgumentNullException.ThrowIfNull(texts);
+        if (texts.Generation != generation)
+        {
+            generation = texts.Generation;
+            rewardedTitle.Text.Set(texts.Get("ad.rewarded"));
+            interstitialTitle.Text.Set(texts.Get("ad.interstitial"));
+            appOpenTitle.Text.Set(texts.Get("ad.appopen"));
+            tagline.Text.Set(texts.Get("ad.tagline"));
+            earned.Text.Set(texts.Get("ad.earned"));
+            bannerText.Text.Set(texts.Get("ad.banner"));
+            install.Text.Set(texts.Get("ad.install"));
+            closeIn = AroundCount(texts.Get("ad.close.in"));
+            rewardIn = AroundCount(texts.Get("ad.reward.in"));
+        }
         // Until the window feeds the pointer itself (the bot sets the game's), the overlay reads the pointer as it
         // was last set: behind a full-screen advert the game is suspended and its own view of the pointer stands still.
         if (!ads.TakePointerFed())
@@ -73,24 +92,29 @@ internal sealed class AdOverlay
         Fill(box, new UiRect(r.x, r.y, r.width, 4f), new RlColor(200, 204, 214, 255));
         Rounded(box, new UiRect(r.x + 30f, r.y + 45f, 90f, 70f), 0.4f, Gold);
         adBadge.DrawCentered(fonts, box.ToWindow(new Vector2(r.x + 75f, r.y + 80f)), 36f * box.Scale, BannerInk, bold: true);
-        bannerText.DrawLeft(fonts, box.ToWindow(new Vector2(r.x + 150f, r.y + 80f)), 40f * box.Scale, BannerInk);
+        bannerText.DrawLeft(fonts, box.ToWindow(new Vector2(r.x + 150f, r.y + 80f)), 40f * box.Scale, BannerInk, maxWidth: (r.width - 440f) * box.Scale);
         Rounded(box, new UiRect(r.xMax - 270f, r.y + 35f, 240f, 90f), 0.5f, Accent);
-        install.DrawCentered(fonts, box.ToWindow(new Vector2(r.xMax - 150f, r.y + 80f)), 38f * box.Scale, Ink, bold: true);
+        install.DrawCentered(fonts, box.ToWindow(new Vector2(r.xMax - 150f, r.y + 80f)), 38f * box.Scale, Ink, bold: true, 210f * box.Scale);
     }
 
     private void DrawFullScreen(DesktopAdvertising ads, Letterbox box)
     {
         var s = box.Scale;
         var time = (float)ads.Elapsed;
+        // The backdrop is opaque and covers the canvas (the game is not drawn under it): drawn without blending.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Fill(box, new UiRect(0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight), Backdrop);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         var title = ads.Showing switch
         {
             AdKind.RewardedVideo => rewardedTitle,
             AdKind.AppOpen => appOpenTitle,
             _ => interstitialTitle,
         };
-        title.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 300f)), 84f * s, Ink, bold: true);
-        tagline.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 400f)), 44f * s, Dim);
+        title.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 300f)), 84f * s, Ink, bold: true, 1000f * s);
+        tagline.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 400f)), 44f * s, Dim, maxWidth: 1000f * s);
         DrawPicture(box, new UiRect(140f, 500f, 800f, 700f), time);
 
         if (ads.Showing == AdKind.RewardedVideo)
@@ -99,8 +123,8 @@ internal sealed class AdOverlay
         }
         else if (!ads.CanClose)
         {
-            status.SetCount("You can close this in ", (int)Math.Ceiling(ads.SecondsLeft), " s");
-            status.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 1350f)), 44f * s, Dim);
+            status.SetCount(closeIn.Before, (int)Math.Ceiling(ads.SecondsLeft), closeIn.After);
+            status.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 1350f)), 44f * s, Dim, maxWidth: 1000f * s);
         }
         if (ads.CanClose)
         {
@@ -119,13 +143,20 @@ internal sealed class AdOverlay
         {
             countdown.Text.Set("✓");
             countdown.DrawCentered(fonts, center, 110f * s, Gold, bold: true);
-            earned.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 1620f)), 44f * s, Ink);
+            earned.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 1620f)), 44f * s, Ink, maxWidth: 1000f * s);
             return;
         }
         countdown.SetCount("", (int)Math.Ceiling(ads.SecondsLeft), "");
         countdown.DrawCentered(fonts, center, 110f * s, Ink, bold: true);
-        status.SetCount("Reward in ", (int)Math.Ceiling(ads.SecondsLeft), " s — closing now gives nothing");
-        status.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 1620f)), 38f * s, Dim);
+        status.SetCount(rewardIn.Before, (int)Math.Ceiling(ads.SecondsLeft), rewardIn.After);
+        status.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 1620f)), 38f * s, Dim, maxWidth: 1000f * s);
+    }
+
+    /// <summary>The words before and after the count ("{0}") of a countdown's text.</summary>
+    private static (string Before, string After) AroundCount(string text)
+    {
+        var at = text.IndexOf("{0}", StringComparison.Ordinal);
+        return at < 0 ? (text, "") : (text[..at], text[(at + 3)..]);
     }
 
     private static void DrawCloseButton(Letterbox box)

@@ -16,8 +16,11 @@ internal sealed class OverlayText
 
     public Utf8Text Text { get; }
 
-    /// <summary>Draws the line centred on <paramref name="center"/> (window pixels).</summary>
-    public void DrawCentered(FontCache fonts, Vector2 center, float pixels, RlColor color, bool bold = false)
+    /// <summary>
+    /// Draws the line centred on <paramref name="center"/> (window pixels), made smaller when it is wider than
+    /// <paramref name="maxWidth"/> (a longer word of another language on a button).
+    /// </summary>
+    public void DrawCentered(FontCache fonts, Vector2 center, float pixels, RlColor color, bool bold = false, float maxWidth = float.MaxValue)
     {
         if (measuredVersion != Text.Version || measuredSize != pixels)
         {
@@ -25,13 +28,38 @@ internal sealed class OverlayText
             measuredVersion = Text.Version;
             measuredSize = pixels;
         }
+        if (width > maxWidth && width > 0f)
+        {
+            var fitted = pixels * maxWidth / width;
+            var narrower = fonts.Measure(Text, fitted, bold).X;
+            fonts.Draw(Text, new Vector2(MathF.Round(center.X - narrower * 0.5f), MathF.Round(center.Y - fitted * 0.5f)), fitted, color, bold);
+            return;
+        }
         var at = new Vector2(MathF.Round(center.X - width * 0.5f), MathF.Round(center.Y - pixels * 0.5f));
         fonts.Draw(Text, at, pixels, color, bold);
     }
 
-    /// <summary>Draws the line with its left edge at <paramref name="left"/>, centred on it vertically.</summary>
-    public void DrawLeft(FontCache fonts, Vector2 left, float pixels, RlColor color, bool bold = false) =>
+    /// <summary>
+    /// Draws the line with its left edge at <paramref name="left"/>, centred on it vertically, made smaller when it
+    /// is wider than <paramref name="maxWidth"/>.
+    /// </summary>
+    public void DrawLeft(FontCache fonts, Vector2 left, float pixels, RlColor color, bool bold = false, float maxWidth = float.MaxValue)
+    {
+        if (maxWidth < float.MaxValue)
+        {
+            if (measuredVersion != Text.Version || measuredSize != pixels)
+            {
+                width = fonts.Measure(Text, pixels, bold).X;
+                measuredVersion = Text.Version;
+                measuredSize = pixels;
+            }
+            if (width > maxWidth && width > 0f)
+            {
+                pixels *= maxWidth / width;
+            }
+        }
         fonts.Draw(Text, new Vector2(MathF.Round(left.X), MathF.Round(left.Y - pixels * 0.5f)), pixels, color, bold);
+    }
 
     /// <summary>Shows a whole number of seconds after a fixed start, without making a string.</summary>
     public void SetCount(ReadOnlySpan<char> prefix, int value, ReadOnlySpan<char> suffix)

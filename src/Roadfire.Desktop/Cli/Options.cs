@@ -52,4 +52,7 @@ public sealed record Options
 
     /// <summary>Tells every write of the coin balance on standard output (for the kill test).</summary>
     public bool EchoCoins { get; init; }
+
+    /// <summary>The language of this session (<c>--language</c>), not saved; null for the saved or the system's one.</summary>
+    public string? Language { get; init; }
 }

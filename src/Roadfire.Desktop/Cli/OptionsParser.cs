@@ -52,6 +52,12 @@ public sealed class OptionsParser
         DefaultValueFactory = _ => Options.DefaultFps,
     };
 
+    private readonly Option<string?> language = new("--language")
+    {
+        Description = "Speak this language for this session only: en, de, fr, es, pt-BR, ru, zh-Hans or pseudo",
+        HelpName = "CODE",
+    };
+
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the game play itself" };
 
     private readonly Option<string?> record = new("--record") { Description = "Record the session into a replay file", HelpName = "FILE" };
@@ -86,7 +92,7 @@ public sealed class OptionsParser
         windowSize.CustomParser = ParseSize;
         root = new RootCommand("Roadfire, a 3D arcade lane shooter.")
         {
-            dataDir, seed, offline, headless, seconds, frames, script, stats, scene, fps, autoplay, windowSize, echoCoins, record, replay,
+            dataDir, seed, offline, headless, seconds, frames, script, stats, scene, fps, autoplay, windowSize, echoCoins, record, replay, language,
         };
     }
 
@@ -133,6 +139,7 @@ public sealed class OptionsParser
             EchoCoins = result.GetValue(echoCoins),
             RecordPath = result.GetValue(record),
             ReplayPath = result.GetValue(replay),
+            Language = result.GetValue(language),
         };
         return Check(options);
     }
@@ -146,6 +153,10 @@ public sealed class OptionsParser
         if (options.Scene is { } name && !sceneNames.Contains(name))
         {
             return Fail($"no scene named '{name}' (scenes: {string.Join(", ", sceneNames.Select(static s => $"'{s}'"))})");
+        }
+        if (options.Language is { } code && !Roadfire.Game.Texts.GameTexts.Knows(code))
+        {
+            return Fail($"no language {Quoted.Token(code)} (languages: {string.Join(", ", Roadfire.Game.Texts.GameTexts.All.Select(static t => t.Code))})");
         }
         if (Replay.ReplayOptions.Problem(options) is { } replayProblem)
         {

@@ -6,7 +6,9 @@ namespace Roadfire.Desktop.Hosting;
 /// <summary>
 /// The saved store with every write of the coin balance told on a text stream: <c>coins~N</c> just before the write
 /// and <c>coins=N</c> once it has returned (so, durably stored). A tool that kills the program can then check that
-/// the store holds the last returned balance, or the one write that was under way.
+/// the store holds the last returned balance, or the one write that was under way. A write inside a group
+/// (<see cref="ISaveStore.Batch"/>) is stored only when the group commits, so its <c>coins=N</c> is told once the
+/// outermost group has returned, and not at all when the group failed.
 /// </summary>
 internal sealed class CoinEcho : ISaveStore
 {
@@ -14,6 +16,8 @@ internal sealed class CoinEcho : ISaveStore
 
     private readonly ISaveStore inner;
     private readonly TextWriter output;
+    private int depth;
+    private string? pending;
 
     public CoinEcho(ISaveStore inner, TextWriter output)
     {
@@ -34,6 +38,11 @@ internal sealed class CoinEcho : ISaveStore
         output.WriteLine("coins~" + text);
         output.Flush();
         inner.SetInt(key, value);
+        if (depth > 0)
+        {
+            pending = text;
+            return;
+        }
         output.WriteLine("coins=" + text);
         output.Flush();
     }
@@ -48,7 +57,30 @@ internal sealed class CoinEcho : ISaveStore
 
     public IReadOnlyList<StoreEntry> Entries() => inner.Entries();
 
-    public void Batch(Action changes) => inner.Batch(changes);
+    public void Batch(Action changes)
+    {
+        depth++;
+        var committed = false;
+        try
+        {
+            inner.Batch(changes);
+            committed = true;
+        }
+        finally
+        {
+            depth--;
+            if (depth == 0)
+            {
+                var written = committed ? pending : null;
+                pending = null;
+                if (written is not null)
+                {
+                    output.WriteLine("coins=" + written);
+                    output.Flush();
+                }
+            }
+        }
+    }
 
     public void Checkpoint() => inner.Checkpoint();
 

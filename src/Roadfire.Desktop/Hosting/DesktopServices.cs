@@ -59,9 +59,12 @@ public static class DesktopServices
     /// </summary>
     private static TimeProvider CreateClock(Options options) => options.Headless ? new ManualClock() : new Replay.FrameClock(TimeProvider.System);
 
-    /// <summary>Sound in the window; headless, a muted device that keeps no record of what it played (runs last hours).</summary>
+    /// <summary>
+    /// Sound in the window, its device opened on a worker while the window opens; headless, a muted device that
+    /// keeps no record of what it played (runs last hours).
+    /// </summary>
     private static IAudioDevice CreateAudio(Options options, TextWriter errors) =>
-        options.Headless ? new MutedAudio() : new RaylibAudioDevice(errors);
+        options.Headless ? new MutedAudio() : new BackgroundAudioDevice(() => new RaylibAudioDevice(errors), errors);
 
     /// <param name="platform">The platform name the game sees (a replay gives the recorded one).</param>
     internal static DesktopDevice CreateDevice(Options options, ISaveStore store, TextWriter errors, string? platform = null)

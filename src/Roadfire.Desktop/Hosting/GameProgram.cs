@@ -82,17 +82,19 @@ public static class GameProgram
 
         if (!options.Headless)
         {
-            // The pictures and models are made in the background while the window opens and the splash shows.
+            // The pictures and models are made, and the game's code compiled, in the background while the window
+            // opens and the splash shows.
             ContentWarmer.Start();
+            CodeWarmer.Start();
         }
 
         // The folder is held (locked) until the program ends; a second copy on it stops here, writing nothing.
         using var folder = DataFolderSession.Open(options, errors,
-            options.Headless ? null : static message =>
+            options.Headless ? null : message =>
             {
                 // raylib's own messages go to the log, not to standard error: the refusal stays one line.
                 RaylibLog.Install();
-                MessageWindow.Show(message, DataFolderSession.BusyMessageFor);
+                MessageWindow.Show(message, DataFolderSession.BusyMessageFor, PlayerTexts(options, null));
             });
         if (folder is null)
         {
@@ -120,6 +122,10 @@ public static class GameProgram
 
         if (!options.Headless)
         {
+            // The window shows before the first scene is built, in the splash's colour when the game starts on it.
+            var startScene = options.Scene ?? SceneCatalog.StartScene(scenes);
+            EarlyWindow.Open(services, WindowSettingsFor(options),
+                startScene == SceneCatalog.StartScene(scenes) ? Rendering.ColorBytes.ToRaylib(Roadfire.Game.Scenes.UiPalette.Panel) : null);
             ContentWarmer.ReadRecords(services.Records);
         }
 
@@ -130,6 +136,8 @@ public static class GameProgram
             services.Store = new CoinEcho(services.Store, output);
         }
 
+        // A window opened early that the game window did not take over is closed however the start ends.
+        using var earlyWindow = new EarlyWindow.Closer();
         using (services)
         {
             // A game starts from the static state a fresh program has, also when this process has run one before.
@@ -162,6 +170,11 @@ public static class GameProgram
         }
     }
 
+    /// <summary>The player's texts outside a game: the session's language, else the one saved in the store, else the system's.</summary>
+    private static Roadfire.Platform.Text.TextLookup PlayerTexts(Options options, ISaveStore? store) =>
+        Roadfire.Game.Texts.GameTexts.Standalone(options.Language, store?.GetString(Roadfire.Game.Progression.SavedKeys.Language),
+            System.Globalization.CultureInfo.CurrentUICulture.Name);
+
     /// <summary>The crash report and its line, and in the window the crash screen; runs in an exception filter, so it never throws.</summary>
     private static string Crashed(Exception error, Replay.RecordedSession session, Options options, TextWriter errors, Func<bool> stopRequested)
     {
@@ -171,7 +184,7 @@ public static class GameProgram
             errors.WriteLine(crash);
             if (!options.Headless)
             {
-                Replay.CrashScreen.Show(crash, stopRequested);
+                Replay.CrashScreen.Show(crash, stopRequested, PlayerTexts(options, null));
             }
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
@@ -192,6 +205,7 @@ public static class GameProgram
             {
                 engine.Scenes.Register(scene);
             }
+            Roadfire.Game.Texts.GameTexts.Install(engine, options.Language, System.Globalization.CultureInfo.CurrentUICulture.Name);
             engine.Scenes.LoadImmediately(options.Scene ?? SceneCatalog.StartScene(scenes));
             return engine;
         }
@@ -217,7 +231,7 @@ public static class GameProgram
         var play = new PlayFrameStats();
         var gameLayers = WindowLayers(notices, made => renderer = made);
         IReadOnlyList<Func<IFrameRenderer>> layers = driver is null || driver.Measured ? gameLayers : [.. gameLayers, () => driver.Overlay];
-        var settings = new WindowSettings(options.Fps, options.Seconds, options.Frames) { FixedSize = options.WindowSize };
+        var settings = WindowSettingsFor(options);
         var window = new GameWindow(engine, settings, layers, errors, stopRequested)
         {
             Driver = driver,
@@ -225,7 +239,7 @@ public static class GameProgram
         };
         var memory = new ResidentMemory(options.Seconds);
         var bot = options.Autoplay ? new AutoPlayer(engine) { AdvertClosePoint = Ads.AdLayout.CloseButton.center } : null;
-        var audio = services.Audio as RaylibAudioDevice;
+        var audio = services.Audio as BackgroundAudioDevice;
         // The bot decides the next frame's pointer after each frame, from the state that frame left.
         void EveryFrame()
         {
@@ -266,6 +280,9 @@ public static class GameProgram
             Play = play,
         };
     }
+
+    private static WindowSettings WindowSettingsFor(Options options) =>
+        new(options.Fps, options.Seconds, options.Frames) { FixedSize = options.WindowSize };
 
     /// <summary>What draws a window frame, bottom first: the scene renderer, then the overlays above it.</summary>
     private static IReadOnlyList<Func<IFrameRenderer>> WindowLayers(PlayerNotices notices, Action<Rendering.GameRenderer> made) =>

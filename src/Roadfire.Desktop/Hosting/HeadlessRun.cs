@@ -27,6 +27,7 @@ public static class HeadlessRun
         host.Engine.ErrorMode = ErrorMode.LogAndContinue;
         host.Engine.ErrorOutput = errors;
         seam?.Attach(host.Engine);
+        Roadfire.Game.Texts.GameTexts.Install(host.Engine, options.Language, System.Globalization.CultureInfo.CurrentUICulture.Name);
         host.Load(options.Scene ?? SceneCatalog.StartScene(scenes));
         var runner = options.Script is null ? null : new ScriptRunner(options.Script, new HeadlessScriptTarget(host));
         var bot = options.Autoplay ? new AutoPlayer(host.Engine) : null;

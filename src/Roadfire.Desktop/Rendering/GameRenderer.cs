@@ -43,17 +43,27 @@ public sealed class GameRenderer : IFrameRenderer
         ArgumentNullException.ThrowIfNull(engine);
         frame++;
         DrawCalls.BeginFrame();
-        if (box.Scale > 0f)
+        fonts.UseTable(engine.Texts.Current);
+        var advertising = engine.Services.Ads as DesktopAdvertising;
+        // A full-screen advert covers the whole canvas with an opaque backdrop: the game under it is not drawn.
+        var covered = advertising is { IsShowingFullScreen: true };
+        if (box.Scale > 0f && !covered)
         {
             scene.Draw(engine, box, engine.Services.Device.QualityLevel, frame);
             ui.Draw(engine, box, frame);
         }
-        if (engine.Services.Ads is DesktopAdvertising advertising)
+        else
         {
-            ads.Draw(advertising, engine.Input, box);
+            scene.Skip();
+            ui.Skip();
+        }
+        if (advertising is not null)
+        {
+            ads.Draw(advertising, engine.Input, box, engine.Texts);
         }
         lastDrawCalls = DrawCalls.Count;
-        if (frame % ForgetAfterFrames == 0)
+        // What the game draws is kept while an advert hides it, so that nothing is uploaded again when it closes.
+        if (frame % ForgetAfterFrames == 0 && !covered)
         {
             var since = frame - ForgetAfterFrames;
             scene.Meshes.Sweep(since);

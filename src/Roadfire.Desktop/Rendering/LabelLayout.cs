@@ -4,8 +4,10 @@ namespace Roadfire.Desktop.Rendering;
 
 /// <summary>
 /// A label's text broken into lines for its rectangle, kept with each line's UTF-8 bytes until the text, the
-/// size or the rectangle changes. Lines break at hard line breaks and, when wrapping, at spaces (a word longer
-/// than the line stays whole). Best fit shrinks the font until the lines fit the rectangle.
+/// size or the rectangle changes. Lines break at hard line breaks and, when wrapping, at spaces and between
+/// Chinese characters (a word longer than the line stays whole). A text too big for its rectangle first shrinks
+/// (keeping its own wrapping) down to the label's smallest size, then wraps at that size or above; one that fits
+/// in no way is laid out at the smallest size, wrapped, and <see cref="Overflows"/> says so.
 /// </summary>
 internal sealed class LabelLayout
 {
@@ -32,6 +34,9 @@ internal sealed class LabelLayout
     public float LineAdvance => PixelSize * keySpacing;
 
     public int LineCount => lineCount;
+
+    /// <summary>Whether the lines overflow the rectangle even at the smallest size, wrapped.</summary>
+    public bool Overflows { get; private set; }
 
     public ReadOnlySpan<TextLine> Lines => lines.AsSpan(0, lineCount);
 
@@ -76,28 +81,20 @@ internal sealed class LabelLayout
         Builds++;
 
         PixelSize = MathF.Max(pixelSize, 1f);
+        Overflows = false;
         Break(text, PixelSize, bold, wrap, width, measure);
-        if (bestFit && !Fits(width, height))
+        // A label without a box (a point) is drawn as it is.
+        var boxed = width > 1f && height > 1f;
+        if ((bestFit || boxed) && !Fits(width, height))
         {
-            // The largest size that fits, to a tenth of a pixel; the smallest allowed when none does.
-            var low = MathF.Max(1f, MathF.Min(minPixelSize, pixelSize));
-            var high = PixelSize;
-            for (var i = 0; i < 12 && high - low > 0.1f; i++)
+            var smallest = MathF.Max(1f, MathF.Min(minPixelSize, pixelSize));
+            if (!Shrink(text, pixelSize, smallest, bold, wrap, width, height, measure)
+                && (wrap || !Shrink(text, pixelSize, smallest, bold, wrap: true, width, height, measure)))
             {
-                var mid = (low + high) * 0.5f;
-                PixelSize = mid;
-                Break(text, mid, bold, wrap, width, measure);
-                if (Fits(width, height))
-                {
-                    low = mid;
-                }
-                else
-                {
-                    high = mid;
-                }
+                PixelSize = smallest;
+                Break(text, smallest, bold, wrap: true, width, measure);
+                Overflows = true;
             }
-            PixelSize = low;
-            Break(text, low, bold, wrap, width, measure);
         }
         for (var i = 0; i < lineCount; i++)
         {
@@ -108,6 +105,36 @@ internal sealed class LabelLayout
             var line = lines[i];
             texts[i].Set(text.AsSpan(line.Start, line.Length));
         }
+        return true;
+    }
+
+    /// <summary>The largest size from <paramref name="smallest"/> up that fits, to a tenth of a pixel; false when none does.</summary>
+    private bool Shrink(string text, float largest, float smallest, bool bold, bool wrap, float width, float height, ITextMeasure measure)
+    {
+        PixelSize = smallest;
+        Break(text, smallest, bold, wrap, width, measure);
+        if (!Fits(width, height))
+        {
+            return false;
+        }
+        var low = smallest;
+        var high = MathF.Max(largest, smallest);
+        for (var i = 0; i < 12 && high - low > 0.1f; i++)
+        {
+            var mid = (low + high) * 0.5f;
+            PixelSize = mid;
+            Break(text, mid, bold, wrap, width, measure);
+            if (Fits(width, height))
+            {
+                low = mid;
+            }
+            else
+            {
+                high = mid;
+            }
+        }
+        PixelSize = low;
+        Break(text, low, bold, wrap, width, measure);
         return true;
     }
 
@@ -166,9 +193,25 @@ internal sealed class LabelLayout
         while (i < end)
         {
             var wordStart = i;
-            while (i < end && text[i] != ' ')
+            // A word runs to a space; a Chinese character is a word of its own (with the punctuation after it).
+            if (Ideograph(text[i]))
             {
                 i++;
+                while (i < end && NoBreakBefore(text[i]))
+                {
+                    i++;
+                }
+            }
+            else
+            {
+                // A hyphen ends a word too, and stays on its line.
+                while (i < end && text[i] != ' ' && !Ideograph(text[i]))
+                {
+                    if (text[i++] == '-')
+                    {
+                        break;
+                    }
+                }
             }
             var wordEnd = i;
             var candidate = measure.Width(text.AsSpan(lineStart, wordEnd - lineStart), pixels, bold);
@@ -191,6 +234,12 @@ internal sealed class LabelLayout
         }
         Add(lineStart, lineEnd - lineStart, lineWidth);
     }
+
+    /// <summary>A character of a script written without spaces, where a line may break on either side.</summary>
+    private static bool Ideograph(char c) => c is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF01' and <= '\uFF60';
+
+    /// <summary>Punctuation that stays on the line of the character before it.</summary>
+    private static bool NoBreakBefore(char c) => c is '，' or '。' or '！' or '？' or '：' or '；' or '、' or '）' or '》' or '」' or '”' or '…';
 
     private void Add(int start, int length, float width)
     {

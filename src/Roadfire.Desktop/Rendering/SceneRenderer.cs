@@ -31,6 +31,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LeanMeshDraw lean;
     private readonly DrawList solid = new();
     private readonly DrawList transparent = new();
+    private bool skipped;
     private (Vector3 Direction, Vector3 Color, Vector3 Ambient) light = (Vector3.Zero, Vector3.Zero, Vector3.Zero);
 
     public SceneRenderer(TextureCache textures)
@@ -46,7 +47,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Mesh renderers drawn last frame (a mesh drawn in pieces counts once; <see cref="DrawCalls"/> counts each piece).</summary>
     public int MeshesDrawn { get; private set; }
 
-    public int ParticlesDrawn => particles.Drawn;
+    public int ParticlesDrawn => skipped ? 0 : particles.Drawn;
 
     /// <summary>Mesh renderers left out last frame because the camera could not see any piece of them.</summary>
     public int Culled { get; private set; }
@@ -55,10 +56,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public GpuMeshCache Meshes => meshes;
 
+    /// <summary>A frame in which the view is hidden (a full-screen advert): nothing drawn, nothing counted.</summary>
+    public void Skip()
+    {
+        MeshesDrawn = 0;
+        Culled = 0;
+        skipped = true;
+    }
+
     public void Draw(Engine engine, Letterbox box, int quality, long frame)
     {
         MeshesDrawn = 0;
         Culled = 0;
+        skipped = false;
         contents.Collect(engine, quality);
         try
         {
@@ -104,9 +114,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The camera's background colour, lighter toward the horizon: the canvas is cleared to the horizon's colour
-    /// (a clear costs a software renderer next to nothing, a filled rectangle does not) and only the sky above
-    /// the horizon is filled, with a gradient.
+    /// The camera's background colour, lighter toward the horizon. Where the canvas fills the window, the window
+    /// is cleared again to the horizon's colour before anything is drawn (a software renderer then just changes
+    /// the colour of the clear it has not done yet); with bars at the sides the canvas is filled with it, opaque.
+    /// Only the sky above the horizon is drawn, with a gradient, opaque too.
     /// </summary>
     private static void DrawSky(GameColor background, in CameraView view, Letterbox box)
     {
@@ -115,9 +126,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var y = (int)MathF.Floor(box.Offset.Y);
         var w = (int)MathF.Ceiling(box.Offset.X + box.Size.X) - x;
         var h = (int)MathF.Ceiling(box.Offset.Y + box.Size.Y) - y;
-        Raylib.BeginScissorMode(x, y, w, h);
-        Raylib.ClearBackground(ColorBytes.ToRaylib(horizonColor));
-        Raylib.EndScissorMode();
+        if (x <= 0 && y <= 0 && w >= Raylib.GetScreenWidth() && h >= Raylib.GetScreenHeight())
+        {
+            FrameClear.All(ColorBytes.ToRaylib(horizonColor));
+        }
+        else
+        {
+            BeginOpaque();
+            Raylib.DrawRectangle(x, y, w, h, ColorBytes.ToRaylib(horizonColor));
+            EndOpaque();
+        }
         // Where a point far ahead at the eye's height lands on screen.
         var flat = new Vector3(view.Forward.X, 0f, view.Forward.Z);
         if (flat.LengthSquared() < 1e-6f)
@@ -130,14 +148,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             return;
         }
-        DrawCalls.Quads(Rlgl.GetTextureIdDefault());
         // The sky is opaque: drawn without blending, so no pixel under it is read back.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
+        BeginOpaque();
         Raylib.DrawRectangleGradientV(x, y, w, (int)MathF.Ceiling(box.Size.Y * horizon), ColorBytes.ToRaylib(background * 0.9f),
             ColorBytes.ToRaylib(horizonColor));
+        EndOpaque();
+    }
+
+    private static void BeginOpaque()
+    {
+        DrawCalls.Quads(Rlgl.GetTextureIdDefault());
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+    }
+
+    private static void EndOpaque()
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        DrawCalls.Flush();
     }
 
     private static void Begin3D(in CameraView view, Letterbox box)

@@ -32,6 +32,18 @@ internal static class UiBatch
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>Quads that cover what is under them: drawn as a draw of their own, without blending.</summary>
+    public static void DrawOpaque(uint texture, ReadOnlySpan<UiQuad> quads, in Matrix3x2 toWindow, RlColor color)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawCalls.Flush();
+        Draw(texture, quads, toWindow, color);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        DrawCalls.Flush();
+    }
+
     private static void Corner(Vector2 local, Vector2 uv, in Matrix3x2 toWindow)
     {
         var p = Vector2.Transform(local, toWindow);

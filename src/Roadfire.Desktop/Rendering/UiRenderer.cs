@@ -30,10 +30,14 @@ internal sealed unsafe class UiRenderer
     private readonly TextureCache textures;
     private readonly SpriteSources sprites = new();
     private readonly UiAtlas atlas = new();
+    private readonly OpaqueTexels opaque = new();
     private readonly List<Graphic> graphics = [];
     private readonly Dictionary<Label, LabelLayout> layouts = [];
     private readonly List<Label> staleLabels = [];
     private readonly UiQuad[] quads = new UiQuad[ImageGeometry.MaxQuads];
+    /// <summary>Window pixels a quad must cover to be drawn on its own without blending: a screen tile's.</summary>
+    private const float SolidArea = 64f * 64f;
+
     private Rectangle scissor;
     private long frame;
 
@@ -52,6 +56,9 @@ internal sealed unsafe class UiRenderer
 
     /// <summary>The atlas the UI's images and glyphs are drawn from.</summary>
     public UiAtlas Atlas => atlas;
+
+    /// <summary>A frame in which the UI is hidden (a full-screen advert): nothing drawn.</summary>
+    public void Skip() => Drawn = 0;
 
     public void Draw(Engine engine, Letterbox box, long frameNumber)
     {
@@ -89,16 +96,16 @@ internal sealed unsafe class UiRenderer
                 {
                     continue;
                 }
-                switch (graphic)
+                var drawn = graphic switch
                 {
-                    case RlImage image:
-                        DrawImage(image, toWindow, ColorBytes.ToRaylib(color));
-                        break;
-                    case Label label:
-                        DrawLabel(label, toWindow, k, color);
-                        break;
+                    RlImage image => DrawImage(image, toWindow, ColorBytes.ToRaylib(color)),
+                    Label label => DrawLabel(label, toWindow, k, color),
+                    _ => false,
+                };
+                if (drawn)
+                {
+                    Drawn++;
                 }
-                Drawn++;
             }
         }
         finally
@@ -158,7 +165,8 @@ internal sealed unsafe class UiRenderer
         return new Rectangle(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
     }
 
-    private void DrawImage(RlImage image, in Matrix3x2 toWindow, RlColor color)
+    /// <returns>False when nothing of it lies inside the scissor.</returns>
+    private bool DrawImage(RlImage image, in Matrix3x2 toWindow, RlColor color)
     {
         var r = image.GetDrawRect();
         var textureId = atlas.Id;
@@ -174,6 +182,10 @@ internal sealed unsafe class UiRenderer
             }
             spriteFrame = source.Frame;
         }
+        if (!Overlaps(r, toWindow))
+        {
+            return false;
+        }
         Span<UiQuad> span = quads;
         var n = image.type switch
         {
@@ -184,6 +196,8 @@ internal sealed unsafe class UiRenderer
                 ImageGeometry.Sliced(r, sprite.Border, spriteFrame, span),
             _ => ImageGeometry.Simple(r, span),
         };
+        // A solid colour over opaque texels needs no blending: those quads go first, on their own.
+        var solid = color.A == 255 ? SolidFirst(span[..n], sprite is null ? null : sprites.Get(sprite).Texture, toWindow) : 0;
         if (textureId == atlas.Id)
         {
             foreach (ref var q in span[..n])
@@ -194,14 +208,61 @@ internal sealed unsafe class UiRenderer
                 q.T3 = place.Map(q.T3);
             }
         }
-        UiBatch.Draw(textureId, span[..n], toWindow, color);
+        if (solid > 0)
+        {
+            UiBatch.DrawOpaque(textureId, span[..solid], toWindow, color);
+        }
+        UiBatch.Draw(textureId, span[solid..n], toWindow, color);
+        return true;
     }
 
-    private void DrawLabel(Label label, in Matrix3x2 toWindow, Vector2 canvasToWindow, GameColor color)
+    /// <summary>
+    /// Moves the quads worth drawing without blending to the front and tells how many there are: those that
+    /// lie on opaque texels only (any texel of a plain white image) and cover at least a screen tile's area.
+    /// </summary>
+    private int SolidFirst(Span<UiQuad> span, TextureData? texture, in Matrix3x2 toWindow)
+    {
+        var count = 0;
+        for (var i = 0; i < span.Length; i++)
+        {
+            ref readonly var q = ref span[i];
+            var a = Vector2.Transform(q.P0, toWindow);
+            var b = Vector2.Transform(q.P2, toWindow);
+            if (MathF.Abs((b.X - a.X) * (b.Y - a.Y)) < SolidArea || q.P3 == q.P2)
+            {
+                continue;
+            }
+            if (texture is not null && !opaque.Covers(texture, Vector2.Min(q.T0, q.T2), Vector2.Max(q.T0, q.T2)))
+            {
+                continue;
+            }
+            (span[count], span[i]) = (span[i], span[count]);
+            count++;
+        }
+        return count;
+    }
+
+    /// <summary>Whether a rectangle of local pixels mapped into the window meets the scissor at all.</summary>
+    private bool Overlaps(UiRect r, in Matrix3x2 toWindow)
+    {
+        var p0 = Vector2.Transform(new Vector2(r.xMin, r.yMin), toWindow);
+        var p1 = Vector2.Transform(new Vector2(r.xMax, r.yMin), toWindow);
+        var p2 = Vector2.Transform(new Vector2(r.xMin, r.yMax), toWindow);
+        var p3 = Vector2.Transform(new Vector2(r.xMax, r.yMax), toWindow);
+        var min = Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3));
+        var max = Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3));
+        return Meets(min, max);
+    }
+
+    private bool Meets(Vector2 min, Vector2 max) =>
+        max.X > scissor.X && max.Y > scissor.Y && min.X < scissor.X + scissor.Width && min.Y < scissor.Y + scissor.Height;
+
+    /// <returns>False when no line of it lies inside the scissor.</returns>
+    private bool DrawLabel(Label label, in Matrix3x2 toWindow, Vector2 canvasToWindow, GameColor color)
     {
         if (label.text.Length == 0)
         {
-            return;
+            return false;
         }
         var rt = label.rectTransform;
         var local = rt.LocalRect;
@@ -210,7 +271,7 @@ internal sealed unsafe class UiRenderer
         var sy = MathF.Abs(scale.Y);
         if (sx <= 0f || sy <= 0f)
         {
-            return;
+            return false;
         }
         if (!layouts.TryGetValue(label, out var layout))
         {
@@ -234,6 +295,7 @@ internal sealed unsafe class UiRenderer
         var angle = rt.CanvasAngle;
         var main = ColorBytes.ToRaylib(color);
         var lines = layout.Lines;
+        var shown = false;
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
@@ -250,6 +312,14 @@ internal sealed unsafe class UiRenderer
             };
             var at = Vector2.Transform(new Vector2(x, top + i * layout.LineAdvance / sy), toWindow);
             at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+            // A line wholly outside the scissor (a page scrolled away) is not sent; the margin holds its
+            // outline, its shadow and a glyph reaching past the line's box.
+            var margin = pixels + (label.outline ? label.outlineWidth * sy : 0f) + (label.shadow ? label.shadowOffset.Length() * sy : 0f);
+            if (angle == 0f && !Meets(at - new Vector2(margin), at + new Vector2(line.Width, layout.LineAdvance) + new Vector2(margin)))
+            {
+                continue;
+            }
+            shown = true;
             var bytes = layout.LineText(i);
             if (label.shadow)
             {
@@ -267,6 +337,7 @@ internal sealed unsafe class UiRenderer
             }
             Text(font, placed, bytes, at, pixels, angle, main);
         }
+        return shown;
     }
 
     private void Text(Font font, AtlasFont? placed, Utf8Text text, Vector2 at, float pixels, float angle, RlColor color)

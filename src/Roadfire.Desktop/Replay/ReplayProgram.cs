@@ -56,6 +56,7 @@ public static class ReplayProgram
         if (!options.Headless)
         {
             ContentWarmer.Start();
+            CodeWarmer.Start();
         }
         // The replay's own fresh folder, held like any data folder and removed at the end.
         using var folder = DataFolderSession.OpenTemporary("roadfire-replay-", errors);

@@ -26,6 +26,7 @@ public sealed class GameWindow
     private readonly WindowKeys keys = new();
     private readonly Stopwatch clock = new();
     private readonly WindowFrame frame;
+    private readonly WindowFrame? early;
     private bool quit;
     private IInterlude? interlude;
 
@@ -41,7 +42,9 @@ public sealed class GameWindow
         layerFactories = layers;
         this.errors = errors;
         this.stopRequested = stopRequested ?? (static () => false);
-        frame = new WindowFrame(engine.Services.Store, settings.FixedSize);
+        // A window opened early is taken over, already in its place.
+        early = EarlyWindow.Take();
+        frame = early ?? new WindowFrame(engine.Services.Store, settings.FixedSize);
     }
 
     /// <summary>When set, stands in for the devices and the frame time (a replay being watched).</summary>
@@ -88,18 +91,11 @@ public sealed class GameWindow
     /// <returns>False when the window could not be opened.</returns>
     public bool Run(Script? script, Action? everyFrame = null)
     {
-        var flags = ConfigFlags.ResizableWindow | WindowFrame.OpenFlags;
-        if (engine.Services.Device.QualityLevel >= 2)
+        if (early is null || !Raylib.IsWindowReady())
         {
-            // Multisampling is the most detail; it is chosen when the window opens, so a new level applies at the next start.
-            flags |= ConfigFlags.Msaa4xHint;
+            Raylib.SetConfigFlags(Flags(engine.Services.Device.QualityLevel, settings.Fps));
+            Raylib.InitWindow(WindowSettings.StartWidth, WindowSettings.StartHeight, WindowSettings.Title);
         }
-        if (settings.Fps > 0)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(WindowSettings.StartWidth, WindowSettings.StartHeight, WindowSettings.Title);
         if (!Raylib.IsWindowReady())
         {
             errors.WriteLine("Roadfire: the window could not be opened (is there a display?)");
@@ -113,10 +109,13 @@ public sealed class GameWindow
                 // A replay being watched plays its own pad.
                 engine.Gamepad = pad;
             }
-            Branding.WindowIcon.Set();
             Raylib.SetTargetFPS(settings.Fps);
-            Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
-            frame.Place();
+            if (early is null)
+            {
+                Branding.WindowIcon.Set();
+                Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+                frame.Place();
+            }
             foreach (var make in layerFactories)
             {
                 layers.Add(make());
@@ -138,6 +137,22 @@ public sealed class GameWindow
             Raylib.CloseWindow();
         }
         return true;
+    }
+
+    /// <summary>How the window opens at the detail level <paramref name="quality"/> and the frame cap <paramref name="fps"/>.</summary>
+    internal static ConfigFlags Flags(int quality, int fps)
+    {
+        var flags = ConfigFlags.ResizableWindow | WindowFrame.OpenFlags;
+        if (quality >= 2)
+        {
+            // Multisampling is the most detail; it is chosen when the window opens, so a new level applies at the next start.
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+        if (fps > 0)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        return flags;
     }
 
     internal void RequestScreenshot(string path) => screenshots.Add(path);
@@ -201,7 +216,7 @@ public sealed class GameWindow
             }
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(RlColor.Black);
+            Graphics.FrameClear.All(RlColor.Black);
             var shown = interlude?.Engine ?? engine;
             foreach (var layer in layers)
             {

@@ -25,7 +25,7 @@ public sealed class SettingsListner : Component
         // A volume never saved shows as the one that plays.
         soundSlider.value = Prefs.GetFloat(SavedKeys.SoundVolume, Services.Audio.SoundVolume);
         musicSlider.value = Prefs.GetFloat(SavedKeys.MusicVolume, Services.Audio.MusicVolume);
-        versionTxt.text = "V" + Services.Device.Version;
+        versionTxt.SetKey("settings.version", Services.Device.Version);
         linkNotice?.gameObject.SetActive(false);
     }
 
@@ -39,6 +39,22 @@ public sealed class SettingsListner : Component
 
     public void OnPress_High() => Services.Device.QualityLevel = 2;
 
+    /// <summary>The language button: the next of the game's languages (the pseudo-language is for the command line), used and saved.</summary>
+    public void OnPress_Language()
+    {
+        var languages = Texts.GameTexts.Languages;
+        var current = engine.Texts.Current?.Code;
+        var at = 0;
+        for (var i = 0; i < languages.Count; i++)
+        {
+            if (string.Equals(languages[i].Code, current, StringComparison.OrdinalIgnoreCase))
+            {
+                at = i;
+            }
+        }
+        Texts.GameTexts.Choose(engine, languages[(at + 1) % languages.Count].Code);
+    }
+
     public void PrivacyOpen(string link)
     {
         var opened = Services.Device.OpenUrl(link);
@@ -47,8 +63,15 @@ public sealed class SettingsListner : Component
             return;
         }
         linkNotice.gameObject.SetActive(!opened);
-        linkNotice.text = opened ? "" : NoBrowserText + link;
+        if (opened)
+        {
+            linkNotice.text = "";
+        }
+        else
+        {
+            linkNotice.SetKey(NoBrowserKey, link);
+        }
     }
 
-    internal const string NoBrowserText = "No browser could be opened. The privacy policy is at ";
+    internal const string NoBrowserKey = "settings.nobrowser";
 }

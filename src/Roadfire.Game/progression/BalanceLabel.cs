@@ -59,6 +59,6 @@ public sealed class BalanceLabel : IDisposable
     private void Show(int balance)
     {
         saved = balance;
-        label.text = balance.ToString(CultureInfo.InvariantCulture);
+        label.SetKey(UpgradeSystem.NumberKey, balance);
     }
 }

@@ -58,7 +58,7 @@ public sealed class CarSelections : Component
         {
             PriceText[i].SetActive(!IsUnlocked(i));
         }
-        PriceText2.text = Plain(Price[ModleNum]);
+        PriceText2.SetKey(UpgradeSystem.NumberKey, Price[ModleNum]);
         ActiveCarModel = CarModle[ModleNum];
     }
 
@@ -100,12 +100,19 @@ public sealed class CarSelections : Component
         }
         if (SelectLabel is not null)
         {
-            SelectLabel.text = drivenNow ? Controls.ControlTexts.Driving : SelectCaption;
+            if (drivenNow)
+            {
+                SelectLabel.text = Controls.ControlTexts.Driving;
+            }
+            else
+            {
+                SelectLabel.SetKey(SelectCaption);
+            }
         }
     }
 
     /// <summary>The select button's caption for a car the menu does not drive.</summary>
-    public const string SelectCaption = "SELECT";
+    public const string SelectCaption = "button.select";
 
     public void CarCheck()
     {
@@ -119,7 +126,7 @@ public sealed class CarSelections : Component
         else
         {
             BuyBtn.SetActive(true);
-            PriceText2.text = Plain(Price[ModleNum]);
+            PriceText2.SetKey(UpgradeSystem.NumberKey, Price[ModleNum]);
         }
         NoCash.SetActive(false);
         MarkShown();

@@ -75,11 +75,11 @@ public sealed class PickupUpgradeSystem : Component
         var rows = Rows();
         foreach (var row in rows)
         {
-            row.LevelLabel.text = Whole(Level(row.Key));
+            row.LevelLabel.SetKey(UpgradeSystem.NumberKey, Level(row.Key));
         }
         foreach (var row in rows)
         {
-            row.PriceLabel.text = Whole(Price(row.Key));
+            row.PriceLabel.SetKey(UpgradeSystem.NumberKey, Price(row.Key));
         }
         foreach (var row in rows)
         {
@@ -100,7 +100,7 @@ public sealed class PickupUpgradeSystem : Component
                 button.interactable = false;
                 if (capped)
                 {
-                    row.PriceLabel.text = UpgradeSystem.MaxText;
+                    row.PriceLabel.SetKey(UpgradeSystem.MaxKey);
                 }
                 else if (RewardedVideos.CanOffer(this, md))
                 {

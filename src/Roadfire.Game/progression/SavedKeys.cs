@@ -7,6 +7,9 @@ namespace Roadfire.Game.Progression;
 public static class SavedKeys
 {
     public const string Coins = "Coins";
+
+    /// <summary>The language the player chose in the settings (a code such as "de"); unset until one is chosen.</summary>
+    public const string Language = "Language";
     public const string Diamond = "Diamond";
     public const string CarSelected = "CarSelected";
     public const string UltraLevel = "UltraLevel";
@@ -62,6 +65,9 @@ public static class SavedKeys
 
     /// <summary>"LastTime1" to "LastTime3": the local date-time a mission card's cooldown began.</summary>
     public static string LastTime(int card) => "LastTime" + card.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The culture a card's cooldown start was written in ("en-GB"), so that it reads back as the same date.</summary>
+    public static string LastTimeCulture(int card) => "LastTimeCulture" + card.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>"RecordCar" + car index: the sums over that car's runs.</summary>
     public static string RecordCar(int car) => "RecordCar" + car.ToString(System.Globalization.CultureInfo.InvariantCulture);

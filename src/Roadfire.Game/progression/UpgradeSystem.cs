@@ -15,7 +15,13 @@ public sealed class UpgradeSystem : Component
     /// <summary>The highest level sold for coins; a car at this level shows "Max".</summary>
     public const int MaxLevel = 6;
 
-    public const string MaxText = "Max";
+    public const string MaxKey = "upgrade.max";
+
+    /// <summary>"Level {0}": an upgrade's level.</summary>
+    public const string LevelKey = "upgrade.level.n";
+
+    /// <summary>A count or a price, written as the language writes numbers.</summary>
+    public const string NumberKey = "number";
 
     public GameObject upgradeEngine = null!;
     public GameObject upgradeBoost = null!;
@@ -59,12 +65,12 @@ public sealed class UpgradeSystem : Component
         var engineLevel = handler.currentEngineLevel;
         var boostLevel = handler.currentBoostLevel;
         var bonusLevel = handler.currentBonusLevel;
-        upgradeEngineLevel.text = "Level " + Whole(engineLevel);
-        upgradeBoostLevel.text = "Level " + Whole(boostLevel);
-        upgradeBonusLevel.text = "Level " + Whole(bonusLevel);
-        upgradeEngineLevelPrice.text = Whole(handler.nextPriceForEngineUpgrade);
-        upgradeBoostLevelPrice.text = Whole(handler.nextPriceForBoostUpgrade);
-        upgradeBonusLevelPrice.text = Whole(handler.nextPriceForBonusUpgrade);
+        upgradeEngineLevel.SetKey(LevelKey, engineLevel);
+        upgradeBoostLevel.SetKey(LevelKey, boostLevel);
+        upgradeBonusLevel.SetKey(LevelKey, bonusLevel);
+        upgradeEngineLevelPrice.SetKey(NumberKey, handler.nextPriceForEngineUpgrade);
+        upgradeBoostLevelPrice.SetKey(NumberKey, handler.nextPriceForBoostUpgrade);
+        upgradeBonusLevelPrice.SetKey(NumberKey, handler.nextPriceForBonusUpgrade);
         FillBar(MainWeaponBar, engineLevel);
         FillBar(SideWeaponBar, boostLevel);
         FillBar(ArmorBar, bonusLevel);
@@ -164,7 +170,7 @@ public sealed class UpgradeSystem : Component
             button.interactable = false;
             if (level >= MaxLevel)
             {
-                priceLabel.text = MaxText;
+                priceLabel.SetKey(MaxKey);
             }
             else if (RewardedVideos.CanOffer(this, md))
             {

@@ -24,7 +24,7 @@ public sealed class DailyReward : Component
     public Label NextSpin = null!;
     public bool isMissionShow;
     private TimeSpan shownLeft;
-    private string? shownText;
+    private bool shown;
 
     /// <summary>The first cooldown timer created.</summary>
     public static DailyReward? instance;
@@ -40,7 +40,7 @@ public sealed class DailyReward : Component
         var slot = Slot;
         if (slot != 0 && Prefs.GetInt(SavedKeys.GetLastTime(slot)) == 1)
         {
-            lastTime = CooldownStart.Parse(Prefs.GetString(SavedKeys.LastTime(slot)));
+            lastTime = CooldownStart.Parse(Prefs.GetString(SavedKeys.LastTime(slot)), Prefs.GetString(SavedKeys.LastTimeCulture(slot)));
         }
     }
 
@@ -54,6 +54,7 @@ public sealed class DailyReward : Component
         {
             Prefs.SetInt(SavedKeys.GetLastTime(slot), 1);
             Prefs.SetString(SavedKeys.LastTime(slot), CooldownStart.Format(lastTime));
+            Prefs.SetString(SavedKeys.LastTimeCulture(slot), CooldownStart.CultureName);
         }
     }
 
@@ -82,11 +83,11 @@ public sealed class DailyReward : Component
         ts1 = new TimeSpan(left.Hours, left.Minutes, left.Seconds);
         NextSpin.gameObject.SetActive(true);
         // Made again only when the time shown moves on, so a waiting card allocates nothing.
-        if (ts1 != shownLeft || shownText is null)
+        if (ts1 != shownLeft || !shown)
         {
             shownLeft = ts1;
-            shownText = string.Create(CultureInfo.InvariantCulture, $"{ts1.Hours:00}:{ts1.Minutes:00}:{ts1.Seconds:00}");
+            shown = true;
+            NextSpin.SetKey("time.clock", ts1.Hours, ts1.Minutes, ts1.Seconds);
         }
-        NextSpin.text = shownText;
     }
 }

@@ -15,8 +15,8 @@ namespace Roadfire.Game.Rewards;
 /// </summary>
 public sealed class InappCaller : Component
 {
-    /// <summary>The two-video offers' labels: this, the videos watched so far, "/2".</summary>
-    public const string WatchAdPrefix = "WATCH AD     ";
+    /// <summary>The two-video offers' labels: "WATCH AD     1/2", the videos watched so far as {0} of {1}.</summary>
+    public const string WatchCountKey = "shop.watch.count";
 
     /// <summary>Videos that pay a two-video offer.</summary>
     public const int VideosPerOffer = 2;
@@ -203,7 +203,7 @@ public sealed class InappCaller : Component
     {
         if (label is not null)
         {
-            label.text = WatchAdPrefix + watched.ToString(CultureInfo.InvariantCulture) + "/" + VideosPerOffer.ToString(CultureInfo.InvariantCulture);
+            label.SetKey(WatchCountKey, watched, VideosPerOffer);
         }
     }
 

@@ -15,7 +15,10 @@ namespace Roadfire.Game.Rewards;
 /// </summary>
 public sealed class MainDailyReward : Component
 {
-    public const string ClaimText = "Claim Today Reward!";
+    public const string ClaimKey = "daily.claim";
+
+    /// <summary>"NEXT REWARD IN 05h 07m 09s": what it counts to as {0}, the hours, minutes and seconds as {1}, {2} and {3}.</summary>
+    public const string TimeLeftKeyName = "time.left";
 
     /// <summary>Days in a week of rewards; "Day" counts the claims of the current week.</summary>
     public const int Days = 7;
@@ -36,7 +39,6 @@ public sealed class MainDailyReward : Component
     public float milisecToWait;
     public float secondsLeft;
     private long shownKey = -1;
-    private string? shownText;
     public GameObject DailyRewardPanel = null!;
     private bool panelWaiting;
 
@@ -76,7 +78,8 @@ public sealed class MainDailyReward : Component
         if (canGetReward)
         {
             StartNewWeekIfDone();
-            displayText.text = ClaimText;
+            displayText.SetKey(ClaimKey);
+            shownKey = -1;
             if (DayButton() is { } waiting)
             {
                 waiting.interactable = true;
@@ -91,16 +94,16 @@ public sealed class MainDailyReward : Component
         }
         // The text is made again only when the time it shows moves on, so a waiting menu allocates nothing.
         var key = TimeLeftKey(secondsLeft);
-        if (key != shownKey || shownText is null)
+        if (key != shownKey)
         {
             shownKey = key;
             // The countdown says what it counts to.
-            shownText = Controls.ControlTexts.NextRewardIn + " " + TimeLeftText(secondsLeft);
+            var (hours, minutes, seconds) = TimeLeftParts(secondsLeft);
+            displayText.SetKey(TimeLeftKeyName, Controls.ControlTexts.NextRewardIn, hours, minutes, seconds);
         }
-        displayText.text = shownText;
     }
 
-    /// <summary>The hours, minutes and seconds that <see cref="TimeLeftText"/> shows, as one number.</summary>
+    /// <summary>The hours, minutes and seconds that <see cref="TimeLeftParts"/> gives, as one number.</summary>
     private static long TimeLeftKey(float secondsLeft)
     {
         var hours = (int)secondsLeft / 3600;
@@ -139,16 +142,13 @@ public sealed class MainDailyReward : Component
     }
 
     /// <summary>
-    /// "05h 07m 09s": the time left rounded to the second, then split as a clock does, so 59.6 s left reads
-    /// "00h 01m 00s" and the seconds never read 60.
+    /// The time left rounded to the second, then split as a clock does, so 59.6 s left reads 00h 01m 00s and the
+    /// seconds never read 60.
     /// </summary>
-    internal static string TimeLeftText(float secondsLeft)
+    internal static (int Hours, int Minutes, int Seconds) TimeLeftParts(float secondsLeft)
     {
         var total = (int)Math.Clamp(MathF.Round(secondsLeft), 0f, int.MaxValue / 2);
-        var hours = total / 3600;
-        var minutes = total % 3600 / 60;
-        var seconds = total % 60;
-        return string.Create(CultureInfo.InvariantCulture, $"{hours:00}h {minutes:00}m {seconds:00}s");
+        return (total / 3600, total % 3600 / 60, total % 60);
     }
 
     /// <summary>

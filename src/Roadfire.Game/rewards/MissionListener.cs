@@ -66,12 +66,12 @@ public sealed class MissionListener : Component, IMissionCard
             CollectReward.SetActive(true);
             FillBar.sprite = CompletePng;
         }
-        MissionName.text = mission.MissionName;
-        MissionStatement.text = mission.Missionstatement;
+        MissionName.SetKey(MissionRecords.NameKey(mission.MissionTag));
+        MissionStatement.SetKey(MissionRecords.StatementKey(missionType), mission.FinishValue);
         ShowReward(Coins, mission.Coins);
         ShowReward(Diamond, mission.Diamonds);
         ShowReward(Fuel, mission.Fuel);
-        CounterText.text = Plain(MissionValue) + "/" + Plain(mission.FinishValue);
+        CounterText.SetKey("number.of", MissionValue, mission.FinishValue);
         MissionFillBar.maxValue = mission.FinishValue;
         MissionFillBar.value = MissionValue;
         MissionStatus();
@@ -163,7 +163,7 @@ public sealed class MissionListener : Component, IMissionCard
     /// <summary>A reward's amount on the card; its row shows only when the mission pays some of it.</summary>
     private static void ShowReward(Label amount, int value)
     {
-        amount.text = Plain(value);
+        amount.SetKey(UpgradeSystem.NumberKey, value);
         if (amount.transform.parent is { } row)
         {
             row.gameObject.SetActive(value != 0);

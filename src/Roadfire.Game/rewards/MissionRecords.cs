@@ -38,6 +38,17 @@ internal static class MissionRecords
 
     /// <summary>The progress toward the goal: whole minutes of play, or the kill or pickup count.</summary>
     /// <remarks>A damaged saved count below 0 shows, and counts, as 0.</remarks>
+    /// <summary>The string table's key of a mission's name ("mission.time1" for the record tagged "Time1").</summary>
+    public static string NameKey(string missionTag) => "mission." + missionTag.ToLowerInvariant();
+
+    /// <summary>The string table's key of what a mission of a type asks for, with its finish value as {0}.</summary>
+    public static string StatementKey(MissionType type) => type switch
+    {
+        MissionType.Time => "mission.statement.time",
+        MissionType.Kill => "mission.statement.kill",
+        _ => "mission.statement.pickup",
+    };
+
     public static int Progress(ISaveStore store, MissionType type) => Math.Max(0, type switch
     {
         MissionType.Time => (int)(store.GetFloat(SavedKeys.TotalPlaytime) / 60f),

@@ -13,7 +13,7 @@ internal sealed class RunScore(GameController run)
     {
         if (run.scoreText is Label label)
         {
-            label.text = run.score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            label.SetKey(Progression.UpgradeSystem.NumberKey, run.score);
         }
     }
 

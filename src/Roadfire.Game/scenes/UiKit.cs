@@ -8,7 +8,9 @@ namespace Roadfire.Game.Scenes;
 /// Builds UI the way a scene editor would, with the game's look. Positions are canvas pixels of the 1080 x 1920
 /// portrait canvas, y down; <c>anchor</c> is a point of the parent (0..1, (0,0) top-left) that the element's
 /// centre is placed from. Button clicks are wired by the caller with method groups of components, so copies of
-/// templates re-point them.
+/// templates re-point them. A text given as a key of the string tables (lower-case words joined by dots, such as
+/// "menu.play") shows that key's text in the language in use; any other text (a number, a name) shows as it is.
+/// No text is made smaller than <see cref="UiText.MinFontSize"/>.
 /// </summary>
 public static class UiKit
 {
@@ -55,6 +57,22 @@ public static class UiKit
         rt.sizeDelta = size;
     }
 
+    /// <summary>
+    /// Grows an element's box by the given canvas pixels on each side (negative ones shrink it) without moving its
+    /// pivot point: a text gets the room beside it that its neighbours leave, and nothing else moves.
+    /// </summary>
+    public static void Extend(RectTransform rt, float left, float right, float up = 0f, float down = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        var box = rt.LocalRect;
+        var x = box.x - left;
+        var y = box.y - up;
+        var width = box.width + left + right;
+        var height = box.height + up + down;
+        rt.sizeDelta += new Vector2(left + right, up + down);
+        rt.pivot = new Vector2(width > 0f ? -x / width : 0.5f, height > 0f ? -y / height : 0.5f);
+    }
+
     /// <summary>A dimmed full-screen backdrop that takes the pointer (what a modal panel sits on).</summary>
     public static Image Backdrop(RectTransform parent, string name, Color? color = null)
     {
@@ -95,8 +113,9 @@ public static class UiKit
     {
         var rt = Group(parent, name, anchor, pos, size);
         var label = rt.gameObject.AddComponent<Label>();
-        label.text = text;
-        label.fontSize = fontSize;
+        UiText.Show(label, text);
+        label.fontSize = MathF.Max(fontSize, UiText.MinFontSize);
+        label.minFontSize = UiText.MinFontSize;
         label.color = color ?? UiPalette.Text;
         label.alignment = alignment;
         label.bold = bold;
@@ -110,8 +129,9 @@ public static class UiKit
     {
         var rt = Fill(parent, "Text");
         var label = rt.gameObject.AddComponent<Label>();
-        label.text = text;
-        label.fontSize = fontSize;
+        UiText.Show(label, text);
+        label.fontSize = MathF.Max(fontSize, UiText.MinFontSize);
+        label.minFontSize = UiText.MinFontSize;
         label.color = color ?? UiPalette.Text;
         label.alignment = TextAlignment.MiddleCenter;
         label.bold = bold;

@@ -41,8 +41,8 @@ public abstract class EndScreenListener : Component
         panelOn1 = false;
         panelOn2 = false;
         var run = GameController.instance;
-        CoinsReward.text = run.score.ToString(CultureInfo.InvariantCulture);
-        EnemiesKilled.text = run.EnemiesKilled.ToString(CultureInfo.InvariantCulture);
+        CoinsReward.SetKey(Progression.UpgradeSystem.NumberKey, run.score);
+        EnemiesKilled.SetKey(Progression.UpgradeSystem.NumberKey, run.EnemiesKilled);
         DiamondReward.text = DiamondsShown;
         // The share of the way to the boss, with its unit, as the distance bar showed it.
         DistanceCovered.text = HUDListener.Instance is { } hud ? Controls.ControlTexts.DistanceResult(hud.Distance.value, hud.Distance.maxValue) : "0 %";

@@ -68,7 +68,7 @@ public sealed class Timer : Component
         restartbtn?.SetActive(true);
         if (ContinueText is not null)
         {
-            ContinueText.text = "GAME OVER";
+            ContinueText.SetKey("end.gameover");
         }
         isFailed = true;
         gameObject.SetActive(false);

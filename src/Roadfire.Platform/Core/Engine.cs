@@ -57,6 +57,9 @@ public sealed class Engine : IDisposable
 
     public GameTime Time { get; }
 
+    /// <summary>The player's texts by key in the language in use; the game gives the tables.</summary>
+    public Text.TextLookup Texts { get; } = new();
+
     public InputState Input { get; }
 
     public Scheduler Scheduler { get; }

@@ -33,6 +33,8 @@ public class OptionsParserTests
         { ["--window-size", "540x960"], new Options { WindowSize = (540, 960) } },
         { ["--seconds", "1e1", "--frames", "5"], new Options { Seconds = 10, Frames = 5 } },
         { ["--seed=9", "--scene=showcase"], new Options { Seed = 9, Scene = "showcase" } },
+        { ["--language", "pt-BR"], new Options { Language = "pt-BR" } },
+        { ["--language", "pseudo"], new Options { Language = "pseudo" } },
     };
 
     [Theory]
@@ -82,6 +84,8 @@ public class OptionsParserTests
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder name")]
     [InlineData(new[] { "--headless" }, "a headless run needs --seconds, --frames or a script that quits")]
     [InlineData(new[] { "--script" }, "--script")]
+    [InlineData(new[] { "--language", "klingon" }, "no language 'klingon' (languages: en, de, fr, es, pt-BR, ru, zh-Hans, pseudo)")]
+    [InlineData(new[] { "--language" }, "--language")]
     public void ABadCommandLineGetsOneMessageAndExitCode2(string[] args, string message)
     {
         var outcome = Parse(args);

@@ -22,18 +22,22 @@ public sealed class LabelLayoutTests
     public static TheoryData<string, bool, float, string[]> Breaks => new()
     {
         { "one two three four", true, 100f, ["one two", "three four"] },
-        { "one two three four", false, 100f, ["one two three four"] },
+        { "one two three four", false, 1000f, ["one two three four"] },
         { "unbreakableword here", true, 100f, ["unbreakableword", "here"] },
         { "first\nsecond line", true, 1000f, ["first", "second line"] },
         { "first\r\n\nthird", false, 1000f, ["first", "", "third"] },
         { "ab cd", true, 50f, ["ab cd"] },
+        { "一二三四，五", true, 45f, ["一二三", "四，五"] },
+        { "POWER-UPS", true, 60f, ["POWER-", "UPS"] },
+        { "Roadfire 传奇", true, 100f, ["Roadfire 传", "奇"] },
     };
 
     [Theory]
     [MemberData(nameof(Breaks))]
     public void LinesBreakAtLineBreaksAndWhenWrappingAtSpaces(string text, bool wrap, float width, string[] expected)
     {
-        layout.Update(text, 1, 20f, 10f, false, wrap, false, 1f, width, 1000f, measure);
+        // The smallest size is the size itself: the lines are the breaks alone, not a fit.
+        layout.Update(text, 1, 20f, 20f, false, wrap, false, 1f, width, 1000f, measure);
 
         Assert.Equal(expected, Lines(text));
         for (var i = 0; i < layout.LineCount; i++)
@@ -84,6 +88,33 @@ public sealed class LabelLayoutTests
         Assert.True(layout.Update("score 110", 2, 20f, 10f, false, true, false, 1f, 150f, 40f, measure));
         Assert.True(layout.Update("score 110", 2, 24f, 10f, false, true, false, 1f, 150f, 40f, measure));
         Assert.Equal(4, layout.Builds);
+    }
+
+    public static TheoryData<string, float, float, float, int, bool> Fits => new()
+    {
+        // text, size, smallest, box height (box 100 wide): the size drawn, the lines, whether it still overflows
+        { "aaaa bbbb", 20f, 22f, 60f, 1, false },
+        { "aaaa bbbb", 30f, 30f, 60f, 2, false },
+        { "aaaa bbbb cccc dddd", 30f, 30f, 60f, 4, true },
+        { "fits", 40f, 40f, 60f, 1, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fits))]
+    public void ATextTooBigForItsBoxShrinksToTheSmallestSizeThenWraps(string text, float smallest, float drawn, float height, int lines, bool overflows)
+    {
+        // At 40 px "aaaa bbbb" is 180 px wide on one line: it shrinks to 22.2 px if allowed, else wraps at the smallest size.
+        layout.Update(text, 1, 40f, smallest, false, false, false, 1f, 100f, height, measure);
+
+        Assert.Equal((drawn, lines, overflows), (MathF.Round(layout.PixelSize), layout.LineCount, layout.Overflows));
+    }
+
+    [Fact]
+    public void ALabelWithoutABoxIsDrawnAsItIs()
+    {
+        layout.Update("a point label", 1, 40f, 10f, false, false, false, 1f, 0f, 0f, measure);
+
+        Assert.Equal((40f, 1, false), (layout.PixelSize, layout.LineCount, layout.Overflows));
     }
 
     private string[] Lines(string text)

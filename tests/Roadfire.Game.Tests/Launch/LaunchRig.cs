@@ -27,6 +27,7 @@ internal sealed class LaunchRig : IDisposable
         GameStatics.Reset();
         Services = PlatformServices.ForTests(records: new JsonRecordLoader());
         Host = new HeadlessHost(Services, scenes);
+        Roadfire.Game.Texts.GameTexts.Install(Host.Engine);
     }
 
     /// <summary>The whole game: the launch, the real main menu and the run.</summary>

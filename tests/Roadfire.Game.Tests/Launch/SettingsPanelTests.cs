@@ -158,7 +158,7 @@ public sealed class SettingsPanelTests
 
         Assert.Equal([GameLinks.Privacy], rig.Device.RefusedUrls);
         Assert.True(notice.gameObject.activeInHierarchy);
-        Assert.Equal(SettingsListner.NoBrowserText + GameLinks.Privacy, notice.text);
+        Assert.Equal("No browser could be opened. The privacy policy is at " + GameLinks.Privacy, notice.text);
         rig.Tap("CloseButton");
         rig.Tap("SettingsButton");
         Assert.False(notice.gameObject.activeSelf);

@@ -68,4 +68,58 @@ public sealed class CooldownCultureTests
         Assert.Equal("14.03.2026 10:00:07", rig.Store.GetString(SavedKeys.LastTime(3)));
         Assert.Equal(1, rig.Store.GetInt(SavedKeys.GetLastTime(3)));
     }
+
+    public static TheoryData<string, string> CulturePairs()
+    {
+        string[] cultures = ["en-GB", "en-US", "de-DE", "ja-JP"];
+        var pairs = new TheoryData<string, string>();
+        foreach (var writer in cultures)
+        {
+            foreach (var reader in cultures)
+            {
+                pairs.Add(writer, reader);
+            }
+        }
+        return pairs;
+    }
+
+    [Theory]
+    [MemberData(nameof(CulturePairs))]
+    public void AStartSavedInOneCultureIsReadAsTheSameDateInAnother(string writer, string reader)
+    {
+        // The 3rd of January: written day first in en-GB and de-DE, month first in en-US, year first in ja-JP.
+        var started = new DateTime(2027, 1, 3, 13, 0, 0);
+        string text;
+        string culture;
+        using (new CultureScope(writer))
+        {
+            text = CooldownStart.Format(started);
+            culture = CooldownStart.CultureName;
+        }
+
+        using (new CultureScope(reader))
+        {
+            Assert.Equal(started, CooldownStart.Parse(text, culture));
+        }
+    }
+
+    [Fact]
+    public void ACollectedMissionKeepsItsStartsCultureSoThatAPlayerWhoChangesCultureWaitsOnAsBefore()
+    {
+        using var british = new CultureScope("en-GB");
+        using var first = new RewardsRig(store =>
+        {
+            store.SetInt(SavedKeys.PickupMissionDelay, 1);
+            store.SetInt(SavedKeys.MissionPickups, 1000);
+        });
+        first.Card(2).CollectRewardFunction();
+        Assert.Equal("en-GB", first.Store.GetString(SavedKeys.LastTimeCulture(3)));
+        first.Clock.Advance(TimeSpan.FromHours(1));
+
+        using var american = new CultureScope("en-US");
+        using var rig = new RewardsRig(restartOf: first);
+        rig.RunFirstPhysicsStep();
+
+        Assert.False(rig.Card(2).IsRunning);
+    }
 }

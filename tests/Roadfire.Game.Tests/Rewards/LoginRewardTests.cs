@@ -28,7 +28,7 @@ public sealed class LoginRewardTests
         var login = rig.Login;
 
         Assert.True(login.DailyRewardPanel.activeSelf);
-        Assert.Equal(MainDailyReward.ClaimText, login.displayText.text);
+        Assert.Equal("Claim Today Reward!", login.displayText.text);
         Assert.True(Day(rig, 0).interactable);
         Assert.True(Pulses(Day(rig, 0)));
         Assert.All(Enumerable.Range(1, 6), d => Assert.False(Day(rig, d).interactable || Pulses(Day(rig, d))));
@@ -80,7 +80,7 @@ public sealed class LoginRewardTests
         rig.Advance(TimeSpan.FromMilliseconds(10));
         Assert.True(rig.Login.secondsLeft < 0f);
         Assert.True(Day(rig, 1).interactable);
-        Assert.Equal(MainDailyReward.ClaimText, rig.Login.displayText.text);
+        Assert.Equal("Claim Today Reward!", rig.Login.displayText.text);
         rig.Tap(Day(rig, 1));
         Assert.Equal((500, 10, 2), (rig.Coins, rig.Diamonds, rig.Store.GetInt(SavedKeys.Day)));
     }

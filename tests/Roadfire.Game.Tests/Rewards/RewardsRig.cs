@@ -45,6 +45,7 @@ internal sealed class RewardsRig : IDisposable
         {
             Internet = online,
         };
+        Roadfire.Game.Texts.GameTexts.Install(Host.Engine);
         before?.Invoke(Host.Store);
         Host.Load(scene);
         Host.Step();

@@ -27,7 +27,7 @@ public sealed class StaticStateTests
             "Scenes.Models.BoltModels.PlayerColors",
             "Scenes.Models.DroneModels.Names", "Scenes.Models.OpponentModel.GunMounts",
             "Scenes.Run.Rewards.RunRewardsBuilder.Offers",
-            "Scenes.Run.SetPieces.WinEffects.Paper"]),
+            "Scenes.Run.SetPieces.WinEffects.Paper", "Texts.GameTexts.Languages", "Texts.GameTexts.Tables"]),
         (Cache, ["Scenes.GameSprites.CoinSprite", "Scenes.GameSprites.DiamondSprite", "Scenes.GameSprites.HeartSprite", "Scenes.Launch.LaunchArt.Road", "Scenes.Menu.MenuSprites.TabOn", "Scenes.Menu.MenuSprites.TabOff",
             "Scenes.Menu.MenuSprites.SegmentOn", "Scenes.Menu.MenuSprites.SegmentOff", "Scenes.Menu.MenuSprites.LockSprite",
             "Scenes.Menu.MenuSprites.DroneSprites", "Scenes.Menu.MenuSprites.VideoSprite", "Scenes.Menu.MenuSprites.CheckSprite",

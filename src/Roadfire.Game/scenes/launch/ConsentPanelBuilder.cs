@@ -9,7 +9,7 @@ namespace Roadfire.Game.Scenes.Launch;
 /// <summary>The first-launch consent panel: what the game keeps and writes, the privacy policy and the accept button.</summary>
 public static class ConsentPanelBuilder
 {
-    public const string Heading = "WELCOME, DRIVER";
+    public const string Heading = "consent.heading";
 
     /// <summary>The consent's text before a device is used (the mouse's; the controls make it follow the device).</summary>
     public static readonly string Body = Controls.ControlTexts.Consent(Platform.InputDevice.Pointer);
@@ -26,11 +26,11 @@ public static class ConsentPanelBuilder
         body.lineSpacing = 1.25f;
         body.shadow = false;
 
-        var privacy = UiKit.Button(panel, "PrivacyButton", "PRIVACY POLICY", UiKit.Bottom, new Vector2(0f, -330f), new Vector2(620f, 120f),
+        var privacy = UiKit.Button(panel, "PrivacyButton", "button.privacy", UiKit.Bottom, new Vector2(0f, -330f), new Vector2(620f, 120f),
             UiPalette.PanelLight, 42f);
         privacy.onClick.AddListener(controller.PrivacyOpen);
 
-        var accept = UiKit.Button(panel, "AcceptButton", "ACCEPT", UiKit.Bottom, new Vector2(0f, -140f), new Vector2(620f, 150f),
+        var accept = UiKit.Button(panel, "AcceptButton", "consent.accept", UiKit.Bottom, new Vector2(0f, -140f), new Vector2(620f, 150f),
             UiPalette.Primary, 56f);
         accept.onClick.AddListener(controller.Okbutton);
         accept.gameObject.AddComponent<ScaleTween>(pulse =>

@@ -16,6 +16,8 @@ public static class LaunchScene
 
     private static void Build(Engine engine)
     {
+        // The string tables, given once to a fresh engine (the program gives them first, with its language).
+        Texts.GameTexts.Install(engine);
         var camera = new GameObject("Main Camera", engine);
         camera.AddComponent<Camera>().backgroundColor = UiPalette.Panel;
         new GameObject("Music Player", engine).AddComponent<MusicPlayer>();

@@ -8,7 +8,7 @@ namespace Roadfire.Game.Scenes.Launch;
 /// <summary>The splash: the game's title high on the road art and a loading label with its dots near the bottom.</summary>
 public static class SplashPanelBuilder
 {
-    public const string LoadingText = "LOADING";
+    public const string LoadingText = "splash.loading";
 
     /// <summary>Builds the splash panel, inactive (the launch controller shows it).</summary>
     public static GameObject Build(RectTransform canvas)

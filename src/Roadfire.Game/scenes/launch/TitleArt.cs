@@ -8,7 +8,7 @@ namespace Roadfire.Game.Scenes.Launch;
 public static class TitleArt
 {
     public const string Title = "ROADFIRE";
-    public const string Tagline = "HOLD THE LANE. LIGHT UP THE ROAD.";
+    public const string Tagline = "title.tagline";
 
     private static readonly Color TitleOutline = Color.Hex("#4A0E00");
 

@@ -22,15 +22,15 @@ public static class CarUpgradePanel
     {
         var panel = UiKit.Fill(panels, "CarUpgradePanel");
         var back = MenuWidgets.BackButton(panel, "BackButton", new Vector2(95f, 80f));
-        MenuWidgets.Heading(panel, "Heading", "UPGRADES", new Vector2(0f, 70f), 58f);
+        MenuWidgets.Heading(panel, "Heading", "upgrades.heading", new Vector2(0f, 70f), 58f);
         var name = UiKit.Text(panel, "CarName", "", UiKit.Top, new Vector2(0f, 170f), new Vector2(800f, 80f), 60f, UiPalette.Gold, bold: true);
         name.gameObject.AddComponent<CarNameLabel>();
 
         var card = UiKit.Panel(panel, "Card", UiKit.Top, new Vector2(0f, CardTop + 1.5f * RowHeight + 20f),
             new Vector2(1020f, 3f * RowHeight + 40f), UiPalette.Panel.WithAlpha(0.96f)).rectTransform;
-        var engine = Row(card, 0, "Engine", "MAIN WEAPON", "Harder hits from the main gun", "UpgradeEngine", rewarded);
-        var boost = Row(card, 1, "Boost", "SIDE WEAPON", "Harder hits from the side guns", "UpgradeBoost", rewarded);
-        var bonus = Row(card, 2, "Bonus", "ARMOUR", "A tougher body", "UpgradeBonus", rewarded);
+        var engine = Row(card, 0, "Engine", "upgrades.main", "upgrades.main.about", "UpgradeEngine", rewarded);
+        var boost = Row(card, 1, "Boost", "upgrades.side", "upgrades.side.about", "UpgradeBoost", rewarded);
+        var bonus = Row(card, 2, "Bonus", "upgrades.armour", "upgrades.armour.about", "UpgradeBonus", rewarded);
 
         var upgrades = panel.gameObject.AddComponent<UpgradeSystem>(u =>
         {
@@ -65,7 +65,7 @@ public static class CarUpgradePanel
         var row = UiKit.Group(card, key + "Row", UiKit.Top, new Vector2(0f, 20f + (index + 0.5f) * RowHeight), new Vector2(1000f, RowHeight));
         UiKit.Text(row, "Title", title, new Vector2(0f, 0.5f), new Vector2(40f + 220f, -82f), new Vector2(440f, 64f), 46f, UiPalette.Text,
             TextAlignment.MiddleLeft, bold: true);
-        var level = UiKit.Text(row, "Level", "Level 1", new Vector2(0f, 0.5f), new Vector2(580f, -82f), new Vector2(200f, 60f), 38f,
+        var level = UiKit.Text(row, "Level", "", new Vector2(0f, 0.5f), new Vector2(580f, -82f), new Vector2(200f, 60f), 38f,
             UiPalette.Accent, TextAlignment.MiddleRight, bold: true);
         var bar = MenuWidgets.SegmentBar(row, "Bar", Segments, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(90f, 50f), 20f);
         UiKit.Text(row, "About", about, new Vector2(0f, 0.5f), new Vector2(40f + 325f, 80f), new Vector2(650f, 50f), 32f, UiPalette.TextDim,
@@ -74,7 +74,7 @@ public static class CarUpgradePanel
             new Vector2(-160f, -50f), new Vector2(290f, 115f), UiPalette.Primary, 46f);
         price.gameObject.name = "Price";
         // reward type "UpgradeEngine" / "UpgradeBoost" / "UpgradeBonus": one more level of this upgrade
-        var video = MenuWidgets.RewardedButton(row, "Rewardedupgrade" + key, rewardType, "FREE", new Vector2(1f, 0.5f),
+        var video = MenuWidgets.RewardedButton(row, "Rewardedupgrade" + key, rewardType, "reward.free", new Vector2(1f, 0.5f),
             new Vector2(-160f, 75f), new Vector2(290f, 90f), rewarded, 38f);
         video.gameObject.SetActive(false);
         if (index < 2)

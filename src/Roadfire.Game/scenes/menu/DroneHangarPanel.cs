@@ -17,9 +17,9 @@ public static class DroneHangarPanel
 
     private static readonly string[] Abouts =
     [
-        "A nimble quad-rotor that keeps pace with every turn",
-        "A steady saucer that hovers close to your car",
-        "A swift delta wing that flies out ahead",
+        "drone.hornet.about",
+        "drone.saucer.about",
+        "drone.arrow.about",
     ];
 
     public sealed record Parts(GameObject Panel, DroneSelection Hangar, Button Back);
@@ -30,8 +30,8 @@ public static class DroneHangarPanel
         // Opaque, so the showroom's car does not show between the cards.
         UiKit.Backdrop(panel, "Backdrop", Color.Hex("#121A38")).raycastTarget = false;
         var back = MenuWidgets.BackButton(panel, "BackButton", new Vector2(95f, 80f));
-        MenuWidgets.Heading(panel, "Heading", "DRONE HANGAR", new Vector2(0f, 70f), 58f);
-        UiKit.Text(panel, "Subtitle", "The drone power-up brings your chosen drone into the run", UiKit.Top, new Vector2(0f, 160f),
+        MenuWidgets.Heading(panel, "Heading", "drones.heading", new Vector2(0f, 70f), 58f);
+        UiKit.Text(panel, "Subtitle", "drones.subtitle", UiKit.Top, new Vector2(0f, 160f),
             new Vector2(960f, 56f), 34f, UiPalette.TextDim);
 
         var cards = new GameObject[DroneModels.Count];
@@ -43,11 +43,11 @@ public static class DroneHangarPanel
             var frame = UiKit.Panel(card, "PictureFrame", new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(250f, 250f), UiPalette.PanelLight,
                 blocksPointer: false).rectTransform;
             UiKit.Icon(frame, "Picture", MenuSprites.Drone(i), UiKit.Center, Vector2.Zero, new Vector2(200f, 200f));
-            UiKit.Text(card, "Name", DroneModels.Names[i].ToUpperInvariant(), new Vector2(0f, 0.5f), new Vector2(530f, -80f), new Vector2(460f, 80f),
+            UiKit.Text(card, "Name", "drone." + DroneModels.Names[i].ToLowerInvariant(), new Vector2(0f, 0.5f), new Vector2(530f, -80f), new Vector2(460f, 80f),
                 58f, UiPalette.Text, TextAlignment.MiddleLeft, bold: true);
             UiKit.Text(card, "About", i < Abouts.Length ? Abouts[i] : "", new Vector2(0f, 0.5f), new Vector2(530f, 10f), new Vector2(460f, 100f),
                 32f, UiPalette.TextDim, TextAlignment.MiddleLeft);
-            selectButtons[i] = UiKit.Button(card, "SelectButton", "SELECT", new Vector2(1f, 0.5f), new Vector2(-160f, 85f),
+            selectButtons[i] = UiKit.Button(card, "SelectButton", "button.select", new Vector2(1f, 0.5f), new Vector2(-160f, 85f),
                 new Vector2(260f, 110f), UiPalette.Success, 44f);
             cards[i] = card.gameObject;
         }
@@ -56,7 +56,7 @@ public static class DroneHangarPanel
         var marker = UiKit.Panel(cards[Math.Clamp(savedDrone, 0, cards.Length - 1)].rectTransform!, "SelectedButton", UiKit.TopRight,
             Vector2.Zero, new Vector2(300f, 74f), UiPalette.Gold, blocksPointer: false).rectTransform;
         marker.pivot = new Vector2(1.08f, -0.3f);
-        UiKit.Caption(marker, "EQUIPPED", 38f, UiPalette.Panel);
+        UiKit.Caption(marker, "drones.equipped", 38f, UiPalette.Panel);
 
         var hangar = panel.gameObject.AddComponent<DroneSelection>(d =>
         {

@@ -32,7 +32,7 @@ public static class GaragePage
 
     public static Parts Build(RectTransform page, MenuStage.Parts stage, GameObject noCash, IDictionary<string, RewardedVideoButton> rewarded)
     {
-        MenuWidgets.Heading(page, "Heading", "GARAGE", new Vector2(0f, 60f), 54f);
+        MenuWidgets.Heading(page, "Heading", "garage.heading", new Vector2(0f, 60f), 54f);
         var name = UiKit.Text(page, "CarName", "", UiKit.Top, new Vector2(0f, 160f), new Vector2(900f, 100f), 80f, UiPalette.Gold, bold: true);
         name.outline = true;
         name.gameObject.AddComponent<CarNameLabel>();
@@ -53,7 +53,7 @@ public static class GaragePage
 
         // Owned car: upgrade and select.
         var owned = UiKit.Group(page, "SpecObj", UiKit.Top, new Vector2(0f, ActionY), new Vector2(1000f, 180f));
-        var (upgrade, _) = MenuWidgets.IconTextButton(owned, "UpgradeButton", SpriteFactory.Star, "UPGRADE", UiKit.Center,
+        var (upgrade, _) = MenuWidgets.IconTextButton(owned, "UpgradeButton", SpriteFactory.Star, "garage.upgrade", UiKit.Center,
             new Vector2(-255f, 0f), new Vector2(480f, 160f), UiPalette.Accent, 50f);
         var (select, selectLabel) = MenuWidgets.IconTextButton(owned, "SelectButton", MenuSprites.Check, CarSelections.SelectCaption, UiKit.Center,
             new Vector2(255f, 0f), new Vector2(480f, 160f), UiPalette.Success, 50f);
@@ -62,9 +62,9 @@ public static class GaragePage
         var buy = UiKit.Panel(page, "BuyBtn", UiKit.Top, new Vector2(0f, ActionY - 30f), new Vector2(1020f, 270f), UiPalette.Panel.WithAlpha(0.97f));
         var buyRt = buy.rectTransform;
         UiKit.Icon(buyRt, "Lock", MenuSprites.Padlock, UiKit.TopLeft, new Vector2(70f, 52f), new Vector2(64f, 64f));
-        UiKit.Text(buyRt, "Locked", "LOCKED", UiKit.TopLeft, new Vector2(230f, 52f), new Vector2(260f, 70f), 44f, UiPalette.TextDim,
+        UiKit.Text(buyRt, "Locked", "garage.locked", UiKit.TopLeft, new Vector2(230f, 52f), new Vector2(260f, 70f), 44f, UiPalette.TextDim,
             TextAlignment.MiddleLeft, bold: true);
-        UiKit.Text(buyRt, "YouHave", "YOU HAVE", UiKit.TopRight, new Vector2(-360f, 52f), new Vector2(240f, 70f), 36f, UiPalette.TextDim,
+        UiKit.Text(buyRt, "YouHave", "garage.youhave", UiKit.TopRight, new Vector2(-360f, 52f), new Vector2(240f, 70f), 36f, UiPalette.TextDim,
             TextAlignment.MiddleRight);
         UiKit.Icon(buyRt, "CashIcon", GameSprites.Coin, UiKit.TopRight, new Vector2(-205f, 52f), new Vector2(56f, 56f));
         var myCash = UiKit.Text(buyRt, "MyCash", "0", UiKit.TopRight, new Vector2(-95f, 52f), new Vector2(150f, 70f), 42f, UiPalette.Gold,
@@ -73,13 +73,13 @@ public static class GaragePage
             new Vector2(-255f, 40f), new Vector2(480f, 150f), UiPalette.Primary, 54f);
         price.gameObject.name = "PriceText2";
         // reward type "car": unlocks the car shown
-        var unlock = MenuWidgets.RewardedButton(buyRt, "RewardBtn", "car", "UNLOCK", UiKit.Center, new Vector2(255f, 40f),
+        var unlock = MenuWidgets.RewardedButton(buyRt, "RewardBtn", "car", "garage.unlock", UiKit.Center, new Vector2(255f, 40f),
             new Vector2(480f, 150f), rewarded, 50f);
 
         var extras = UiKit.Group(page, "Extras", UiKit.Top, new Vector2(0f, ExtrasY), new Vector2(1000f, 140f));
-        var powerUps = UiKit.Button(extras, "PowerUpsButton", "POWER-UPS", UiKit.Center, new Vector2(-255f, 0f), new Vector2(480f, 130f),
+        var powerUps = UiKit.Button(extras, "PowerUpsButton", "button.powerups", UiKit.Center, new Vector2(-255f, 0f), new Vector2(480f, 130f),
             UiPalette.PanelLight, 44f);
-        var drones = UiKit.Button(extras, "DronesButton", "DRONES", UiKit.Center, new Vector2(255f, 0f), new Vector2(480f, 130f),
+        var drones = UiKit.Button(extras, "DronesButton", "button.drones", UiKit.Center, new Vector2(255f, 0f), new Vector2(480f, 130f),
             UiPalette.PanelLight, 44f);
 
         buy.gameObject.SetActive(false);

@@ -102,9 +102,9 @@ public static class MenuFrame
             p.page = page;
         });
         var on = UiKit.Fill(rt, "Selected");
-        UiKit.Caption(on, title, 46f, UiPalette.Text);
+        UiKit.Caption(on, "tab." + title.ToLowerInvariant(), 46f, UiPalette.Text);
         var off = UiKit.Fill(rt, "UnSelected");
-        UiKit.Caption(off, title, 40f, UiPalette.TextDim, bold: false);
+        UiKit.Caption(off, "tab." + title.ToLowerInvariant(), 40f, UiPalette.TextDim, bold: false);
         on.gameObject.SetActive(selected);
         off.gameObject.SetActive(!selected);
         rt.gameObject.AddComponent<ClickMenu>(c =>

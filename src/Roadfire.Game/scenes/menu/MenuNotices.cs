@@ -17,9 +17,9 @@ public static class MenuNotices
         var rt = panel.rectTransform;
         var inner = UiKit.Panel(rt, "Face", UiKit.Center, Vector2.Zero, new Vector2(844f, 254f), UiPalette.Panel, blocksPointer: false).rectTransform;
         UiKit.Icon(inner, "Icon", GameSprites.Coin, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(130f, 130f));
-        UiKit.Text(inner, "Title", "NOT ENOUGH COINS", new Vector2(0f, 0.5f), new Vector2(500f, -40f), new Vector2(600f, 80f), 54f, UiPalette.Text,
+        UiKit.Text(inner, "Title", "notice.nocoins", new Vector2(0f, 0.5f), new Vector2(500f, -40f), new Vector2(600f, 80f), 54f, UiPalette.Text,
             bold: true);
-        UiKit.Text(inner, "Hint", "Win runs and missions to earn more", new Vector2(0f, 0.5f), new Vector2(500f, 45f), new Vector2(600f, 60f), 34f,
+        UiKit.Text(inner, "Hint", "notice.nocoins.hint", new Vector2(0f, 0.5f), new Vector2(500f, 45f), new Vector2(600f, 60f), 34f,
             UiPalette.TextDim);
         var button = panel.gameObject.AddComponent<Button>();
         button.targetGraphic = panel;
@@ -37,14 +37,14 @@ public static class MenuNotices
         UiKit.Backdrop(root, "Backdrop");
         var panel = UiKit.Panel(root, "Panel", UiKit.Center, new Vector2(0f, -40f), new Vector2(880f, 900f)).rectTransform;
         panel.gameObject.AddComponent<PopIn>();
-        UiKit.Text(panel, "Title", "WELCOME BACK!", UiKit.Top, new Vector2(0f, 90f), new Vector2(800f, 100f), 70f, UiPalette.Gold, bold: true);
+        UiKit.Text(panel, "Title", "gift.heading", UiKit.Top, new Vector2(0f, 90f), new Vector2(800f, 100f), 70f, UiPalette.Gold, bold: true);
         UiKit.Icon(panel, "Gem", GameSprites.Diamond, UiKit.Top, new Vector2(0f, 290f), new Vector2(230f, 230f));
-        UiKit.Text(panel, "Offer", "Watch a short video and take 5 diamonds as a gift", UiKit.Top, new Vector2(0f, 480f), new Vector2(760f, 120f),
+        UiKit.Text(panel, "Offer", "gift.offer", UiKit.Top, new Vector2(0f, 480f), new Vector2(760f, 120f),
             42f, UiPalette.Text);
         // reward type "gems": 5 diamonds with the diamond fly animation
-        var take = MenuWidgets.RewardedButton(panel, "GiftVideoButton", "gems", "GET 5", UiKit.Top, new Vector2(0f, 640f), new Vector2(520f, 140f),
+        var take = MenuWidgets.RewardedButton(panel, "GiftVideoButton", "gems", "gift.take", UiKit.Top, new Vector2(0f, 640f), new Vector2(520f, 140f),
             rewarded, 50f);
-        var later = UiKit.Button(panel, "LaterButton", "LATER", UiKit.Top, new Vector2(0f, 810f), new Vector2(300f, 80f), UiPalette.PanelLight, 36f);
+        var later = UiKit.Button(panel, "LaterButton", "gift.later", UiKit.Top, new Vector2(0f, 810f), new Vector2(300f, 80f), UiPalette.PanelLight, 36f);
         var closer = root.gameObject.AddComponent<PanelCloser>();
         take.GetComponent<Button>()!.onClick.AddListener(closer.Close);
         later.onClick.AddListener(closer.Close);

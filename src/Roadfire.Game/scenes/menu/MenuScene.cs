@@ -31,6 +31,8 @@ public static class MenuScene
 
     public static void Build(Engine engine)
     {
+        // The string tables, given once to a fresh engine (the program gives them first, with its language).
+        Texts.GameTexts.Install(engine);
         var rewarded = new Dictionary<string, RewardedVideoButton>(StringComparer.Ordinal);
         var stage = MenuStage.Build(engine);
         var canvas = UiKit.Canvas("Canvas");

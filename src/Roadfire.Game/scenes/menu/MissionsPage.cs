@@ -11,7 +11,7 @@ public static class MissionsPage
 
     public static RectTransform Build(RectTransform page)
     {
-        MenuWidgets.Heading(page, "Heading", "MISSIONS", new Vector2(0f, 60f), 54f);
+        MenuWidgets.Heading(page, "Heading", "missions.heading", new Vector2(0f, 60f), 54f);
         const float top = 160f;
         const float height = MenuLayout.PageHeight - top - 30f;
         return UiKit.Group(page, RootName, UiKit.Top, new Vector2(0f, top + height / 2f), new Vector2(1000f, height));

@@ -21,7 +21,7 @@ public static class PickupUpgradePanel
 
     /// <summary>The rows of <see cref="PickupCatalog.Upgrades"/>, in its order, with their icons.</summary>
     private static UpgradeLook[] Looks() =>
-        [.. PickupCatalog.Upgrades.Select(u => new UpgradeLook(u.Name, u.Name.ToUpperInvariant(), u.About, Icon(u.Name), u.Cap, Tint(u.Name)))];
+        [.. PickupCatalog.Upgrades.Select(u => new UpgradeLook(u.Name, "upgrade." + u.Name.ToLowerInvariant(), "upgrade." + u.Name.ToLowerInvariant() + ".about", Icon(u.Name), u.Cap, Tint(u.Name)))];
 
     private static Sprite Icon(string upgrade) => upgrade switch
     {
@@ -39,8 +39,8 @@ public static class PickupUpgradePanel
     {
         var panel = UiKit.Fill(panels, "PickupUpgradePanel");
         var back = MenuWidgets.BackButton(panel, "BackButton", new Vector2(95f, 80f));
-        MenuWidgets.Heading(panel, "Heading", "POWER-UPS", new Vector2(0f, 70f), 58f);
-        UiKit.Text(panel, "Subtitle", "Each level adds a second to the power-up in a run", UiKit.Top, new Vector2(0f, 160f),
+        MenuWidgets.Heading(panel, "Heading", "powerups.heading", new Vector2(0f, 70f), 58f);
+        UiKit.Text(panel, "Subtitle", "powerups.subtitle", UiKit.Top, new Vector2(0f, 160f),
             new Vector2(960f, 56f), 34f, UiPalette.TextDim);
         var looks = Looks();
         var card = UiKit.Panel(panel, "Card", UiKit.Top, new Vector2(0f, CardTop + (looks.Length * RowHeight + 40f) / 2f),
@@ -101,7 +101,7 @@ public static class PickupUpgradePanel
         var left = new Vector2(0f, 0.5f);
         UiKit.Icon(row, "Icon", look.Icon, left, new Vector2(80f, -10f), new Vector2(96f, 96f), look.Tint);
         UiKit.Text(row, "Title", look.Title, left, new Vector2(310f, -72f), new Vector2(320f, 60f), 42f, UiPalette.Text, TextAlignment.MiddleLeft, bold: true);
-        UiKit.Text(row, "LevelCaption", "LEVEL", left, new Vector2(545f, -72f), new Vector2(120f, 50f), 30f, UiPalette.TextDim, TextAlignment.MiddleRight);
+        UiKit.Text(row, "LevelCaption", "upgrade.level", left, new Vector2(545f, -72f), new Vector2(120f, 50f), 30f, UiPalette.TextDim, TextAlignment.MiddleRight);
         var level = UiKit.Text(row, "Level", "0", left, new Vector2(660f, -72f), new Vector2(70f, 60f), 44f, UiPalette.Accent,
             TextAlignment.MiddleLeft, bold: true);
         var bar = MenuWidgets.SegmentBar(row, "Bar", look.Cap, left, new Vector2(150f, 0f), new Vector2(56f, 40f), 10f);
@@ -110,7 +110,7 @@ public static class PickupUpgradePanel
             new Vector2(-160f, -45f), new Vector2(280f, 104f), UiPalette.Primary, 44f);
         price.gameObject.name = "Price";
         // reward type "Upgrade" + the upgrade's name ("UpgradeUltra" ... "UpgradeHeal"): one more level
-        var video = MenuWidgets.RewardedButton(row, "Rewardedupgrade" + look.Key, "Upgrade" + look.Key, "FREE", new Vector2(1f, 0.5f),
+        var video = MenuWidgets.RewardedButton(row, "Rewardedupgrade" + look.Key, "Upgrade" + look.Key, "reward.free", new Vector2(1f, 0.5f),
             new Vector2(-160f, 64f), new Vector2(280f, 82f), rewarded, 36f);
         video.gameObject.SetActive(false);
         if (index < count - 1)

@@ -26,17 +26,17 @@ public static class ShowroomPage
         title.outline = true;
         title.outlineColor = UiPalette.PrimaryDark;
         title.outlineWidth = 5f;
-        UiKit.Text(page, "YourRide", "YOUR RIDE", UiKit.Top, new Vector2(0f, 190f), new Vector2(600f, 60f), 36f, UiPalette.TextDim);
+        UiKit.Text(page, "YourRide", "showroom.yourride", UiKit.Top, new Vector2(0f, 190f), new Vector2(600f, 60f), 36f, UiPalette.TextDim);
         var name = UiKit.Text(page, "CarName", "", UiKit.Top, new Vector2(0f, 250f), new Vector2(900f, 90f), 68f, UiPalette.Gold, bold: true);
         name.gameObject.AddComponent<CarNameLabel>().followShowroom = true;
 
         var side = UiKit.Group(page, "SideButtons", UiKit.TopLeft, new Vector2(95f, 620f), new Vector2(150f, 560f));
 
-        var play = UiKit.Button(page, "PlayButton", "PLAY", UiKit.Top, new Vector2(0f, PlayY), new Vector2(660f, 210f), UiPalette.Primary, 96f);
+        var play = UiKit.Button(page, "PlayButton", "button.play", UiKit.Top, new Vector2(0f, PlayY), new Vector2(660f, 210f), UiPalette.Primary, 96f);
         var extras = UiKit.Group(page, "Extras", UiKit.Top, new Vector2(0f, ExtrasY), new Vector2(1000f, 140f));
-        var powerUps = UiKit.Button(extras, "PowerUpsButton", "POWER-UPS", UiKit.Center, new Vector2(-255f, 0f), new Vector2(480f, 130f),
+        var powerUps = UiKit.Button(extras, "PowerUpsButton", "button.powerups", UiKit.Center, new Vector2(-255f, 0f), new Vector2(480f, 130f),
             UiPalette.PanelLight, 44f);
-        var drones = UiKit.Button(extras, "DronesButton", "DRONES", UiKit.Center, new Vector2(255f, 0f), new Vector2(480f, 130f),
+        var drones = UiKit.Button(extras, "DronesButton", "button.drones", UiKit.Center, new Vector2(255f, 0f), new Vector2(480f, 130f),
             UiPalette.PanelLight, 44f);
 
         var records = UiKit.IconButton(side, "RecordsButton", SpriteFactory.Star, UiKit.Top, new Vector2(0f, RecordsY), 130f, UiPalette.Accent);

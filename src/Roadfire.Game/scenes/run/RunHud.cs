@@ -35,19 +35,19 @@ internal static class RunHud
         hud.DamageEffect = BuildDamageFlash(canvas).gameObject;
         hud.LowDiamond = BuildLowDiamond(canvas).gameObject;
         (hud.InappPanel, hud.InappObjects) = BuildInappPanel(canvas);
-        hud.GameOverPanel = EndPanel(canvas, "GameOverPanel", "CRASHED!", UiPalette.Danger).gameObject;
-        hud.GameSuccessPanel = EndPanel(canvas, "GameSuccessPanel", "YOU WIN!", UiPalette.Success).gameObject;
+        hud.GameOverPanel = EndPanel(canvas, "GameOverPanel", "run.crashed", UiPalette.Danger).gameObject;
+        hud.GameSuccessPanel = EndPanel(canvas, "GameSuccessPanel", "run.won", UiPalette.Success).gameObject;
 
         // The saved balances come last, so that they stay clear over the end screens and show what the run's end paid.
-        hud.CoinsText = Pill(canvas, "Coins", GameSprites.Coin, UiPalette.Gold, UiKit.TopLeft, new Vector2(165f, TopRowY), 300f, "COINS");
-        hud.DiamondText = Pill(canvas, "Diamonds", GameSprites.Diamond, UiPalette.Diamond, UiKit.TopRight, new Vector2(-165f, TopRowY), 300f, "DIAMONDS");
+        hud.CoinsText = Pill(canvas, "Coins", GameSprites.Coin, UiPalette.Gold, UiKit.TopLeft, new Vector2(165f, TopRowY), 300f, "hud.coins");
+        hud.DiamondText = Pill(canvas, "Diamonds", GameSprites.Diamond, UiPalette.Diamond, UiKit.TopRight, new Vector2(-165f, TopRowY), 300f, "hud.diamonds");
         controller.DiamondText = hud.DiamondText;
         return hud;
     }
 
     private static void BuildPlayPanel(RectTransform play, HUDListener hud, GameController controller)
     {
-        var score = Pill(play, "Run Coins", GameSprites.Coin, UiPalette.Gold, UiKit.Top, new Vector2(0f, TopRowY), 280f, "THIS RUN");
+        var score = Pill(play, "Run Coins", GameSprites.Coin, UiPalette.Gold, UiKit.Top, new Vector2(0f, TopRowY), 280f, "hud.thisrun");
         controller.scoreText = score;
         score.color = UiPalette.Gold;
 
@@ -55,7 +55,11 @@ internal static class RunHud
         var bars = UiKit.Panel(play, "Bars", UiKit.Top, new Vector2(0f, BarsY), new Vector2(1050f, 44f), StripColor, blocksPointer: false);
         var br = bars.rectTransform;
         var left = new Vector2(0f, 0.5f);
-        UiKit.Text(br, "Distance Caption", "DISTANCE", left, new Vector2(76f, 0f), new Vector2(130f, 36f), 22f, UiPalette.TextDim, bold: true);
+        var distanceCaption = UiKit.Text(br, "Distance Caption", "hud.distance", left, new Vector2(76f, 0f), new Vector2(130f, 36f), 26f,
+            UiPalette.TextDim, bold: true);
+        // From the strip's left end to the bar, and over the strip's height, so that a caption of two lines still reads.
+        UiKit.Extend(distanceCaption.rectTransform, 22f, 8f, 10f, 10f);
+        distanceCaption.lineSpacing = 0.95f;
         hud.Distance = UiKit.Slider(br, "Distance", left, new Vector2(355f, 0f), new Vector2(410f, 18f), 0f, 600f, 0f, UiPalette.Gold, withHandle: false);
         UiKit.Icon(br, "Boss Flag", SpriteFactory.Star, left, new Vector2(590f, 0f), new Vector2(38f, 38f), UiPalette.Danger);
         UiKit.Icon(br, "Heart", GameSprites.Heart, left, new Vector2(648f, 0f), new Vector2(38f, 38f), UiPalette.Danger);
@@ -79,7 +83,7 @@ internal static class RunHud
         UiKit.Icon(group, "Dot", SpriteFactory.Circle, UiKit.Center, new Vector2(0f, -60f), new Vector2(80f, 80f), UiPalette.Primary);
         // Wide enough for the longest prompt ("HOLD SPACE TO PLAY") on one line.
         UiKit.Text(group, "Title", "HOLD TO PLAY", UiKit.Center, new Vector2(0f, 110f), new Vector2(1060f, 110f), 84f, UiPalette.Text, bold: true).outline = true;
-        var hint = UiKit.Text(group, "Hint", "drag sideways to steer", UiKit.Center, new Vector2(0f, 190f), new Vector2(1060f, 60f), 46f, UiPalette.Text, bold: true);
+        var hint = UiKit.Text(group, "Hint", "run.steerhint", UiKit.Center, new Vector2(0f, 190f), new Vector2(1060f, 60f), 46f, UiPalette.Text, bold: true);
         hint.outline = true;
         return group;
     }
@@ -92,14 +96,14 @@ internal static class RunHud
         dim.raycastTarget = false;
         var box = UiKit.Panel(panel, "Box", UiKit.Center, new Vector2(0f, -230f), new Vector2(860f, 560f), UiPalette.Panel, blocksPointer: false);
         var b = box.rectTransform;
-        UiKit.Text(b, "Title", "PAUSED", UiKit.Top, new Vector2(0f, 90f), new Vector2(800f, 110f), 96f, UiPalette.Primary, bold: true);
+        UiKit.Text(b, "Title", "pause.title", UiKit.Top, new Vector2(0f, 90f), new Vector2(800f, 110f), 96f, UiPalette.Primary, bold: true);
         UiKit.Text(b, "Hint", "Hold anywhere to drive on", UiKit.Top, new Vector2(0f, 190f), new Vector2(800f, 60f), 46f, UiPalette.Text);
-        UiKit.Text(b, "Steering Caption", "STEERING SENSITIVITY", UiKit.Top, new Vector2(0f, 310f), new Vector2(800f, 50f), 38f, UiPalette.TextDim, bold: true);
+        UiKit.Text(b, "Steering Caption", "pause.steering", UiKit.Top, new Vector2(0f, 310f), new Vector2(800f, 50f), 38f, UiPalette.TextDim, bold: true);
         hud.Sensitivity = UiKit.Slider(b, "Sensitivity", UiKit.Top, new Vector2(0f, 410f), new Vector2(680f, 40f),
             RunTuning.SensitivityMin, RunTuning.SensitivityMax, RunTuning.Sensitivity, UiPalette.Accent);
         hud.Sensitivity.onValueChanged.AddListener(_ => controller.ChangeSensitivity());
-        UiKit.Text(b, "Slow", "slow", UiKit.Top, new Vector2(-300f, 480f), new Vector2(200f, 44f), 32f, UiPalette.TextDim);
-        UiKit.Text(b, "Fast", "fast", UiKit.Top, new Vector2(300f, 480f), new Vector2(200f, 44f), 32f, UiPalette.TextDim);
+        UiKit.Text(b, "Slow", "pause.slow", UiKit.Top, new Vector2(-300f, 480f), new Vector2(200f, 44f), 32f, UiPalette.TextDim);
+        UiKit.Text(b, "Fast", "pause.fast", UiKit.Top, new Vector2(300f, 480f), new Vector2(200f, 44f), 32f, UiPalette.TextDim);
         panel.gameObject.SetActive(false);
         return panel;
     }
@@ -118,9 +122,9 @@ internal static class RunHud
         var box = UiKit.Panel(canvas, "LowDiamond", UiKit.Center, new Vector2(0f, 520f), new Vector2(820f, 300f), UiPalette.PanelLight);
         var b = box.rectTransform;
         UiKit.Icon(b, "Icon", GameSprites.Diamond, new Vector2(0f, 0.5f), new Vector2(110f, -40f), new Vector2(110f, 110f), UiPalette.Diamond);
-        UiKit.Text(b, "Text", "Not enough diamonds!", new Vector2(0.5f, 0.5f), new Vector2(60f, -40f), new Vector2(600f, 110f), 52f, UiPalette.Text, bold: true);
+        UiKit.Text(b, "Text", "notice.nodiamonds", new Vector2(0.5f, 0.5f), new Vector2(60f, -40f), new Vector2(600f, 110f), 52f, UiPalette.Text, bold: true);
         var notice = box.gameObject.AddComponent<TimedNotice>();
-        var ok = UiKit.Button(b, "OK", "OK", UiKit.Bottom, new Vector2(0f, -70f), new Vector2(260f, 100f), UiPalette.Primary, 44f);
+        var ok = UiKit.Button(b, "OK", "button.ok", UiKit.Bottom, new Vector2(0f, -70f), new Vector2(260f, 100f), UiPalette.Primary, 44f);
         ok.onClick.AddListener(notice.Hide);
         box.gameObject.SetActive(false);
         return b;
@@ -131,18 +135,19 @@ internal static class RunHud
     {
         var panel = UiKit.Panel(canvas, "InappPanel", UiKit.Center, new Vector2(0f, -380f), new Vector2(900f, 820f), UiPalette.Panel);
         var p = panel.rectTransform;
-        UiKit.Text(p, "Title", "POWER START", UiKit.Top, new Vector2(0f, 90f), new Vector2(820f, 100f), 80f, UiPalette.Primary, bold: true);
-        UiKit.Text(p, "Hint", "Watch a video and start with:", UiKit.Top, new Vector2(0f, 180f), new Vector2(820f, 60f), 42f, UiPalette.Text);
-        var captions = new[] { "SHIELD", "MAGNET", "SHOTS" };
+        UiKit.Text(p, "Title", "powerstart.title", UiKit.Top, new Vector2(0f, 90f), new Vector2(820f, 100f), 80f, UiPalette.Primary, bold: true);
+        UiKit.Text(p, "Hint", "powerstart.hint", UiKit.Top, new Vector2(0f, 180f), new Vector2(820f, 60f), 42f, UiPalette.Text);
+        var names = new[] { "SHIELD", "MAGNET", "SHOTS" };
+        var captions = new[] { "offer.shield", "offer.magnet", "offer.shots" };
         var choices = new GameObject[captions.Length];
         for (var i = 0; i < captions.Length; i++)
         {
-            choices[i] = UiKit.Button(p, "Offer " + captions[i], captions[i], UiKit.Top, new Vector2(0f, 300f + 130f * i), new Vector2(620f, 110f),
+            choices[i] = UiKit.Button(p, "Offer " + names[i], captions[i], UiKit.Top, new Vector2(0f, 300f + 130f * i), new Vector2(620f, 110f),
                 UiPalette.Video, 46f).gameObject;
         }
         var notice = panel.gameObject.AddComponent<TimedNotice>();
         notice.seconds = 8f;
-        var close = UiKit.Button(p, "No Thanks", "NO THANKS", UiKit.Bottom, new Vector2(0f, -80f), new Vector2(420f, 100f), UiPalette.Disabled, 40f);
+        var close = UiKit.Button(p, "No Thanks", "button.nothanks", UiKit.Bottom, new Vector2(0f, -80f), new Vector2(420f, 100f), UiPalette.Disabled, 40f);
         close.onClick.AddListener(notice.Hide);
         panel.gameObject.SetActive(false);
         return (panel.gameObject, choices);
@@ -157,9 +162,11 @@ internal static class RunHud
         var pill = UiKit.Panel(parent, name, anchor, pos, new Vector2(width, 76f), StripColor, blocksPointer: false).rectTransform;
         var left = new Vector2(0f, 0.5f);
         UiKit.Icon(pill, "Icon", icon, left, new Vector2(42f, 0f), new Vector2(58f, 58f), iconColor);
-        UiKit.Text(pill, name + " Caption", caption, left, new Vector2(80f + (width - 90f) / 2f, 22f), new Vector2(width - 90f, 26f), 22f,
+        var captionText = UiKit.Text(pill, name + " Caption", caption, left, new Vector2(80f + (width - 90f) / 2f, 22f), new Vector2(width - 90f, 30f), 26f,
             UiPalette.TextDim, TextAlignment.MiddleLeft, bold: true);
-        return UiKit.Text(pill, "Value", "0", left, new Vector2(80f + (width - 90f) / 2f, -10f), new Vector2(width - 90f, 46f), 42f, UiPalette.Text,
+        // Up to the icon's edge and a little past the strip's end: room for the longest caption at the smallest size.
+        UiKit.Extend(captionText.rectTransform, 8f, 14f);
+        return UiKit.Text(pill, "Value", "0", left, new Vector2(80f + (width - 90f) / 2f, -10f), new Vector2(width - 90f, 46f), 38f, UiPalette.Text,
             TextAlignment.MiddleLeft, bold: true);
     }
 

@@ -20,6 +20,8 @@ public static class RunScene
 
     public static void Build(Engine engine)
     {
+        // The string tables, given once to a fresh engine (the program gives them first, with its language).
+        Texts.GameTexts.Install(engine);
         // ---- templates ----
         var explosion = EffectTemplates.Explosion(engine, big: false);
         var bigExplosion = EffectTemplates.Explosion(engine, big: true);

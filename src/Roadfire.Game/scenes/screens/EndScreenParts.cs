@@ -42,10 +42,10 @@ internal static class EndScreenParts
     /// <summary>The results card's rows: coins, diamonds, enemies destroyed and distance.</summary>
     public static ResultLabels Results(RectTransform card, float firstRowY)
     {
-        var coins = Row(card, "Coins", "COINS", GameSprites.Coin, Color.White, firstRowY);
-        var diamonds = Row(card, "Diamonds", "DIAMONDS", GameSprites.Diamond, Color.White, firstRowY + 150f);
-        var kills = Row(card, "Kills", "ENEMIES DESTROYED", SpriteFactory.Star, Color.White, firstRowY + 300f);
-        var distance = Row(card, "Distance", "DISTANCE", SpriteFactory.Arrow, UiPalette.Accent, firstRowY + 450f);
+        var coins = Row(card, "Coins", "end.coins", GameSprites.Coin, Color.White, firstRowY);
+        var diamonds = Row(card, "Diamonds", "end.diamonds", GameSprites.Diamond, Color.White, firstRowY + 150f);
+        var kills = Row(card, "Kills", "end.kills", SpriteFactory.Star, Color.White, firstRowY + 300f);
+        var distance = Row(card, "Distance", "end.distance", SpriteFactory.Arrow, UiPalette.Accent, firstRowY + 450f);
         return new ResultLabels(coins, diamonds, kills, distance);
     }
 

@@ -28,8 +28,8 @@ public static class LoginRewardBuilder
         panel.SetAsFirstSibling();
         UiKit.Backdrop(panel, "Dim");
         var box = UiKit.Panel(panel, "Box", UiKit.Center, new Vector2(0f, -20f), new Vector2(960f, 1180f), UiPalette.Panel).rectTransform;
-        MenuWidgets.Heading(box, "Title", "DAILY REWARD", new Vector2(0f, 100f));
-        UiKit.Text(box, "Hint", "Come back every day for a bigger prize", UiKit.Top, new Vector2(0f, 210f), new Vector2(860f, 56f), 38f, UiPalette.TextDim);
+        MenuWidgets.Heading(box, "Title", "daily.heading", new Vector2(0f, 100f));
+        UiKit.Text(box, "Hint", "daily.hint", UiKit.Top, new Vector2(0f, 210f), new Vector2(860f, 56f), 38f, UiPalette.TextDim);
 
         var buttons = new Button[MainDailyReward.Days];
         var rowWidth = 4 * DaySize.X + 3 * DayGap;
@@ -64,7 +64,7 @@ public static class LoginRewardBuilder
         close.onClick.AddListener(closer.Close);
 
         var open = UiKit.IconButton(ctx.ShowroomSideButtons, "DailyRewardButton", RewardSprites.Gift, UiKit.Top, new Vector2(0f, 90f), 130f, UiPalette.Primary);
-        UiKit.Text(open.rectTransform, "Caption", "DAILY", UiKit.Bottom, new Vector2(0f, 30f), new Vector2(150f, 44f), 32f, UiPalette.Text, bold: true);
+        UiKit.Text(open.rectTransform, "Caption", "daily.button", UiKit.Bottom, new Vector2(0f, 30f), new Vector2(150f, 44f), 32f, UiPalette.Text, bold: true);
         var opener = open.gameObject.AddComponent<PanelSwitch>(s => s.panel = panel.gameObject);
         open.onClick.AddListener(opener.Open);
 
@@ -88,10 +88,11 @@ public static class LoginRewardBuilder
         UiKit.Icon(tick.rectTransform, "Tick", RewardSprites.Tick, UiKit.Center, Vector2.Zero, new Vector2(42f, 42f), UiPalette.Text);
         claimed.gameObject.SetActive(false);
 
-        UiKit.Text(rt, "DayCaption", "DAY " + Number(day + 1), UiKit.Top, new Vector2(0f, 40f), new Vector2(size.X - 20f, 50f), 36f, UiPalette.Text, bold: true);
+        var dayCaption = UiKit.Text(rt, "DayCaption", "", UiKit.Top, new Vector2(0f, 40f), new Vector2(size.X - 20f, 50f), 36f, UiPalette.Text, bold: true);
+        dayCaption.SetKey("daily.day", day + 1);
         if (day == MainDailyReward.Days - 1)
         {
-            var car = Prize(rt, "CarPrize", RewardSprites.Car, UiPalette.Primary, "NEW CAR");
+            var car = Prize(rt, "CarPrize", RewardSprites.Car, UiPalette.Primary, "daily.newcar");
             var diamonds = Prize(rt, "DiamondPrize", GameSprites.Diamond, Color.White, Number(MainDailyReward.SeventhDayDiamonds));
             button.gameObject.AddComponent<SeventhDayPrize>(p =>
             {

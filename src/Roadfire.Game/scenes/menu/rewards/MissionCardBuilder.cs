@@ -32,7 +32,7 @@ public static class MissionCardBuilder
     private static MissionListener Card(RectTransform root, int index, MissionType type)
     {
         var (title, icon, color) = Look(type);
-        var card = RewardLayout.Band(root, "MissionCard " + title, index / 3f, (index + 1) / 3f, 0f, Gap);
+        var card = RewardLayout.Band(root, "MissionCard " + Name(type), index / 3f, (index + 1) / 3f, 0f, Gap);
         RewardLayout.PanelFill(card, UiPalette.Panel);
         var stripe = UiKit.Group(card, "Stripe", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(20f, 0f));
         stripe.anchorMin = new Vector2(0f, 0f);
@@ -47,7 +47,7 @@ public static class MissionCardBuilder
         var right = new Vector2(1f, 0.5f);
         var badge = UiKit.Icon(card, "TypeBadge", SpriteFactory.Circle, left, new Vector2(100f, -105f), new Vector2(120f, 120f), color.WithAlpha(0.25f));
         UiKit.Icon(badge.rectTransform, "Icon", icon, UiKit.Center, Vector2.Zero, new Vector2(76f, 76f), color);
-        UiKit.Text(card, "Type", title, left, new Vector2(100f, -15f), new Vector2(170f, 40f), 28f, color, bold: true);
+        UiKit.Text(card, "Type", title, left, new Vector2(100f, -5f), new Vector2(180f, 64f), 28f, color, bold: true);
 
         var name = UiKit.Text(card, "MissionName", "", left, new Vector2(190f + 260f, -140f), new Vector2(520f, 64f), 50f,
             UiPalette.Text, TextAlignment.MiddleLeft, bold: true);
@@ -66,17 +66,17 @@ public static class MissionCardBuilder
         var fill = slider.fillRect!.GetComponent<Image>()!;
         fill.sprite = RewardSprites.IncompleteBar;
         var counter = UiKit.Text(slider.rectTransform, "CounterText", "0/0", UiKit.Center, Vector2.Zero, new Vector2(600f, 60f), 38f, UiPalette.Text, bold: true);
-        var collect = UiKit.Button(bar, "CollectReward", "COLLECT", right, new Vector2(-170f, 0f), new Vector2(280f, 110f), UiPalette.Success, 46f);
+        var collect = UiKit.Button(bar, "CollectReward", "mission.collect", right, new Vector2(-170f, 0f), new Vector2(280f, 110f), UiPalette.Success, 46f);
         collect.gameObject.SetActive(false);
 
         // The waiting layout: the countdown to the next mission and the skip video.
         var wait = RewardLayout.Strip(card, "WaitButton", 0.5f, 95f, 130f);
         UiKit.Icon(wait, "Clock", RewardSprites.Clock, left, new Vector2(80f, 0f), new Vector2(72f, 72f), UiPalette.Gold);
-        UiKit.Text(wait, "Caption", "NEXT MISSION IN", left, new Vector2(140f + 170f, -30f), new Vector2(340f, 44f), 32f,
+        UiKit.Text(wait, "Caption", "mission.next", left, new Vector2(140f + 170f, -30f), new Vector2(340f, 44f), 32f,
             UiPalette.TextDim, TextAlignment.MiddleLeft, bold: true);
         var countdown = UiKit.Text(wait, "NextSpin", "", left, new Vector2(140f + 170f, 24f), new Vector2(340f, 70f), 60f,
             UiPalette.Gold, TextAlignment.MiddleLeft, bold: true);
-        var skip = MenuWidgets.RewardedButton(wait, "SkipTime", RewardTypes.SkipMission(index), "SKIP", right, new Vector2(-170f, 0f),
+        var skip = MenuWidgets.RewardedButton(wait, "SkipTime", RewardTypes.SkipMission(index), "mission.skip", right, new Vector2(-170f, 0f),
             new Vector2(280f, 110f), new Dictionary<string, RewardedVideoButton>(), 46f);
         wait.gameObject.SetActive(false);
 
@@ -110,10 +110,18 @@ public static class MissionCardBuilder
         return mission;
     }
 
+    /// <summary>The card's object name: its type as the card said it before the tables.</summary>
+    private static string Name(MissionType type) => type switch
+    {
+        MissionType.Time => "PLAY TIME",
+        MissionType.Kill => "DESTROY",
+        _ => "POWER-UPS",
+    };
+
     private static (string Title, Sprite Icon, Color Color) Look(MissionType type) => type switch
     {
-        MissionType.Time => ("PLAY TIME", RewardSprites.Clock, UiPalette.Accent),
-        MissionType.Kill => ("DESTROY", RewardSprites.Crosshair, UiPalette.Danger),
-        _ => ("POWER-UPS", SpriteFactory.Star, UiPalette.Gold),
+        MissionType.Time => ("mission.type.time", RewardSprites.Clock, UiPalette.Accent),
+        MissionType.Kill => ("mission.type.kill", RewardSprites.Crosshair, UiPalette.Danger),
+        _ => ("mission.type.pickup", SpriteFactory.Star, UiPalette.Gold),
     };
 }

@@ -21,8 +21,6 @@ public static class ShopBuilder
     private const float RowHeight = 170f;
     private const float RowGap = 22f;
 
-    /// <summary>The text of a two-video offer's button before any of its videos: "WATCH AD     0/2".</summary>
-    public static string FreshOfferCaption => InappCaller.WatchAdPrefix + "0/" + InappCaller.VideosPerOffer.ToString(CultureInfo.InvariantCulture);
 
     public static GameObject Build(MenuSceneContext ctx)
     {
@@ -31,8 +29,8 @@ public static class ShopBuilder
         back.sprite = SpriteFactory.White;
         back.color = UiPalette.Panel.WithAlpha(0.97f);
         back.raycastTarget = true;
-        MenuWidgets.Heading(panel, "Title", "FREE REWARDS", new Vector2(0f, 90f));
-        UiKit.Text(panel, "Hint", "Watch a short video to top up your balance", UiKit.Top, new Vector2(0f, 190f), new Vector2(900f, 56f), 38f, UiPalette.TextDim);
+        MenuWidgets.Heading(panel, "Title", "shop.heading", new Vector2(0f, 90f));
+        UiKit.Text(panel, "Hint", "shop.hint", UiKit.Top, new Vector2(0f, 190f), new Vector2(900f, 56f), 38f, UiPalette.TextDim);
         var close = MenuWidgets.BackButton(panel, "Back", new Vector2(90f, 90f));
         close.gameObject.AddComponent<MenuPanelButton>(b => b.panel = ctx.MainPanel);
 
@@ -62,16 +60,21 @@ public static class ShopBuilder
         var left = new Vector2(0f, 0.5f);
         var icon = offer.Coins ? GameSprites.Coin : GameSprites.Diamond;
         UiKit.Icon(row, "Icon", icon, left, new Vector2(95f, 0f), new Vector2(110f, 110f));
-        var what = offer.Amount.ToString(CultureInfo.InvariantCulture) + (offer.Coins ? " COINS" : " DIAMONDS");
-        UiKit.Text(row, "Amount", what, left, new Vector2(180f + 200f, -28f), new Vector2(400f, 64f), 50f, offer.Coins ? UiPalette.Gold : UiPalette.Diamond,
+        var what = UiKit.Text(row, "Amount", "", left, new Vector2(180f + 200f, -28f), new Vector2(400f, 64f), 50f, offer.Coins ? UiPalette.Gold : UiPalette.Diamond,
             TextAlignment.MiddleLeft, bold: true);
-        var videos = offer.Videos == 1 ? "Watch a video" : "Watch " + offer.Videos.ToString(CultureInfo.InvariantCulture) + " videos";
-        UiKit.Text(row, "Videos", videos, left, new Vector2(180f + 200f, 34f), new Vector2(400f, 48f), 34f, UiPalette.TextDim, TextAlignment.MiddleLeft);
+        what.SetKey(offer.Coins ? "shop.coins" : "shop.diamonds", offer.Amount);
+        var videos = UiKit.Text(row, "Videos", "", left, new Vector2(180f + 200f, 34f), new Vector2(400f, 48f), 34f, UiPalette.TextDim, TextAlignment.MiddleLeft);
+        videos.SetKey(offer.Videos == 1 ? "shop.video" : "shop.videos", offer.Videos);
 
-        var caption = offer.Videos == 1 ? "FREE" : FreshOfferCaption;
+        var caption = offer.Videos == 1 ? "reward.free" : "";
         var (button, label) = MenuWidgets.IconTextButton(row, "Watch", MenuSprites.Video, caption, new Vector2(1f, 0.5f), new Vector2(-200f, 0f),
             new Vector2(360f, 120f), UiPalette.Video, 40f);
         button.gameObject.AddComponent<RewardedVideoButton>(b => b.RewardType = offer.RewardType);
+        if (offer.Videos != 1)
+        {
+            // "WATCH AD     0/2" before any of its videos.
+            label.SetKey(InappCaller.WatchCountKey, 0, InappCaller.VideosPerOffer);
+        }
         return label;
     }
 }

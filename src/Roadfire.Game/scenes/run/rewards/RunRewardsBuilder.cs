@@ -13,13 +13,13 @@ namespace Roadfire.Game.Scenes.Run.Rewards;
 /// </summary>
 public static class RunRewardsBuilder
 {
-    private sealed record PowerUpOffer(string Choice, string RewardType, string Name, string Description, Sprite Icon, Color Color);
+    private sealed record PowerUpOffer(string Choice, string RewardType, string Name, string Title, string Description, Sprite Icon, Color Color);
 
     private static readonly PowerUpOffer[] Offers =
     [
-        new("Offer SHIELD", RewardTypes.GameplayUltra, "SHIELD", "Start behind a shield at full throttle: nothing can hurt you.", SpriteFactory.Star, UiPalette.Accent),
-        new("Offer MAGNET", RewardTypes.GameplayMagnet, "MAGNET", "Start with a coin magnet that pulls every coin to your car.", GameSprites.Coin, UiPalette.Gold),
-        new("Offer SHOTS", RewardTypes.GameplayShots, "SHOTS", "Start with power bolts that hit much harder.", SpriteFactory.Arrow, UiPalette.Danger),
+        new("Offer SHIELD", RewardTypes.GameplayUltra, "SHIELD", "offer.shield", "offer.shield.about", SpriteFactory.Star, UiPalette.Accent),
+        new("Offer MAGNET", RewardTypes.GameplayMagnet, "MAGNET", "offer.magnet", "offer.magnet.about", GameSprites.Coin, UiPalette.Gold),
+        new("Offer SHOTS", RewardTypes.GameplayShots, "SHOTS", "offer.shots", "offer.shots.about", SpriteFactory.Arrow, UiPalette.Danger),
     ];
 
     /// <summary>Where the pages sit on the offer panel: over its three choices, clear of its close button.</summary>
@@ -68,13 +68,13 @@ public static class RunRewardsBuilder
         var page = UiKit.Panel(panel, "Page " + offer.Name, UiKit.Top, PagePosition, PageSize, UiPalette.PanelLight).rectTransform;
         var badge = UiKit.Icon(page, "Badge", SpriteFactory.Circle, UiKit.Top, new Vector2(-300f, 95f), new Vector2(140f, 140f), offer.Color.WithAlpha(0.25f));
         UiKit.Icon(badge.rectTransform, "Icon", offer.Icon, UiKit.Center, Vector2.Zero, new Vector2(96f, 96f), offer.Color);
-        UiKit.Text(page, "Name", offer.Name, UiKit.Top, new Vector2(90f, 95f), new Vector2(560f, 90f), 72f, offer.Color, TextAlignment.MiddleLeft, bold: true);
+        UiKit.Text(page, "Name", offer.Title, UiKit.Top, new Vector2(90f, 95f), new Vector2(560f, 90f), 72f, offer.Color, TextAlignment.MiddleLeft, bold: true);
         var text = UiKit.Text(page, "Description", offer.Description, UiKit.Top, new Vector2(0f, 215f), new Vector2(780f, 110f), 38f, UiPalette.Text);
         text.wordWrap = true;
-        var (watch, _) = MenuWidgets.IconTextButton(page, "Watch", MenuSprites.Video, "WATCH AD", UiKit.Bottom, new Vector2(150f, -70f),
+        var (watch, _) = MenuWidgets.IconTextButton(page, "Watch", MenuSprites.Video, "offer.watch", UiKit.Bottom, new Vector2(150f, -70f),
             new Vector2(420f, 110f), UiPalette.Video, 44f);
         watch.gameObject.AddComponent<RewardedVideoButton>(b => b.RewardType = offer.RewardType);
-        var back = UiKit.Button(page, "Back", "BACK", UiKit.Bottom, new Vector2(-250f, -70f), new Vector2(260f, 110f), UiPalette.Disabled, 42f);
+        var back = UiKit.Button(page, "Back", "button.back", UiKit.Bottom, new Vector2(-250f, -70f), new Vector2(260f, 110f), UiPalette.Disabled, 42f);
         back.gameObject.AddComponent<InappTab>(t =>
         {
             t.inapps = inapps;

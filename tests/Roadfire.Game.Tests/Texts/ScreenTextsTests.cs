@@ -1,0 +1,190 @@
+using Roadfire.Game.Progression;
+using Roadfire.Game.Scenes.Menu;
+using Roadfire.Game.Tests.Launch;
+using Roadfire.Game.Tests.Menu;
+using Roadfire.Game.Tests.RunEnding;
+using Roadfire.Game.Tests.Support;
+using Roadfire.Game.Texts;
+using Roadfire.Platform;
+using Roadfire.Platform.Ui;
+
+namespace Roadfire.Game.Tests.Texts;
+
+/// <summary>
+/// Every screen and panel in every language and the pseudo-language: no text missing from the tables, clipped by
+/// its box, drawn below the smallest size or lying over another; each failure names the screen and the key.
+/// </summary>
+public sealed class ScreenTextsTests
+{
+    private static readonly FontFileMeasure Measure = new();
+
+    public static TheoryData<string> Languages() => [.. GameTexts.All.Select(t => t.Code)];
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void EveryScreenShowsItsTextsFromTheTablesWholeReadableAndApart(string code)
+    {
+        var problems = new List<string>();
+        var screens = new ScreenTexts(Measure);
+        Launch(code, screens, problems);
+        Menu(code, screens, problems);
+        Run(code, screens, problems);
+        Assert.True(problems.Count == 0, $"{code}:\n" + string.Join("\n", problems.Distinct()) + "\n\nshown:\n" + string.Join("\n", screens.Shown));
+    }
+
+    [Fact]
+    public void EveryTextOfTheTablesHasItsGlyphsInTheShippedFontsAndInTheWindowsFonts()
+    {
+        var problems = new List<string>();
+        foreach (var table in GameTexts.All)
+        {
+            var lookup = new Roadfire.Platform.Text.TextLookup();
+            lookup.Add(table);
+            var window = new Roadfire.Desktop.Graphics.FontCache();
+            window.UseTable(table);
+            var letters = window.CurrentLetters.ToArray().ToHashSet();
+            foreach (var key in table.Keys)
+            {
+                // Filled as the game fills it: large numbers show the language's digit grouping.
+                var text = lookup.Format(key, 1234567, 7654321, 59);
+                foreach (var rune in text.EnumerateRunes())
+                {
+                    if (rune.Value >= 0x20 && !(Measure.Has(rune.Value, heavy: false) && Measure.Has(rune.Value, heavy: true)))
+                    {
+                        problems.Add($"{table.Code} {key}: '{rune}' (U+{rune.Value:X4}) is in no shipped font; run tools/fonts/make-cjk-subset.py");
+                    }
+                    else if (rune.Value >= 0x20 && !letters.Contains(rune.Value))
+                    {
+                        problems.Add($"{table.Code} {key}: '{rune}' (U+{rune.Value:X4}) is not among the letters the window's fonts load");
+                    }
+                }
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
+    }
+
+    private static void Use(Engine engine, string code) => GameTexts.Install(engine, code);
+
+    private static void Launch(string code, ScreenTexts screens, List<string> problems)
+    {
+        using var rig = LaunchRig.WholeGame();
+        Use(rig.Engine, code);
+        rig.Launch();
+        screens.Check(rig.Engine, "launch: splash", problems);
+        rig.Host.RunUntil(() => rig.Controller.gameObject.activeInHierarchy && rig.Engine.FindObjectsOfType<Button>().Any(b => b.gameObject.name == "AcceptButton"), 8f);
+        rig.Host.RunSeconds(1f);
+        screens.Check(rig.Engine, "launch: consent", problems);
+    }
+
+    private static void Menu(string code, ScreenTexts screens, List<string> problems)
+    {
+        using var rig = new MenuRig(store => store.SetInt(SavedKeys.Coins, 1200));
+        Use(rig.Host.Engine, code);
+        var engine = rig.Host.Engine;
+        void At(string screen)
+        {
+            rig.Settle();
+            screens.Check(engine, "menu: " + screen, problems);
+        }
+        void Back()
+        {
+            rig.Host.PressBack();
+            rig.Host.Step();
+        }
+        void Tap(string name) => rig.Tap(engine.FindObjectsOfType<Button>().First(b => b.gameObject.name == name && engine.Ui.IsReachable(b)));
+
+        Tap("DailyRewardButton");
+        At("daily reward");
+        rig.CloseLoginReward();
+        At("showroom");
+        for (var page = 0; page < MenuFrame.TabNames.Length; page++)
+        {
+            rig.OpenPage(page);
+            At(MenuFrame.TabNames[page].ToLowerInvariant());
+        }
+        rig.OpenPage(0);
+        Tap("NextButton");
+        At("garage, a locked car");
+        Tap("BuyButton");
+        At("garage, not enough coins");
+        rig.Host.RunSeconds(3f);
+        Tap("ShopButton");
+        At("free rewards");
+        Back();
+        rig.Settle();
+        Tap("PreviousButton");
+        rig.OpenPage(0);
+        rig.OpenCarUpgrades();
+        At("car upgrades");
+        Back();
+        rig.OpenPickupUpgrades();
+        At("power-up upgrades");
+        Back();
+        rig.OpenHangar();
+        At("drone hangar");
+        Back();
+        rig.OpenPage(2);
+        Tap("SettingsButton");
+        At("settings");
+        Tap("CloseButton");
+        rig.Settle();
+        Back();
+        At("quit prompt");
+    }
+
+    private static void Run(string code, ScreenTexts screens, List<string> problems)
+    {
+        using var run = new RunHost(prepareStore: s => s.SetInt(SavedKeys.Diamond, 0)).LoadRun();
+        Use(run.Engine, code);
+        screens.Check(run.Engine, "run: hold to play", problems);
+        run.Host.Tap(EndingSteps.Centre(EndingSteps.Find(run.Hud.InappPanel, "Offer SHIELD")));
+        run.Host.RunSeconds(0.5f);
+        screens.Check(run.Engine, "run: a power start offer", problems);
+        run.Host.Tap(EndingSteps.Centre(EndingSteps.Find(run.Hud.InappPanel, "Back")));
+        run.Host.RunSeconds(0.5f);
+        run.PressFree();
+        run.RunGameSeconds(2);
+        screens.Check(run.Engine, "run: the HUD", problems);
+        run.Release();
+        run.Host.RunSeconds(0.5f);
+        screens.Check(run.Engine, "run: pause", problems);
+        run.PressFree();
+        run.RunGameSeconds(0.5);
+        run.Host.PressBack();
+        run.Host.Step();
+        run.Host.RunSeconds(0.5f);
+        screens.Check(run.Engine, "run: pause menu", problems);
+        run.Host.PressBack();
+        run.Host.Step();
+        run.Host.RunSeconds(0.3f);
+        run.RunGameSeconds(0.3);
+        EndingSteps.KeepAlive(run);
+        run.LetHarmIn();
+        run.FailAndWaitForScreen();
+        screens.Check(run.Engine, "run: continue offer", problems);
+        run.Host.RunSeconds(8f);
+        screens.Check(run.Engine, "run: game over", problems);
+        Cards(run, "run: game over", screens, problems);
+
+        using var won = new RunHost().LoadRun();
+        Use(won.Engine, code);
+        won.PressFree();
+        won.RunGameSeconds(0.5);
+        won.Controller.CarOnSuccess();
+        won.RunUntil(() => won.Hud.GameSuccessPanel.activeSelf, 12, "the success screen");
+        won.Host.RunSeconds(3f);
+        screens.Check(won.Engine, "run: victory", problems);
+        Cards(won, "run: victory", screens, problems);
+    }
+
+    /// <summary>An end screen's next two cards, each after a tap: the results, then the way back to the garage.</summary>
+    private static void Cards(RunHost run, string screen, ScreenTexts screens, List<string> problems)
+    {
+        foreach (var card in new[] { "results", "back to the garage" })
+        {
+            run.TapFree();
+            run.Host.RunSeconds(1.5f);
+            screens.Check(run.Engine, $"{screen}, {card}", problems);
+        }
+    }
+}
