@@ -16,6 +16,9 @@ public sealed class WindowReplay : IFrameDriver
     /// <summary>The most recorded frames one window frame plays at 1x (a slow window catches up, within reason).</summary>
     private const int MaxFramesPerDraw = 8;
 
+    /// <summary>The longest a recorded frame is waited for: the game caps a frame's time there.</summary>
+    private const double MaxFrameWait = 0.1;
+
     private readonly Replay replay;
     private ReplayPlayer? player;
     private double budget;
@@ -86,7 +89,9 @@ public sealed class WindowReplay : IFrameDriver
         budget += realDelta * Speed;
         for (var run = 0; run < MaxFramesPerDraw * Speed && player.Next < Count; run++)
         {
-            var next = replay.Frames[player.Next].FrameTime;
+            // A frame recorded over a stall (the window opening, a scene loading) waits no longer than the game's
+            // own cap on a frame's time: the budget is held to that too, so a longer wait would never come.
+            var next = Math.Min(replay.Frames[player.Next].FrameTime, MaxFrameWait);
             if (budget < next)
             {
                 break;
