@@ -18,6 +18,7 @@ public sealed class BackgroundAudioDevice : IAudioDevice, IDisposable
     private IAudioDevice? device;
     private float musicVolume = 1f;
     private float soundVolume = 1f;
+    private float interfaceVolume = 1f;
     private string? playingMusic;
     private bool musicPaused;
     private bool disposed;
@@ -66,6 +67,19 @@ public sealed class BackgroundAudioDevice : IAudioDevice, IDisposable
             {
                 soundVolume = Math.Clamp(value, 0f, 1f);
                 device?.SoundVolume = soundVolume;
+            }
+        }
+    }
+
+    public float InterfaceVolume
+    {
+        get => interfaceVolume;
+        set
+        {
+            lock (gate)
+            {
+                interfaceVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+                device?.InterfaceVolume = interfaceVolume;
             }
         }
     }
@@ -165,6 +179,7 @@ public sealed class BackgroundAudioDevice : IAudioDevice, IDisposable
             }
             opened.MusicVolume = musicVolume;
             opened.SoundVolume = soundVolume;
+            opened.InterfaceVolume = interfaceVolume;
             if (playingMusic is not null)
             {
                 opened.PlayMusic(playingMusic);

@@ -29,6 +29,7 @@ internal sealed class Mixer
     private long now;
     private float soundVolume = 1f;
     private float musicVolume = 1f;
+    private float interfaceVolume = 1f;
     private float soundGain = 1f;
     private float musicGain = 1f;
     private float pauseGain = 1f;
@@ -61,6 +62,13 @@ internal sealed class Mixer
         set => musicVolume = Volume(value);
     }
 
+    /// <summary>The interface sounds' level as a share of the sound volume, taken when each plays (they are short).</summary>
+    public float InterfaceVolume
+    {
+        get => interfaceVolume;
+        set => interfaceVolume = Volume(value);
+    }
+
     /// <summary>
     /// While true the music holds where it is (it fades out over one block and, once unpaused, fades back in from the
     /// same place); sounds go on.
@@ -84,8 +92,8 @@ internal sealed class Mixer
         {
             throw new ArgumentException($"'{clip}' is not a sound of the mix", nameof(clip));
         }
-        var level = Volume(volume);
         var voicing = bank.Sounds[id].Voicing;
+        var level = Volume(volume) * (voicing.Category == SoundCategory.Ui ? interfaceVolume : 1f);
         var copies = 0;
         var oldestCopy = -1;
         for (var i = 0; i < voices.Length; i++)

@@ -22,6 +22,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly AudioStream stream;
     private float musicVolume = 1f;
     private float soundVolume = 1f;
+    private float interfaceVolume = 1f;
     private bool disposed;
 
     /// <summary>Opens the default sound device; <paramref name="log"/> (standard error by default) hears if there is none.</summary>
@@ -67,6 +68,16 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             soundVolume = Math.Clamp(value, 0f, 1f);
             Apply(m => m.SoundVolume = soundVolume);
+        }
+    }
+
+    public float InterfaceVolume
+    {
+        get => interfaceVolume;
+        set
+        {
+            interfaceVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            Apply(m => m.InterfaceVolume = interfaceVolume);
         }
     }
 

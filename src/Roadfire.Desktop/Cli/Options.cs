@@ -38,6 +38,9 @@ public sealed record Options
     /// <summary>The window's frame cap; 0 is uncapped.</summary>
     public int Fps { get; init; } = DefaultFps;
 
+    /// <summary>The command line named the frame cap (--fps): the player's saved frame cap and vertical sync give way to it.</summary>
+    public bool FpsGiven { get; init; }
+
     /// <summary>Lets the game play itself.</summary>
     public bool Autoplay { get; init; }
 

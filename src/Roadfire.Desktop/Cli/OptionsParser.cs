@@ -14,7 +14,7 @@ public sealed class OptionsParser
 {
     private readonly Option<string?> dataDir = new("--data-dir")
     {
-        Description = "Folder for saved progress and analytics (default $XDG_DATA_HOME/roadfire, else ~/.local/share/roadfire)",
+        Description = $"Folder for saved progress and analytics (default {SystemFolders.DataFolder(SystemFolders.Current)})",
         HelpName = "DIR",
     };
 
@@ -90,7 +90,7 @@ public sealed class OptionsParser
         fps.CustomParser = r => ParseInt(r, "a whole number of frames per second, 0 (uncapped) or more", 0) ?? Options.DefaultFps;
         seconds.CustomParser = ParseSeconds;
         windowSize.CustomParser = ParseSize;
-        root = new RootCommand("Roadfire, a 3D arcade lane shooter.")
+        root = new RootCommand($"Roadfire, a 3D arcade lane shooter. Its logs are kept in {SystemFolders.LogFolder(SystemFolders.Current)}.")
         {
             dataDir, seed, offline, headless, seconds, frames, script, stats, scene, fps, autoplay, windowSize, echoCoins, record, replay, language,
         };
@@ -134,6 +134,7 @@ public sealed class OptionsParser
             Stats = result.GetValue(stats),
             Scene = result.GetValue(scene),
             Fps = result.GetValue(fps),
+            FpsGiven = result.GetResult(fps) is { Implicit: false },
             Autoplay = result.GetValue(autoplay),
             WindowSize = result.GetValue(windowSize),
             EchoCoins = result.GetValue(echoCoins),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Roadfire.Adapters.Services;
 using Roadfire.Platform.Text;
 using RlColor = Raylib_cs.Color;
 
@@ -60,8 +61,8 @@ internal sealed unsafe class FontCache : IDisposable
         }
     }
 
-    /// <summary>assets/fonts beside the program.</summary>
-    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+    /// <summary>assets/fonts shipped with the program (in a macOS bundle, under Contents/Resources).</summary>
+    public static string DefaultFolder => Path.Combine(ProgramFolder.Assets, "fonts");
 
     /// <summary>The letters loaded into every font, whatever the language.</summary>
     public static ReadOnlySpan<int> CodePoints => Letters;

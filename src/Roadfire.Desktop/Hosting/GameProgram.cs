@@ -282,7 +282,7 @@ public static class GameProgram
     }
 
     private static WindowSettings WindowSettingsFor(Options options) =>
-        new(options.Fps, options.Seconds, options.Frames) { FixedSize = options.WindowSize };
+        new(options.Fps, options.Seconds, options.Frames) { FixedSize = options.WindowSize, FpsGiven = options.FpsGiven };
 
     /// <summary>What draws a window frame, bottom first: the scene renderer, then the overlays above it.</summary>
     private static IReadOnlyList<Func<IFrameRenderer>> WindowLayers(PlayerNotices notices, Action<Rendering.GameRenderer> made) =>

@@ -10,6 +10,7 @@ internal sealed class MutedAudio : IAudioDevice
 {
     private float musicVolume = 1f;
     private float soundVolume = 1f;
+    private float interfaceVolume = 1f;
 
     public float MusicVolume
     {
@@ -21,6 +22,12 @@ internal sealed class MutedAudio : IAudioDevice
     {
         get => soundVolume;
         set => soundVolume = Volume(value);
+    }
+
+    public float InterfaceVolume
+    {
+        get => interfaceVolume;
+        set => interfaceVolume = Volume(value);
     }
 
     public string? PlayingMusic { get; private set; }

@@ -2,6 +2,7 @@ using Roadfire.Desktop.Ads;
 using Roadfire.Desktop.Graphics;
 using Roadfire.Desktop.Hosting;
 using Roadfire.Desktop.Window;
+using Roadfire.Game.Launch;
 using Roadfire.Platform;
 
 namespace Roadfire.Desktop.Rendering;
@@ -49,7 +50,8 @@ public sealed class GameRenderer : IFrameRenderer
         var covered = advertising is { IsShowingFullScreen: true };
         if (box.Scale > 0f && !covered)
         {
-            scene.Draw(engine, box, engine.Services.Device.QualityLevel, frame);
+            var renderScale = DisplayChoices.RenderScaleOf(engine.Services.Store) / 100f;
+            scene.Draw(engine, box, engine.Services.Device.QualityLevel, frame, renderScale);
             ui.Draw(engine, box, frame);
         }
         else

@@ -13,7 +13,8 @@ namespace Roadfire.Desktop.Rendering;
 /// The 3D view: the sky in the camera's background colour, then every mesh renderer of the scene with its
 /// object's world matrix (one draw call each, or one per piece in view of a long mesh cut in pieces), lit by the
 /// scene's light through the mesh shader; blob shadows (from quality 1); see-through meshes back to front; then
-/// the particles. Drawn straight into the canvas's letterboxed part of the window at the window's own resolution.
+/// the particles. Drawn straight into the canvas's letterboxed part of the window at the window's own resolution,
+/// or, at a render scale below 100 %, into a smaller picture stretched over that part.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -32,6 +33,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly DrawList solid = new();
     private readonly DrawList transparent = new();
     private bool skipped;
+    private readonly ScaledView scaled = new();
     private (Vector3 Direction, Vector3 Color, Vector3 Ambient) light = (Vector3.Zero, Vector3.Zero, Vector3.Zero);
 
     public SceneRenderer(TextureCache textures)
@@ -64,7 +66,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         skipped = true;
     }
 
-    public void Draw(Engine engine, Letterbox box, int quality, long frame)
+    /// <param name="renderScale">The 3D view's resolution as a share of the window's, 0.5 to 1.</param>
+    public void Draw(Engine engine, Letterbox box, int quality, long frame, float renderScale = 1f)
     {
         MeshesDrawn = 0;
         Culled = 0;
@@ -81,18 +84,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var t = camera.transform;
             var view = CameraView.Create(t.position, t.rotation, camera.fieldOfView, box.Size.X / box.Size.Y,
                 camera.nearClipPlane, camera.farClipPlane);
-            DrawSky(camera.backgroundColor, view, box);
-            Begin3D(view, box);
-            try
+            // The window may have more pixels than screen units (a high-density display).
+            var density = Raylib.GetRenderHeight() / MathF.Max(1f, Raylib.GetScreenHeight());
+            if (renderScale < 1f)
             {
-                SetLight(contents.Light);
-                DrawMeshes(engine.Physics.InterpolationAlpha, quality, frame, view);
-                particles.Draw(contents.Particles, view, textures, frame);
+                DrawScaled(engine, box, quality, frame, view, camera.backgroundColor, density * renderScale);
+                return;
             }
-            finally
-            {
-                End3D();
-            }
+            var x = (int)MathF.Round(box.Offset.X * density);
+            var w = (int)MathF.Round(box.Size.X * density);
+            var h = (int)MathF.Round(box.Size.Y * density);
+            var y = Raylib.GetRenderHeight() - (int)MathF.Round(box.Offset.Y * density) - h;
+            DrawSky(camera.backgroundColor, view, box.Offset, box.Size);
+            DrawWorld(engine, quality, frame, view, (x, y, w, h), (0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
         }
         finally
         {
@@ -100,6 +104,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
             shadows.Clear();
             solid.Clear();
             transparent.Clear();
+        }
+    }
+
+    /// <summary>The sky and the world into the smaller picture (cleared with its depth first), then the picture over the view.</summary>
+    private void DrawScaled(Engine engine, Letterbox box, int quality, long frame, in CameraView view, GameColor background, float pixelsPerUnit)
+    {
+        var w = Math.Max(1, (int)MathF.Round(box.Size.X * pixelsPerUnit));
+        var h = Math.Max(1, (int)MathF.Round(box.Size.Y * pixelsPerUnit));
+        var target = scaled.Ensure(w, h);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(ColorBytes.ToRaylib(background));
+        DrawSky(background, view, Vector2.Zero, new Vector2(w, h));
+        DrawWorld(engine, quality, frame, view, (0, 0, w, h), (0, 0, w, h));
+        Raylib.EndTextureMode();
+        DrawCalls.Quads(target.Texture.Id);
+        // A picture drawn off screen stands upside down.
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0f, 0f, w, -h), new Rectangle(box.Offset, box.Size), Vector2.Zero, 0f, RlColor.White);
+        DrawCalls.Flush();
+    }
+
+    private void DrawWorld(Engine engine, int quality, long frame, in CameraView view, (int X, int Y, int W, int H) viewport,
+        (int X, int Y, int W, int H) whole)
+    {
+        Begin3D(view, viewport);
+        try
+        {
+            SetLight(contents.Light);
+            DrawMeshes(engine.Physics.InterpolationAlpha, quality, frame, view);
+            particles.Draw(contents.Particles, view, textures, frame);
+        }
+        finally
+        {
+            End3D(whole);
         }
     }
 
@@ -111,6 +148,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadMaterial(material);
         meshes.Dispose();
         shader.Dispose();
+        scaled.Dispose();
     }
 
     /// <summary>
@@ -119,13 +157,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// the colour of the clear it has not done yet); with bars at the sides the canvas is filled with it, opaque.
     /// Only the sky above the horizon is drawn, with a gradient, opaque too.
     /// </summary>
-    private static void DrawSky(GameColor background, in CameraView view, Letterbox box)
+    private static void DrawSky(GameColor background, in CameraView view, Vector2 offset, Vector2 size)
     {
         var horizonColor = GameColor.Lerp(background, GameColor.White, 0.45f);
-        var x = (int)MathF.Floor(box.Offset.X);
-        var y = (int)MathF.Floor(box.Offset.Y);
-        var w = (int)MathF.Ceiling(box.Offset.X + box.Size.X) - x;
-        var h = (int)MathF.Ceiling(box.Offset.Y + box.Size.Y) - y;
+        var x = (int)MathF.Floor(offset.X);
+        var y = (int)MathF.Floor(offset.Y);
+        var w = (int)MathF.Ceiling(offset.X + size.X) - x;
+        var h = (int)MathF.Ceiling(offset.Y + size.Y) - y;
         if (x <= 0 && y <= 0 && w >= Raylib.GetScreenWidth() && h >= Raylib.GetScreenHeight())
         {
             FrameClear.All(ColorBytes.ToRaylib(horizonColor));
@@ -150,7 +188,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         // The sky is opaque: drawn without blending, so no pixel under it is read back.
         BeginOpaque();
-        Raylib.DrawRectangleGradientV(x, y, w, (int)MathF.Ceiling(box.Size.Y * horizon), ColorBytes.ToRaylib(background * 0.9f),
+        Raylib.DrawRectangleGradientV(x, y, w, (int)MathF.Ceiling(size.Y * horizon), ColorBytes.ToRaylib(background * 0.9f),
             ColorBytes.ToRaylib(horizonColor));
         EndOpaque();
     }
@@ -169,16 +207,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls.Flush();
     }
 
-    private static void Begin3D(in CameraView view, Letterbox box)
+    private static void Begin3D(in CameraView view, (int X, int Y, int W, int H) viewport)
     {
         Rlgl.DrawRenderBatchActive();
-        // The window may have more pixels than screen units (a high-density display).
-        var density = Raylib.GetRenderHeight() / MathF.Max(1f, Raylib.GetScreenHeight());
-        var x = (int)MathF.Round(box.Offset.X * density);
-        var w = (int)MathF.Round(box.Size.X * density);
-        var h = (int)MathF.Round(box.Size.Y * density);
-        var y = Raylib.GetRenderHeight() - (int)MathF.Round(box.Offset.Y * density) - h;
-        Rlgl.Viewport(x, y, w, h);
+        Rlgl.Viewport(viewport.X, viewport.Y, viewport.W, viewport.H);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
@@ -191,7 +223,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private static void End3D()
+    private static void End3D((int X, int Y, int W, int H) whole)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -199,7 +231,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.Viewport(whole.X, whole.Y, whole.W, whole.H);
     }
 
     private void SetLight(Light? sun)

@@ -22,7 +22,7 @@ internal static class EarlyWindow
         {
             return true;
         }
-        Raylib.SetConfigFlags(GameWindow.Flags(services.Device.QualityLevel, settings.Fps));
+        Raylib.SetConfigFlags(GameWindow.Flags(services.Device.QualityLevel, settings.Display(Game.Launch.DisplayChoices.Read(services.Store)).VSync));
         Raylib.InitWindow(WindowSettings.StartWidth, WindowSettings.StartHeight, WindowSettings.Title);
         if (!Raylib.IsWindowReady())
         {

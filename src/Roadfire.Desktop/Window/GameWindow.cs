@@ -27,6 +27,7 @@ public sealed class GameWindow
     private readonly Stopwatch clock = new();
     private readonly WindowFrame frame;
     private readonly WindowFrame? early;
+    private readonly DisplayApplier display;
     private bool quit;
     private IInterlude? interlude;
 
@@ -45,7 +46,11 @@ public sealed class GameWindow
         // A window opened early is taken over, already in its place.
         early = EarlyWindow.Take();
         frame = early ?? new WindowFrame(engine.Services.Store, settings.FixedSize);
+        display = new DisplayApplier(engine.Services.Store, settings, frame);
     }
+
+    /// <summary>What the window runs with now under the player's display choices (set once it is open).</summary>
+    internal WindowDisplay Display => display.Current;
 
     /// <summary>When set, stands in for the devices and the frame time (a replay being watched).</summary>
     public IFrameDriver? Driver { get; init; }
@@ -93,7 +98,7 @@ public sealed class GameWindow
     {
         if (early is null || !Raylib.IsWindowReady())
         {
-            Raylib.SetConfigFlags(Flags(engine.Services.Device.QualityLevel, settings.Fps));
+            Raylib.SetConfigFlags(Flags(engine.Services.Device.QualityLevel, display.OpensWithVSync()));
             Raylib.InitWindow(WindowSettings.StartWidth, WindowSettings.StartHeight, WindowSettings.Title);
         }
         if (!Raylib.IsWindowReady())
@@ -109,13 +114,14 @@ public sealed class GameWindow
                 // A replay being watched plays its own pad.
                 engine.Gamepad = pad;
             }
-            Raylib.SetTargetFPS(settings.Fps);
             if (early is null)
             {
                 Branding.WindowIcon.Set();
                 Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
                 frame.Place();
             }
+            // The frame cap, vertical sync and window mode the player chose (the command line's cap standing over them).
+            display.Update();
             foreach (var make in layerFactories)
             {
                 layers.Add(make());
@@ -140,7 +146,7 @@ public sealed class GameWindow
     }
 
     /// <summary>How the window opens at the detail level <paramref name="quality"/> and the frame cap <paramref name="fps"/>.</summary>
-    internal static ConfigFlags Flags(int quality, int fps)
+    internal static ConfigFlags Flags(int quality, bool vsync)
     {
         var flags = ConfigFlags.ResizableWindow | WindowFrame.OpenFlags;
         if (quality >= 2)
@@ -148,7 +154,7 @@ public sealed class GameWindow
             // Multisampling is the most detail; it is chosen when the window opens, so a new level applies at the next start.
             flags |= ConfigFlags.Msaa4xHint;
         }
-        if (fps > 0)
+        if (vsync)
         {
             flags |= ConfigFlags.VSyncHint;
         }
@@ -209,6 +215,7 @@ public sealed class GameWindow
                 interlude = Interludes?.Invoke();
             }
             last = start;
+            display.Update();
             everyFrame?.Invoke();
             if (engine.Services.Device.QuitRequested)
             {

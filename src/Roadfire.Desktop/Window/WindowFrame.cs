@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Roadfire.Game.Launch;
+using Roadfire.Game.Progression;
 using Roadfire.Platform.Services;
 
 namespace Roadfire.Desktop.Window;
@@ -52,8 +54,56 @@ internal sealed class WindowFrame
 
     public bool IsFullscreen => fullscreen.IsFullscreen;
 
-    /// <summary>Fullscreen on the window's monitor, or back to exactly the window it was.</summary>
-    public void ToggleFullscreen() => fullscreen.Toggle();
+    /// <summary>The window's place before it took the whole monitor in the display's own fullscreen.</summary>
+    private ScreenRect? exclusiveFrom;
+
+    /// <summary>The mode the window stands in now.</summary>
+    public WindowMode Mode => exclusiveFrom is not null ? WindowMode.Fullscreen
+        : fullscreen.IsFullscreen ? WindowMode.Borderless : WindowMode.Windowed;
+
+    /// <summary>F11: from either fullscreen back to the window it was; from a window, borderless fullscreen.</summary>
+    public void ToggleFullscreen()
+    {
+        if (exclusiveFrom is not null)
+        {
+            SetMode(WindowMode.Windowed);
+            return;
+        }
+        fullscreen.Toggle();
+    }
+
+    /// <summary>Puts the window in a mode; leaving a fullscreen brings back the window it was.</summary>
+    public void SetMode(WindowMode mode)
+    {
+        if (mode == Mode)
+        {
+            return;
+        }
+        if (exclusiveFrom is { } before)
+        {
+            Raylib.ToggleFullscreen();
+            exclusiveFrom = null;
+            Raylib.SetWindowSize(before.Width, before.Height);
+            Raylib.SetWindowPosition(before.X, before.Y);
+        }
+        if (mode == WindowMode.Borderless)
+        {
+            fullscreen.Enter(Current());
+            return;
+        }
+        if (fullscreen.IsFullscreen)
+        {
+            fullscreen.Toggle();
+        }
+        if (mode == WindowMode.Fullscreen)
+        {
+            // The display's own fullscreen takes the window's size as the screen's, so it is given the monitor's first.
+            exclusiveFrom = fullscreen.IsFullscreen ? fullscreen.Windowed : Current();
+            var monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+    }
 
     /// <summary>Once a frame: keeps a window just back from fullscreen where it was.</summary>
     public void AfterFrame() => fullscreen.AfterFrame();
@@ -66,7 +116,13 @@ internal sealed class WindowFrame
             return;
         }
         var full = IsFullscreen;
-        WindowPlacementStore.Save(store, new SavedWindow(full ? fullscreen.Windowed : Current(), full));
+        var windowed = exclusiveFrom ?? (full ? fullscreen.Windowed : Current());
+        WindowPlacementStore.Save(store, new SavedWindow(windowed, full));
+        if (store.GetInt(SavedKeys.WindowMode, -1) >= 0)
+        {
+            // A mode the player chose follows what F11 last made of it.
+            DisplayChoices.SaveMode(store, Mode);
+        }
     }
 
     private static ScreenRect Current()

@@ -83,7 +83,7 @@ public sealed class Pickup : Component
             }
             UltraOn = false;
             GameController.isShieldOn = false;
-            GameSpeed.Restore(Time);
+            GameSpeed.EndFastForward(Time);
         }
         if (Bullet && runExists)
         {

@@ -82,6 +82,14 @@ public static class ControlTexts
         _ => "CLICK AND HOLD TO PLAY",
     };
 
+    /// <summary>The run's start prompt with the drive toggle on.</summary>
+    public static string PressToPlay(InputDevice device) => device switch
+    {
+        InputDevice.Keyboard => "PRESS " + Binding(ControlAction.Drive, pad: false) + " TO PLAY",
+        InputDevice.Gamepad => "PRESS " + Binding(ControlAction.Drive, pad: true) + " TO PLAY",
+        _ => "CLICK TO PLAY",
+    };
+
     /// <summary>How to steer, under the start prompt.</summary>
     public static string SteerHint(InputDevice device) => device switch
     {
@@ -96,6 +104,14 @@ public static class ControlTexts
         InputDevice.Keyboard => "Hold " + Binding(ControlAction.Drive, pad: false) + " to drive on",
         InputDevice.Gamepad => "Hold " + Binding(ControlAction.Drive, pad: true) + " to drive on",
         _ => "Hold the mouse button anywhere to drive on",
+    };
+
+    /// <summary>The let-go panel's hint with the drive toggle on.</summary>
+    public static string PressToDriveOn(InputDevice device) => device switch
+    {
+        InputDevice.Keyboard => "Press " + Binding(ControlAction.Drive, pad: false) + " to drive on",
+        InputDevice.Gamepad => "Press " + Binding(ControlAction.Drive, pad: true) + " to drive on",
+        _ => "Click anywhere to drive on",
     };
 
     /// <summary>The real pause's hint.</summary>

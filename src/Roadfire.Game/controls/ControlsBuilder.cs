@@ -63,7 +63,7 @@ public static class ControlsBuilder
         pause.focus = host.AddComponent<KeyFocus>(f => f.drivable = () => !GameController.IsWin && !GameController.IsFail && !pause.IsPaused);
         if (pause.hint is { } driveOn)
         {
-            DevicePrompt.On(driveOn, ControlTexts.DriveOnHint);
+            DevicePrompt.On(driveOn, ControlTexts.DriveOnHint, ControlTexts.PressToDriveOn);
         }
         foreach (var panel in new[] { hud.GameOverPanel, hud.GameSuccessPanel })
         {
@@ -79,7 +79,7 @@ public static class ControlsBuilder
         {
             if (label.name == "Title")
             {
-                DevicePrompt.On(label, ControlTexts.HoldToPlay);
+                DevicePrompt.On(label, ControlTexts.HoldToPlay, ControlTexts.PressToPlay);
             }
             else if (label.name == "Hint")
             {

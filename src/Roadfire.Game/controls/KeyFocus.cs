@@ -5,9 +5,10 @@ using Roadfire.Platform.Ui;
 namespace Roadfire.Game.Controls;
 
 /// <summary>
-/// Focus for keys and a pad: the arrows, the D-pad or the stick move it to the nearest button that way, Tab and
-/// Shift+Tab through the buttons in reading order, Enter, Space or A press the focused one (as
-/// <see cref="ControlBindings"/> binds them). Only the buttons a tap could reach take part, so a panel on top keeps
+/// Focus for keys and a pad: the arrows, the D-pad or the stick move it to the nearest control that way, Tab and
+/// Shift+Tab through the controls in reading order, Enter, Space or A press the focused button (as
+/// <see cref="ControlBindings"/> binds them); on a slider left and right move its value a step
+/// (<see cref="SliderSteps"/> to its whole range) and up and down move the focus on. Only the buttons a tap could reach take part, so a panel on top keeps
 /// the focus among its own controls; when the focus has to find a new place (a prompt or a panel opened) it goes to
 /// the prompt's safe answer (NO, RESUME, NO THANKS, LATER) where there is one. The ring shows from the first key or
 /// pad button and hides when the pointer is used again; the key that shows it does nothing else.
@@ -20,6 +21,9 @@ public sealed class KeyFocus : Component
     private const float StickPush = 0.5f;
     private const float RowHeight = 40f;
 
+    /// <summary>Steps of a slider's whole range moved by one press of left or right.</summary>
+    public const int SliderSteps = 20;
+
     /// <summary>The names of the safe answers of the game's prompts, where the focus goes first.</summary>
     private static readonly string[] SafeNames = ["NoButton", "No Thanks", "LaterButton", "ResumeButton", "QuitRunNo"];
 
@@ -30,14 +34,17 @@ public sealed class KeyFocus : Component
     public Func<bool>? drivable;
 
     private readonly List<Component> controls = [];
-    private readonly List<Button> buttons = [];
+    private readonly List<Selectable> buttons = [];
     private readonly FocusRing ring = new();
-    private Button? focused;
+    private Selectable? focused;
     private bool moved;
     private Vector2 lastStick;
 
-    /// <summary>The focused button, or null when the ring is hidden.</summary>
-    public Button? Focused => focused;
+    /// <summary>The focused button, or null when the ring is hidden or on a slider.</summary>
+    public Button? Focused => focused as Button;
+
+    /// <summary>The focused control (a button or a slider), or null when the ring is hidden.</summary>
+    public Selectable? FocusedControl => focused;
 
     public FocusRing Ring => ring;
 
@@ -84,21 +91,39 @@ public sealed class KeyFocus : Component
                 focused = buttons[(at + tab + buttons.Count) % buttons.Count];
                 moved = true;
             }
+            else if (direction.Y == 0f && direction.X != 0f && focused is Slider slider)
+            {
+                if (slider.IsInteractable())
+                {
+                    Nudge(slider, MathF.Sign(direction.X));
+                }
+            }
             else if (direction != Vector2.Zero)
             {
                 var next = Toward(focused, direction);
                 moved |= next is not null;
                 focused = next ?? focused;
             }
-            else if (Pressed(input, driving) && focused.IsInteractable())
+            else if (focused is Button button && Pressed(input, driving) && button.IsInteractable())
             {
-                focused.onClick.Invoke();
+                button.onClick.Invoke();
             }
         }
         if (Component.Exists(focused))
         {
             ring.Show(focused!.rectTransform.Rect);
         }
+    }
+
+    /// <summary>Moves a slider's value one step along its range, as a drag there would (its change is raised).</summary>
+    private static void Nudge(Slider slider, float sign)
+    {
+        var step = (slider.maxValue - slider.minValue) / SliderSteps;
+        if (slider.wholeNumbers)
+        {
+            step = MathF.Max(1f, MathF.Round(step));
+        }
+        slider.value += sign * step;
     }
 
     /// <summary>Whether a press key went down that may press the focused control now.</summary>
@@ -123,9 +148,9 @@ public sealed class KeyFocus : Component
     }
 
     /// <summary>Whether the button is a prompt's safe answer.</summary>
-    public static bool IsSafe(Button button) => Array.IndexOf(SafeNames, button.name) >= 0;
+    public static bool IsSafe(Selectable control) => control is Button && Array.IndexOf(SafeNames, control.name) >= 0;
 
-    private Button? SafeAnswer()
+    private Selectable? SafeAnswer()
     {
         foreach (var b in buttons)
         {
@@ -184,9 +209,9 @@ public sealed class KeyFocus : Component
         buttons.Clear();
         foreach (var c in controls)
         {
-            if (c is Button b && engine.Ui.IsReachable(b))
+            if (c is Button or Slider && engine.Ui.IsReachable(c))
             {
-                buttons.Add(b);
+                buttons.Add((Selectable)c);
             }
         }
         buttons.Sort(static (a, b) =>
@@ -198,8 +223,8 @@ public sealed class KeyFocus : Component
         });
     }
 
-    /// <summary>The button nearest a point, or the first in reading order.</summary>
-    private Button Nearest(Vector2? from)
+    /// <summary>The control nearest a point, or the first in reading order.</summary>
+    private Selectable Nearest(Vector2? from)
     {
         if (from is not { } p)
         {
@@ -220,10 +245,10 @@ public sealed class KeyFocus : Component
     }
 
     /// <summary>The nearest button that way from the focused one, a sideways offset weighing twice its distance.</summary>
-    private Button? Toward(Button from, Vector2 direction)
+    private Selectable? Toward(Selectable from, Vector2 direction)
     {
         var origin = from.rectTransform.Rect.center;
-        Button? best = null;
+        Selectable? best = null;
         var bestScore = float.MaxValue;
         foreach (var b in buttons)
         {

@@ -14,6 +14,7 @@ public sealed class MusicPlayer : Component
 {
     public const float DefaultMusicVolume = 0.7f;
     public const float DefaultSoundVolume = 1f;
+    public const float DefaultInterfaceVolume = 1f;
 
     internal static MusicPlayer? instance;
 
@@ -45,6 +46,7 @@ public sealed class MusicPlayer : Component
         var saved = Prefs.GetInt(SavedKeys.ConsentAd) != 0;
         Services.Audio.SoundVolume = saved ? Prefs.GetFloat(SavedKeys.SoundVolume, DefaultSoundVolume) : DefaultSoundVolume;
         Services.Audio.MusicVolume = saved ? Prefs.GetFloat(SavedKeys.MusicVolume, DefaultMusicVolume) : DefaultMusicVolume;
+        Services.Audio.InterfaceVolume = saved ? Prefs.GetFloat(SavedKeys.InterfaceVolume, DefaultInterfaceVolume) : DefaultInterfaceVolume;
     }
 
     protected override void OnDestroy()
@@ -83,6 +85,14 @@ public sealed class MusicPlayer : Component
         var v = Volume(volume);
         Services.Audio.SoundVolume = v;
         Prefs.SetFloat(SavedKeys.SoundVolume, v);
+    }
+
+    /// <summary>Sets the interface sounds' level (held to 0..1), applies it and saves it as "InterfaceVolume".</summary>
+    public void SetInterfaceVolume(float volume)
+    {
+        var v = Volume(volume);
+        Services.Audio.InterfaceVolume = v;
+        Prefs.SetFloat(SavedKeys.InterfaceVolume, v);
     }
 
     /// <summary>Sets the music volume (held to 0..1), applies it and saves it as "MusicVolume".</summary>

@@ -37,6 +37,30 @@ public static class SavedKeys
     public const string SoundVolume = "SoundVolume";
     public const string MusicVolume = "MusicVolume";
 
+    /// <summary>The interface sounds' level, 0 to 1, a share of "SoundVolume" (absent: 1).</summary>
+    public const string InterfaceVolume = "InterfaceVolume";
+
+    /// <summary>1: a press drives until the next press; 0 or absent: the drive is held.</summary>
+    public const string DriveToggle = "DriveToggle";
+
+    /// <summary>The game speed assist in per cent (70, 85 or 100); absent or any other value: 100.</summary>
+    public const string GameSpeed = "GameSpeed";
+
+    /// <summary>The window mode chosen in the display settings: 0 windowed, 1 fullscreen, 2 borderless fullscreen.</summary>
+    public const string WindowMode = "WindowMode";
+
+    /// <summary>Vertical sync chosen: 1 on, 0 off; absent, the window syncs when its frame rate is capped.</summary>
+    public const string VSync = "VSync";
+
+    /// <summary>The frame cap chosen, frames per second (30, 60, 120, 144, or 0 unlimited).</summary>
+    public const string FrameCap = "FrameCap";
+
+    /// <summary>The 3D view's render scale, per cent (50 to 100).</summary>
+    public const string RenderScale = "RenderScale";
+
+    /// <summary>The flashes setting: 0 off, 1 reduced, 2 full (absent: full).</summary>
+    public const string Flashes = "Flashes";
+
     /// <summary>The records of finished runs: the sums over every run, each a line of numbers.</summary>
     public const string RecordTotals = "RecordTotals";
 

@@ -1,9 +1,13 @@
+using Roadfire.Game.Launch;
 using Roadfire.Platform;
 using Roadfire.Platform.Ui;
 
 namespace Roadfire.Game.Run;
 
-/// <summary>The red flash over the screen when the car is hit: full on activation, then fading out in real time.</summary>
+/// <summary>
+/// The red flash over the screen when the car is hit: at its peak on activation (scaled by the flashes setting),
+/// then fading out in real time.
+/// </summary>
 public sealed class DamageFlash : Component
 {
     public Image image = null!;
@@ -12,10 +16,13 @@ public sealed class DamageFlash : Component
 
     private float left;
 
+    private float peak;
+
     protected override void OnEnable()
     {
         left = fadeSeconds;
-        image.color = image.color.WithAlpha(peakAlpha);
+        peak = peakAlpha * Flashes.Strength(Prefs);
+        image.color = image.color.WithAlpha(peak);
     }
 
     protected override void Update()
@@ -26,6 +33,6 @@ public sealed class DamageFlash : Component
             gameObject.SetActive(false);
             return;
         }
-        image.color = image.color.WithAlpha(peakAlpha * left / fadeSeconds);
+        image.color = image.color.WithAlpha(peak * left / fadeSeconds);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadfire.Game.Combat;
+using Roadfire.Game.Launch;
 using Roadfire.Game.Progression;
 using Roadfire.Game.Progression.Records;
 using Roadfire.Game.Scenes.Run;
@@ -161,6 +162,7 @@ public sealed partial class GameController : Component
         IsFail = false;
         score = 0;
 
+        PlayAssists.Apply(engine, runStarts: true);
         GameSpeed.WaitForFirstPress(Time);
         UpdateScore();
 

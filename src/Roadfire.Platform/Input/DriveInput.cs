@@ -11,9 +11,13 @@ public sealed class DriveInput
 {
     private readonly List<IDriveSource> _sources = [];
     private readonly List<bool> _counted = [];
+    private readonly DriveLatch _latch = new();
+    private readonly Engine _engine;
+    private bool _toggle;
 
     internal DriveInput(Engine engine)
     {
+        _engine = engine;
         Pointer = new PointerDrive(engine);
         Keyboard = new KeyboardDrive(engine, this);
         Gamepad = new GamepadDrive(engine, this);
@@ -35,6 +39,21 @@ public sealed class DriveInput
     public GamepadDrive Gamepad { get; }
 
     public IReadOnlyList<IDriveSource> Sources => _sources;
+
+    /// <summary>
+    /// The drive toggle: off (the default), the drive is held as long as a source holds it; on, a press turns it on
+    /// and the next press lets it go (a pointer's drag while driving steers and lets nothing go, a click does).
+    /// Setting it, to either value, starts with the drive let go.
+    /// </summary>
+    public bool Toggle
+    {
+        get => _toggle;
+        set
+        {
+            _toggle = value;
+            _latch.Clear();
+        }
+    }
 
     /// <summary>Every frame some source steers: the frame's steer in reference pixels of the 1080-wide canvas.</summary>
     public event Action<float>? Steered;
@@ -72,10 +91,11 @@ public sealed class DriveInput
     }
 
     /// <summary>The drive of this frame from every source, a press over the UI included.</summary>
-    public DriveFrame Read() => Merge(offUi: false);
+    public DriveFrame Read() => _toggle ? _latch.Frame : Merge(offUi: false);
 
-    /// <summary>The drive of this frame with every source that rests over a UI element left out, asked now.</summary>
-    public DriveFrame ReadOffUi() => Merge(offUi: true);
+    /// <summary>The drive of this frame with every source that rests over a UI element left out, asked now (with the
+    /// toggle on, a press over the UI turns nothing on or off).</summary>
+    public DriveFrame ReadOffUi() => _toggle ? _latch.Frame : Merge(offUi: true);
 
     private DriveFrame Merge(bool offUi)
     {
@@ -121,6 +141,10 @@ public sealed class DriveInput
 
     internal void Raise()
     {
+        if (_toggle)
+        {
+            _latch.Step(_sources, Pointer, _engine.Time.realtimeSinceStartup);
+        }
         var steering = false;
         var steer = 0f;
         foreach (var source in _sources)

@@ -8,6 +8,13 @@ public interface IAudioDevice
 {
     float MusicVolume { get; set; }
     float SoundVolume { get; set; }
+
+    /// <summary>The interface sounds' level (the menus' clicks), as a share of <see cref="SoundVolume"/>; 1 unless a device keeps one.</summary>
+    float InterfaceVolume
+    {
+        get => 1f;
+        set { }
+    }
     string? PlayingMusic { get; }
     void PlayMusic(string clip);
     void StopMusic();

@@ -12,6 +12,7 @@ public sealed class SilentAudioDevice : IAudioDevice
     private readonly List<string> musicStarted = [];
     private float musicVolume = 1f;
     private float soundVolume = 1f;
+    private float interfaceVolume = 1f;
 
     public float MusicVolume
     {
@@ -23,6 +24,12 @@ public sealed class SilentAudioDevice : IAudioDevice
     {
         get => soundVolume;
         set => soundVolume = ClampVolume(value);
+    }
+
+    public float InterfaceVolume
+    {
+        get => interfaceVolume;
+        set => interfaceVolume = ClampVolume(value);
     }
 
     public string? PlayingMusic { get; private set; }

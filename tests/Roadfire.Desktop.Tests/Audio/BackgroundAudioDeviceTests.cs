@@ -28,6 +28,7 @@ public sealed class BackgroundAudioDeviceTests
     {
         public float MusicVolume { get => inner.MusicVolume; set => inner.MusicVolume = value; }
         public float SoundVolume { get => inner.SoundVolume; set => inner.SoundVolume = value; }
+        public float InterfaceVolume { get => inner.InterfaceVolume; set => inner.InterfaceVolume = value; }
         public string? PlayingMusic => inner.PlayingMusic;
         public void PlayMusic(string clip) => inner.PlayMusic(clip);
         public void StopMusic() => inner.StopMusic();
@@ -49,6 +50,7 @@ public sealed class BackgroundAudioDeviceTests
 
         audio.MusicVolume = 0.3f;
         audio.SoundVolume = 7f;
+        audio.InterfaceVolume = 0.25f;
         audio.PlayMusic(AudioClips.MenuMusic);
         audio.SetMusicPaused(true);
         audio.PlaySound(AudioClips.Click);
@@ -62,6 +64,7 @@ public sealed class BackgroundAudioDeviceTests
 
         var device = gated.Device;
         Assert.Equal((0.3f, 1f, true), (device.MusicVolume, device.SoundVolume, device.MusicPaused));
+        Assert.Equal(0.25f, device.InterfaceVolume);
         Assert.Equal([AudioClips.MenuMusic], device.MusicStarted);
         // The click came before the device: not heard. The shot came after.
         Assert.Equal([new PlayedSound(AudioClips.Shot, 0.5f)], device.PlayedSounds);

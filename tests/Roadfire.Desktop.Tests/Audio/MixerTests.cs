@@ -137,6 +137,24 @@ public class MixerTests
     }
 
     [Fact]
+    public void TheInterfaceLevelScalesOnlyInterfaceSoundsOnTopOfTheSoundVolume()
+    {
+        var click = new BankClip("click", Enumerable.Repeat(0.5f, TestBank.Rate).ToArray(), new ClipVoicing(SoundCategory.Ui, 1, 2));
+        var mixer = Mix(click, TestBank.Flat("boom", 0.2f, 1f));
+        mixer.SoundVolume = 0.5f;
+        mixer.InterfaceVolume = 0.4f;
+        mixer.Play("click");
+        // past the first block, where the sound volume ramps to its new value
+        Assert.All(TestBank.Render(mixer, 0.05f)[20..], s => Assert.Equal(0.5f * 0.5f * 0.4f, s, 1e-4f));
+
+        var fresh = Mix(click, TestBank.Flat("boom", 0.2f, 1f));
+        fresh.InterfaceVolume = 0f;
+        fresh.Play("boom");
+        fresh.Play("click");
+        Assert.All(TestBank.Render(fresh, 0.05f)[20..], s => Assert.Equal(0.2f, s, 1e-4f));
+    }
+
+    [Fact]
     public void MusicCrossfadesInHalfASecondAndTakesItsVolumeAtOnce()
     {
         var music = new Dictionary<string, Task<float[]>>

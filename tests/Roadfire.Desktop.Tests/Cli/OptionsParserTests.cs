@@ -1,4 +1,5 @@
 using System.Globalization;
+using Roadfire.Adapters.Store;
 using Roadfire.Desktop.Cli;
 
 namespace Roadfire.Desktop.Tests.Cli;
@@ -27,8 +28,8 @@ public class OptionsParserTests
         { ["--headless", "--frames", "120"], new Options { Headless = true, Frames = 120 } },
         { ["--stats"], new Options { Stats = true } },
         { ["--scene", "Main Menu"], new Options { Scene = "Main Menu" } },
-        { ["--fps", "0"], new Options { Fps = 0 } },
-        { ["--fps", "144"], new Options { Fps = 144 } },
+        { ["--fps", "0"], new Options { Fps = 0, FpsGiven = true } },
+        { ["--fps", "144"], new Options { Fps = 144, FpsGiven = true } },
         { ["--autoplay"], new Options { Autoplay = true } },
         { ["--window-size", "540x960"], new Options { WindowSize = (540, 960) } },
         { ["--seconds", "1e1", "--frames", "5"], new Options { Seconds = 10, Frames = 5 } },
@@ -109,6 +110,20 @@ public class OptionsParserTests
         foreach (var option in new[] { "--data-dir", "--seed", "--offline", "--headless", "--seconds", "--frames", "--script", "--stats", "--scene", "--fps", "--autoplay" })
         {
             Assert.Contains(option, outcome.Help, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void HelpNamesTheFoldersOfTheSystemItRunsOn()
+    {
+        var help = Parse("--help").Help;
+
+        Assert.NotNull(help);
+        Assert.Contains(SystemFolders.DataFolder(SystemFolders.Current), help, StringComparison.Ordinal);
+        Assert.Contains(SystemFolders.LogFolder(SystemFolders.Current), help, StringComparison.Ordinal);
+        foreach (var other in Enum.GetValues<HostSystem>().Where(static s => s != SystemFolders.Current))
+        {
+            Assert.DoesNotContain(SystemFolders.DataFolder(other), help, StringComparison.Ordinal);
         }
     }
 

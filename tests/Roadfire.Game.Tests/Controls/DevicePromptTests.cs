@@ -33,6 +33,33 @@ public sealed class DevicePromptTests
         Assert.Equal(driveOn, Label(run.Hud.PausePanel, "Hint").text);
     }
 
+    public static TheoryData<string, string, string> ToggledDevices => new()
+    {
+        { "mouse", "CLICK TO PLAY", "Click anywhere to drive on" },
+        { "keyboard", "PRESS SPACE TO PLAY", "Press SPACE to drive on" },
+        { "pad", "PRESS (A) TO PLAY", "Press (A) to drive on" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ToggledDevices))]
+    public void WithTheDriveToggleThePromptsSayPressNotHoldAndGoBackWhenItIsTurnedOff(string device, string title, string driveOn)
+    {
+        using var run = new RunHost(prepareStore: store => store.SetInt(Roadfire.Game.Progression.SavedKeys.DriveToggle, 1)).LoadRun();
+        Use(run, "keyboard");
+        Use(run, "pad");
+        Use(run, device);
+        run.Hud.HoldToPlay.SetActive(true);
+        run.Hud.PausePanel.SetActive(true);
+        run.Host.Step();
+        Assert.Equal(title, Label(run.Hud.HoldToPlay, "Title").text);
+        Assert.Equal(driveOn, Label(run.Hud.PausePanel, "Hint").text);
+
+        Roadfire.Game.Launch.PlayAssists.SetDriveToggle(run.Engine, false);
+        run.Host.Step();
+        Assert.StartsWith(device == "mouse" ? "CLICK AND HOLD" : "HOLD ", Label(run.Hud.HoldToPlay, "Title").text);
+        Assert.StartsWith("Hold ", Label(run.Hud.PausePanel, "Hint").text);
+    }
+
     [Fact]
     public void AReboundDriveKeyDrivesAndThePromptNamesIt()
     {

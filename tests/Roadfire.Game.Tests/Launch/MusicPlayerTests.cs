@@ -30,6 +30,27 @@ public sealed class MusicPlayerTests
         Assert.Equal(music, rig.Audio.MusicVolume);
     }
 
+    [Theory]
+    // consent given, the saved interface level (NaN: never saved), the level the device gets
+    [InlineData(1, 0.25f, 0.25f)]
+    [InlineData(1, Unsaved, MusicPlayer.DefaultInterfaceVolume)]
+    [InlineData(0, 0.25f, MusicPlayer.DefaultInterfaceVolume)]
+    public void TheInterfaceLevelIsRestoredAtTheNextStartAndAChangeIsAppliedAndSaved(int consent, float saved, float level)
+    {
+        using var rig = new LaunchRig();
+        rig.Store.SetInt(SavedKeys.ConsentAd, consent);
+        if (!float.IsNaN(saved))
+        {
+            rig.Store.SetFloat(SavedKeys.InterfaceVolume, saved);
+        }
+        rig.Launch();
+        Assert.Equal(level, rig.Audio.InterfaceVolume);
+
+        MusicPlayer.Instance!.SetInterfaceVolume(1.7f);
+        Assert.Equal(1f, rig.Audio.InterfaceVolume);
+        Assert.Equal(1f, rig.Store.GetFloat(SavedKeys.InterfaceVolume, -1f));
+    }
+
     [Fact]
     public void TheLaunchMakesOnePlayerThatLivesOnInTheMenuAndIsGoneWithTheGame()
     {

@@ -17,10 +17,11 @@ public sealed class StaticStateTests
     private const string Scene = "the scene's build index, name and builder";
     private const string Bindings = "the key bindings, put back to the defaults in place by the reset (ControlBindings.Reset), and the drive that reads them";
     private const string PerStore = "one wallet per saved store, found through the store itself: a fresh game opens a fresh store and so gets a fresh wallet";
+    private const string PerClock = "one game speed assist per game clock, found through the clock itself: a fresh game has a fresh clock and so no assist";
 
     /// <summary>Read-only statics of a mutable type that hold no game state, by name relative to the game's namespace.</summary>
     private static readonly Dictionary<string, string> Allowed = AllowList(
-        (Table, ["Autoplay.AutoPlayer.DriveSpots", "Combat.EnemyCatalog.Kinds", "Combat.PickupCatalog.Kinds", "Rewards.RewardTable.Payouts", "Combat.PickupCatalog.Upgrades", "Progression.CarCatalog.Cars", "Autoplay.AutoPlayer.OpenSpots", "Autoplay.TapPlan.Order", "Launch.BackKey.Platforms", "Controls.KeyFocus.SafeNames",
+        (Table, ["Autoplay.AutoPlayer.DriveSpots", "Combat.EnemyCatalog.Kinds", "Combat.PickupCatalog.Kinds", "Rewards.RewardTable.Payouts", "Combat.PickupCatalog.Upgrades", "Progression.CarCatalog.Cars", "Autoplay.AutoPlayer.OpenSpots", "Autoplay.TapPlan.Order", "Launch.BackKey.Platforms", "Controls.KeyFocus.SafeNames", "GameSpeed.AssistPercents", "Launch.DisplayChoices.FrameCaps",
             "Scenes.Menu.DroneHangarPanel.Abouts", "Scenes.Menu.MenuFrame.TabNames",
             "Scenes.Menu.Rewards.MissionCardBuilder.Order", "Scenes.Menu.Rewards.ShopBuilder.Offers",
             "Scenes.Menu.Settings.SettingsPanelBuilder.QualityNames", "Scenes.Models.BoltModels.Lengths", "Scenes.Models.BoltModels.Radii",
@@ -47,6 +48,7 @@ public sealed class StaticStateTests
             "Scenes.Models.WorldModels.RoadTexture", "Scenes.Run.SetPieces.SetPieceBuilder.WaterTexture",
             "Scenes.Screens.EndScreenSprites.HelmetSprite", "Scenes.Screens.EndScreenSprites.TrophySprite"]),
         (PerStore, ["Progression.Wallet.ByStore"]),
+        (PerClock, ["GameSpeed.Scales"]),
         (Bindings, ["Controls.ControlBindings.Table", "Controls.ControlBindings.Drive"]),
         (Scene, ["Scenes.Launch.LaunchScene.Definition", "Scenes.Menu.MenuScene.Definition", "Scenes.Run.RunScene.Definition"]));
 

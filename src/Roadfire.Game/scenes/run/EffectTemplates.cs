@@ -10,7 +10,9 @@ internal static class EffectTemplates
     public static GameObject Explosion(Engine engine, bool big)
     {
         var go = new GameObject(big ? "Big Explosion" : "Explosion", engine);
-        TemplateKit.Burst(go, Color.Hex("#FFD15C"), Color.Hex("#FF3A00").WithAlpha(0f), big ? 60 : 36, big ? 11f : 8f,
+        var flash = go.AddComponent<ExplosionFlash>();
+        flash.fullColor = Color.Hex("#FFD15C");
+        flash.fire = TemplateKit.Burst(go, flash.fullColor, Color.Hex("#FF3A00").WithAlpha(0f), big ? 60 : 36, big ? 11f : 8f,
             big ? 1.3f : 0.9f, ParticleLook.SoftDot, big ? 1.1f : 0.8f);
         var smoke = TemplateKit.Child(go, "Smoke", System.Numerics.Vector3.Zero);
         TemplateKit.Burst(smoke, Color.Hex("#5A5A5A").WithAlpha(0.8f), Color.Hex("#2A2A2A").WithAlpha(0f), big ? 24 : 14,
