@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Takes the screenshots under docs/ in the real window on a virtual display (Xvfb), 540 x 960.
 #   docs/scripts/capture.sh                 every capture below except "photos"
-#   docs/scripts/capture.sh run menu ...    only those (run, menu, missions, login, e2e, keys, pause, records, photos)
+#   docs/scripts/capture.sh run menu ...    only those (run, menu, missions, login, e2e, keys, pause, records, records-watch, photos)
 # Each capture starts on a data folder of its own, prepared with seed.py where the scene needs it. "photos" runs
 # the photo-mode tool (tools/Roadfire.DocShots) with the bot at the wheel until a bridge, a game over, a win and a
 # water stretch have shown (up to 40 minutes of real time); only when no water power-up came up in that time does
@@ -11,7 +11,7 @@ cd "$(dirname "$0")/../.."
 
 captures=("$@")
 if [ ${#captures[@]} -eq 0 ]; then
-  captures=(run menu missions login e2e keys pause records)
+  captures=(run menu missions login e2e keys pause records records-watch)
 fi
 
 dotnet build src/Roadfire.Desktop -v quiet -nologo
@@ -66,6 +66,13 @@ for capture in "${captures[@]}"; do
       python3 docs/scripts/seed.py "$data/progress.db" ConsentAd=1 FirstDay=1 Day=1 LastRewarded=@now-ticks
       window "$data" --scene "Main Menu" --script docs/scripts/records.txt
       ;;
+    records-watch)
+      # A best run of the window: the bot plays a run in the window (its session kept, and with its failure the
+      # longest run's), then the page's WATCH plays it back.
+      python3 docs/scripts/seed.py "$data/progress.db" ConsentAd=1 FirstDay=1 Day=1 LastRewarded=@now-ticks
+      window "$data" --scene Gameplay --seed 3 --autoplay --seconds 300 > /dev/null
+      window "$data" --scene "Main Menu" --script docs/scripts/records-watch.txt
+      ;;
     login)
       window "$data" --script docs/scripts/login.txt
       ;;
@@ -87,7 +94,7 @@ for capture in "${captures[@]}"; do
       fi
       ;;
     *)
-      echo "unknown capture '$capture' (run, menu, missions, login, e2e, keys, pause, records, photos)" >&2
+      echo "unknown capture '$capture' (run, menu, missions, login, e2e, keys, pause, records, records-watch, photos)" >&2
       exit 2
       ;;
   esac

@@ -53,4 +53,17 @@ public sealed class DesktopDevice : IDevice
     public bool OpenUrl(string url) => url is not null && openUrl(url);
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>The kept replay the game asked to watch, until the window takes the request.</summary>
+    public string? WatchRequested { get; private set; }
+
+    public void Watch(string replay) => WatchRequested = replay;
+
+    /// <summary>Takes the request to watch (the window plays it), leaving none.</summary>
+    public string? TakeWatchRequest()
+    {
+        var replay = WatchRequested;
+        WatchRequested = null;
+        return replay;
+    }
 }

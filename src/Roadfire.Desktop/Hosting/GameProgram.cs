@@ -150,7 +150,7 @@ public static class GameProgram
             {
                 summary = options.Headless
                     ? HeadlessRun.Run(services, scenes, options, seed, errors, stopRequested, session.Seam)
-                    : RunWindow(services, scenes, options, seed, errors, stopRequested, session.Seam, notices);
+                    : RunWindow(services, scenes, options, seed, errors, stopRequested, session.Seam, notices, dataFolder: dataFolder);
             }
             // The filter runs before the engine and the window are taken down: the replay ends on the failing frame's
             // state, and the crash screen is drawn in the game's own window.
@@ -220,8 +220,10 @@ public static class GameProgram
     /// <param name="seam">What runs at the start of every frame (the window's clock, the recorder).</param>
     /// <param name="notices">The messages the window shows the player.</param>
     /// <param name="replay">Plays a recording instead of reading the devices, with its overlay drawn on top.</param>
+    /// <param name="dataFolder">The player's data folder, whose kept best runs the records page's WATCH plays; none in a replay.</param>
     internal static RunSummary? RunWindow(PlatformServices services, IReadOnlyList<SceneDefinition> scenes, Options options,
-        int seed, TextWriter errors, Func<bool> stopRequested, Replay.FrameSeam seam, PlayerNotices notices, Replay.WindowReplay? replay = null)
+        int seed, TextWriter errors, Func<bool> stopRequested, Replay.FrameSeam seam, PlayerNotices notices, Replay.WindowReplay? replay = null,
+        string? dataFolder = null)
     {
         using var engine = StartEngine(services, scenes, options, errors);
         seam.Attach(engine);
@@ -231,7 +233,11 @@ public static class GameProgram
         var gameLayers = WindowLayers(notices, made => renderer = made);
         IReadOnlyList<Func<IFrameRenderer>> layers = driver is null || driver.Measured ? gameLayers : [.. gameLayers, () => driver.Overlay];
         var settings = WindowSettingsFor(options);
-        var window = new GameWindow(engine, settings, layers, errors, stopRequested) { Driver = driver };
+        var window = new GameWindow(engine, settings, layers, errors, stopRequested)
+        {
+            Driver = driver,
+            Interludes = dataFolder is null ? null : () => Replay.BestRunWatch.Take(engine, dataFolder, scenes, errors, notices.Post),
+        };
         var memory = new ResidentMemory(options.Seconds);
         var bot = options.Autoplay ? new AutoPlayer(engine) { AdvertClosePoint = Ads.AdLayout.CloseButton.center } : null;
         var audio = services.Audio as BackgroundAudioDevice;

@@ -11,11 +11,15 @@ public sealed class RecordedSession : IDisposable
 {
     private readonly string dataFolder;
     private readonly ReplayRecorder? recorder;
+    private readonly ISaveStore store;
+    private readonly TextWriter errors;
     private bool finished;
 
-    private RecordedSession(string dataFolder, FrameSeam seam, ReplayRecorder? recorder)
+    private RecordedSession(string dataFolder, FrameSeam seam, ReplayRecorder? recorder, ISaveStore store, TextWriter errors)
     {
         this.dataFolder = dataFolder;
+        this.store = store;
+        this.errors = errors;
         Seam = seam;
         this.recorder = recorder;
     }
@@ -26,8 +30,9 @@ public sealed class RecordedSession : IDisposable
     public IReadOnlyList<string> Paths => recorder is null ? [] : [.. recorder.Paths];
 
     /// <summary>Starts recording, before the first scene is loaded. A file that cannot be made is reported and left out.</summary>
+    /// <param name="keepSession">Whether the session is kept among the last sessions (and its best runs); by default in the window alone.</param>
     public static RecordedSession Start(Options options, PlatformServices services, int seed, string dataFolder, string scene,
-        IReadOnlyList<string> args, TextWriter errors)
+        IReadOnlyList<string> args, TextWriter errors, bool? keepSession = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(services);
@@ -37,7 +42,7 @@ public sealed class RecordedSession : IDisposable
         {
             files.Add((Path.GetFullPath(path), ReplayFormat.RecordCapBytes, false));
         }
-        if (!options.Headless)
+        if (keepSession ?? !options.Headless)
         {
             try
             {
@@ -61,7 +66,7 @@ public sealed class RecordedSession : IDisposable
                 errors.WriteLine($"Roadfire: the session is not recorded: {ex.Message}");
             }
         }
-        return new RecordedSession(dataFolder, new FrameSeam(services.Clock as FrameClock, recorder), recorder);
+        return new RecordedSession(dataFolder, new FrameSeam(services.Clock as FrameClock, recorder), recorder, services.Store, errors);
     }
 
     /// <summary>Ends the replay files with the state the session ended on.</summary>
@@ -71,6 +76,27 @@ public sealed class RecordedSession : IDisposable
         {
             finished = true;
             recorder?.Finish(stateHash);
+            KeepBestRuns();
+        }
+    }
+
+    /// <summary>A kept session in which a run became a best is kept as that best's (see <see cref="KeptBestRuns"/>).</summary>
+    private void KeepBestRuns()
+    {
+        if (recorder?.KeptEnded is not { } kept)
+        {
+            return;
+        }
+        foreach (var best in recorder.BestRuns.Where(b => b.End <= kept.Frames))
+        {
+            try
+            {
+                KeptBestRuns.Keep(dataFolder, kept.Path, best, store, DateTimeOffset.UtcNow);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                errors.WriteLine($"Roadfire: the best run of this session is not kept to watch: {ex.Message}");
+            }
         }
     }
 

@@ -35,6 +35,9 @@ public sealed class ReplayPlayer
         }
     }
 
+    /// <summary>The recording it plays.</summary>
+    public Replay Replay => replay;
+
     /// <summary>The number of the next frame to play (frames played so far).</summary>
     public int Next { get; private set; }
 

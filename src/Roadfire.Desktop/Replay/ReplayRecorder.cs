@@ -16,6 +16,7 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
     private readonly List<Output> outputs = [];
     private readonly List<InputEvent> pending = [];
     private readonly PlatformServices services;
+    private readonly BestRunMarks? bests;
     private Engine? engine;
 
     /// <param name="header">The session's start (see <see cref="HeaderOf"/>).</param>
@@ -36,6 +37,8 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
                 var file = made ? DataFile.CreateNew(path) : DataFile.Overwrite(path);
                 outputs.Add(new Output(path, new ReplayWriter(file, header, cap), made));
             }
+            // A kept session may become a best run's: the bests are watched for while it is recorded.
+            bests = outputs.Any(static o => o.Kept) ? new BestRunMarks(services.Store) : null;
         }
         catch
         {
@@ -49,6 +52,13 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
 
     /// <summary>The files being written.</summary>
     public IEnumerable<string> Paths => outputs.Select(static o => o.Path);
+
+    /// <summary>The kept session's file once its end was written whole, with its frame count; null otherwise.</summary>
+    public (string Path, long Frames)? KeptEnded =>
+        outputs.FirstOrDefault(static o => o.Kept && o.Ended && !o.Writer.Lost) is { } kept ? (kept.Path, kept.Writer.Frames) : null;
+
+    /// <summary>The runs of this session that became bests (see <see cref="BestRunMarks"/>).</summary>
+    public IEnumerable<Game.Progression.Records.KeptRun> BestRuns => bests?.Marks ?? [];
 
     /// <summary>The start of a session on these services, read now (before the first scene is loaded).</summary>
     public static ReplayHeader HeaderOf(PlatformServices services, int seed, bool offline, string scene, string commandLine)
@@ -99,6 +109,7 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
         var utc = clock.GetUtcNow().UtcTicks;
         var timestamp = clock.GetTimestamp();
         var internet = services.Internet.IsInternetReachable;
+        bests?.OnFrame(engine);
         // Nothing is allocated per frame: the window's steady state allocates nothing.
         for (var i = 0; i < outputs.Count; i++)
         {
@@ -162,6 +173,7 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
     /// <summary>A kept session's end was written: its file is marked complete for the rotation.</summary>
     private static void Ended(Output output)
     {
+        output.Ended = true;
         if (output.Kept && !output.Writer.Lost)
         {
             KeptSessions.MarkComplete(output.Path);
@@ -178,5 +190,7 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
         public bool Kept { get; } = kept;
 
         public string? CutHash { get; set; }
+
+        public bool Ended { get; set; }
     }
 }

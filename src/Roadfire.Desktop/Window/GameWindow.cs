@@ -29,6 +29,7 @@ public sealed class GameWindow
     private readonly WindowFrame? early;
     private readonly DisplayApplier display;
     private bool quit;
+    private IInterlude? interlude;
 
     /// <param name="engine">The engine with its first scene loaded.</param>
     /// <param name="settings">Frame cap and limits.</param>
@@ -53,6 +54,9 @@ public sealed class GameWindow
 
     /// <summary>When set, stands in for the devices and the frame time (a replay being watched).</summary>
     public IFrameDriver? Driver { get; init; }
+
+    /// <summary>Asked after each frame of the window's own game: an interlude to show in its place (a best run to watch), or none.</summary>
+    public Func<IInterlude?>? Interludes { get; init; }
 
     internal Engine Engine => engine;
 
@@ -124,10 +128,12 @@ public sealed class GameWindow
             }
             var runner = script is null ? null : new ScriptRunner(script, new WindowScriptTarget(this, engine));
             Loop(runner, everyFrame);
+            EndInterlude();
             StateHashAtEnd = StateHash.Of(engine.Services.Store, engine);
         }
         finally
         {
+            EndInterlude();
             foreach (var layer in layers)
             {
                 layer.Dispose();
@@ -183,7 +189,14 @@ public sealed class GameWindow
                 break;
             }
             var loads = engine.Scenes.LoadCount;
-            if (Driver is not null)
+            if (interlude is not null)
+            {
+                if (!interlude.RunFrames((float)(start - last)))
+                {
+                    EndInterlude();
+                }
+            }
+            else if (Driver is not null)
             {
                 if (!Driver.RunFrames(engine, (float)(start - last)))
                 {
@@ -199,6 +212,7 @@ public sealed class GameWindow
                 }
                 WindowSuspension.Update(engine, watchFocus: !scripted);
                 engine.Frame((float)(start - last));
+                interlude = Interludes?.Invoke();
             }
             last = start;
             display.Update();
@@ -210,10 +224,12 @@ public sealed class GameWindow
 
             Raylib.BeginDrawing();
             Graphics.FrameClear.All(RlColor.Black);
+            var shown = interlude?.Engine ?? engine;
             foreach (var layer in layers)
             {
-                layer.Draw(engine, box);
+                layer.Draw(shown, box);
             }
+            interlude?.Overlay.Draw(shown, box);
             SaveScreenshots();
             Raylib.EndDrawing();
             frame.AfterFrame();
@@ -243,6 +259,19 @@ public sealed class GameWindow
         screenshots.Clear();
         RealSeconds = clock.Elapsed.TotalSeconds;
         AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+    }
+
+    /// <summary>Ends the interlude shown, if any; the window's own game is the current engine again.</summary>
+    private void EndInterlude()
+    {
+        if (interlude is null)
+        {
+            return;
+        }
+        var ended = interlude;
+        interlude = null;
+        ended.Dispose();
+        engine.MakeCurrent();
     }
 
     private void ReadKeys()

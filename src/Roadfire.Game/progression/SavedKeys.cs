@@ -72,6 +72,10 @@ public static class SavedKeys
     public const string RecordMostEnemies = "RecordMostEnemies";
     public const string RecordFastestWin = "RecordFastestWin";
 
+    /// <summary>The kept sessions of the best runs to watch: the file, the run's first and end frames, its number and end state.</summary>
+    public const string RecordWatchLongest = "RecordWatchLongest";
+    public const string RecordWatchFastestWin = "RecordWatchFastestWin";
+
     /// <summary>The day number of the last daily run counted, that run, and the best counted daily run.</summary>
     public const string DailyDay = "DailyDay";
     public const string DailyToday = "DailyToday";

@@ -19,4 +19,7 @@ public interface IDevice
     void Quit();
 
     bool QuitRequested { get; }
+
+    /// <summary>Asks the host to play one of the replays it keeps (named by the game) once the frame ends; a host without it ignores the request.</summary>
+    void Watch(string replay);
 }

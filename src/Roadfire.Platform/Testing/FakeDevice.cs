@@ -36,6 +36,11 @@ public sealed class FakeDevice : IDevice
 
     public int QuitRequests { get; private set; }
 
+    /// <summary>The replays the game asked to watch, in order.</summary>
+    public List<string> Watched { get; } = [];
+
+    public void Watch(string replay) => Watched.Add(replay);
+
     public bool OpenUrl(string url)
     {
         if (!UrlOpener.IsAllowed(url, AllowedFileFolder, FileExists))

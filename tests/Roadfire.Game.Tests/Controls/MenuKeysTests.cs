@@ -119,6 +119,22 @@ public sealed class MenuKeysTests
     }
 
     [Fact]
+    public void ABestRunIsWatchedWithTheKeysAlone()
+    {
+        using var rig = new MenuRig(store => store.SetString(Progression.SavedKeys.RecordWatchFastestWin,
+            "k1;fastest-win-20260501-120000-000.rfreplay;120;5400;3;0123456789abcdef0123456789abcdef"));
+        var focus = rig.Ui.GetComponent<KeyFocus>()!;
+        rig.Host.Press(Key.Down);
+        FocusByTab(rig, focus, "RecordsButton");
+        rig.Host.Press(Key.Enter);
+        rig.Settle();
+        FocusByTab(rig, focus, "WatchFastestWinButton");
+        rig.Host.Press(Key.Enter);
+        rig.Settle();
+        Assert.Equal(["FastestWin"], Assert.IsType<Roadfire.Platform.Testing.FakeDevice>(rig.Host.Engine.Services.Device).Watched);
+    }
+
+    [Fact]
     public void TheRecordsPageIsOpenedAndLeftWithThePadAlone()
     {
         using var rig = new MenuRig();

@@ -72,6 +72,29 @@ public sealed class RecordsPageTests
         Assert.StartsWith("Beste Tagesfahrt", page.DailyBest!.text, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void WatchShowsUnderABestWhoseSessionIsKeptAndAsksTheHostToPlayIt()
+    {
+        const string kept = "k1;longest-20260501-120000-000.rfreplay;120;5400;3;0123456789abcdef0123456789abcdef";
+        using var menu = new MenuRig(store =>
+        {
+            RunRecords.Save(store, Run(1, 900, won: true), null);
+            store.SetString(SavedKeys.RecordWatchLongest, kept);
+            // A damaged line is no kept run: its button stays hidden.
+            store.SetString(SavedKeys.RecordWatchFastestWin, "k1;../progress.db;1;2;3;x");
+        });
+        menu.Tap(Find(menu, "RecordsButton"));
+        var page = menu.Host.Engine.FindObjectOfType<RecordsPage>()!;
+        Assert.True(page.WatchLongest!.gameObject.activeInHierarchy);
+        Assert.False(page.WatchFastestWin!.gameObject.activeInHierarchy);
+
+        menu.Tap(page.WatchLongest.gameObject);
+        var device = Assert.IsType<Roadfire.Platform.Testing.FakeDevice>(menu.Host.Engine.Services.Device);
+        Assert.Equal(["Longest"], device.Watched);
+        // The page stays as it was: the host plays the run and comes back to it.
+        Assert.True(page.gameObject.activeInHierarchy);
+    }
+
     private static GameObject Find(MenuRig menu, string name) =>
         menu.Host.Engine.Objects.First(o => o.name == name && o.activeInHierarchy);
 }

@@ -32,12 +32,21 @@ public sealed class RecordsPage : Component
     public Label? DailyToday;
     public Label? DailyBest;
 
+    /// <summary>The WATCH buttons of the longest run and the fastest win, shown while their sessions are kept.</summary>
+    public Button? WatchLongest;
+    public Button? WatchFastestWin;
+
     /// <summary>Loads the run scene; the menu gives its own scene loader.</summary>
     public Action? startRun;
 
     private int language = -1;
 
-    protected override void OnEnable() => Show(RecordBook.Read(Prefs));
+    protected override void OnEnable()
+    {
+        Show(RecordBook.Read(Prefs));
+        ShowWatch(WatchLongest, KeptRunKind.Longest);
+        ShowWatch(WatchFastestWin, KeptRunKind.FastestWin);
+    }
 
     /// <summary>The lines that hold a distance are made again after a change of language.</summary>
     protected override void Update()
@@ -78,6 +87,23 @@ public sealed class RecordsPage : Component
         DailyRun.Chosen = true;
         startRun?.Invoke();
     }
+
+    /// <summary>WATCH under the longest distance: the host plays the kept session from the run's start.</summary>
+    public void WatchLongestRun() => Watch(KeptRunKind.Longest);
+
+    /// <summary>WATCH under the fastest win.</summary>
+    public void WatchFastestWinRun() => Watch(KeptRunKind.FastestWin);
+
+    private void Watch(KeptRunKind kind)
+    {
+        if (KeptRun.Parse(kind, Prefs.GetString(KeptRun.KeyOf(kind))) is not null)
+        {
+            Services.Device.Watch(kind.ToString());
+        }
+    }
+
+    private void ShowWatch(Button? button, KeptRunKind kind) =>
+        button?.gameObject.SetActive(KeptRun.Parse(kind, Prefs.GetString(KeptRun.KeyOf(kind))) is not null);
 
     private void ShowCars(IReadOnlyList<RecordTotals> cars)
     {

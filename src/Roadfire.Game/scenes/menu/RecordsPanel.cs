@@ -19,7 +19,7 @@ public static class RecordsPanel
     private const float ChartHeight = 200f;
     private const float BoxWidth = 1000f;
 
-    public sealed record Parts(GameObject Panel, RecordsPage Page, Button Back, Button PlayDaily, Button Watch);
+    public sealed record Parts(GameObject Panel, RecordsPage Page, Button Back, Button PlayDaily, Button WatchLongest, Button WatchFastestWin);
 
     public static Parts Build(RectTransform panels)
     {
@@ -38,15 +38,18 @@ public static class RecordsPanel
             totals[i] = Figure(totalsBox, "Total" + i, totalNames[i], new Vector2(x, y));
         }
 
-        var bestsBox = Box(panel, "Bests", RecordTexts.BestsHeading, 570f, 200f);
+        var bestsBox = Box(panel, "Bests", RecordTexts.BestsHeading, 605f, 270f);
         string[] bestNames = [RecordTexts.Longest, RecordTexts.MostEnemies, RecordTexts.FastestWin];
         var bests = new Label[bestNames.Length];
         for (var i = 0; i < bests.Length; i++)
         {
-            bests[i] = Figure(bestsBox, "Best" + i, bestNames[i], new Vector2(-BoxWidth / 3f + i * (BoxWidth / 3f), 5f));
+            bests[i] = Figure(bestsBox, "Best" + i, bestNames[i], new Vector2(-BoxWidth / 3f + i * (BoxWidth / 3f), -25f));
         }
+        // A best whose whole session is kept can be watched again; each button shows once its replay is kept.
+        var watchLongest = WatchButton(bestsBox, "WatchLongestButton", -BoxWidth / 3f);
+        var watchFastest = WatchButton(bestsBox, "WatchFastestWinButton", BoxWidth / 3f);
 
-        var chartBox = Box(panel, "Chart", RecordTexts.ChartHeading, 810f, 280f);
+        var chartBox = Box(panel, "Chart", RecordTexts.ChartHeading, 890f, 280f);
         var chart = UiKit.Group(chartBox, "Bars", UiKit.Center, new Vector2(0f, 25f), new Vector2(ChartWidth, ChartHeight));
         var floor = UiKit.Panel(chart, "Floor", UiKit.Bottom, Vector2.Zero, new Vector2(ChartWidth, 4f), UiPalette.PanelEdge, blocksPointer: false);
         floor.sprite = SpriteFactory.White;
@@ -65,7 +68,7 @@ public static class RecordsPanel
         }
         var empty = UiKit.Text(chartBox, "NoRuns", RecordTexts.NoRuns, UiKit.Center, new Vector2(0f, 20f), new Vector2(900f, 60f), 32f, UiPalette.TextDim);
 
-        var carsBox = Box(panel, "Cars", RecordTexts.CarsHeading, 1095f, 270f);
+        var carsBox = Box(panel, "Cars", RecordTexts.CarsHeading, 1175f, 270f);
         var carNames = new Label[CarRows];
         var carLines = new Label[CarRows];
         for (var i = 0; i < CarRows; i++)
@@ -77,15 +80,11 @@ public static class RecordsPanel
                 UiPalette.Text, TextAlignment.MiddleLeft);
         }
 
-        var dailyBox = Box(panel, "Daily", RecordTexts.DailyHeading, 1395f, 280f);
+        var dailyBox = Box(panel, "Daily", RecordTexts.DailyHeading, 1475f, 280f);
         var today = UiKit.Text(dailyBox, "Today", "", UiKit.Center, new Vector2(0f, -50f), new Vector2(940f, 50f), 34f, UiPalette.Text);
         var best = UiKit.Text(dailyBox, "DailyBest", "", UiKit.Center, new Vector2(0f, 2f), new Vector2(940f, 50f), 34f, UiPalette.Gold);
         var playDaily = UiKit.Button(dailyBox, "PlayDailyButton", RecordTexts.DailyPlay, UiKit.Center, new Vector2(0f, 80f),
             new Vector2(440f, 100f), UiPalette.Primary, 40f);
-        var watch = UiKit.Button(dailyBox, "WatchButton", RecordTexts.Watch, UiKit.Center, new Vector2(245f, 80f),
-            new Vector2(420f, 100f), UiPalette.PanelLight, 40f);
-        // A best run to watch comes with its kept replay, which the program plays; the game alone has none.
-        watch.gameObject.SetActive(false);
 
         var page = panel.gameObject.AddComponent<RecordsPage>(p =>
         {
@@ -98,10 +97,22 @@ public static class RecordsPanel
             p.ChartEmpty = empty;
             p.DailyToday = today;
             p.DailyBest = best;
+            p.WatchLongest = watchLongest;
+            p.WatchFastestWin = watchFastest;
         });
         playDaily.onClick.AddListener(page.PlayDaily);
+        watchLongest.onClick.AddListener(page.WatchLongestRun);
+        watchFastest.onClick.AddListener(page.WatchFastestWinRun);
         panel.gameObject.SetActive(false);
-        return new Parts(panel.gameObject, page, back, playDaily, watch);
+        return new Parts(panel.gameObject, page, back, playDaily, watchLongest, watchFastest);
+    }
+
+    /// <summary>A WATCH button under a best's figure, hidden until the page finds its kept replay.</summary>
+    private static Button WatchButton(RectTransform box, string name, float x)
+    {
+        var button = UiKit.Button(box, name, RecordTexts.Watch, UiKit.Center, new Vector2(x, 98f), new Vector2(220f, 60f), UiPalette.PanelLight, 30f);
+        button.gameObject.SetActive(false);
+        return button;
     }
 
     /// <summary>A box of the page with its heading, centred at <paramref name="middleY"/> of the panel.</summary>
