@@ -15,23 +15,6 @@ namespace Roadfire.Game.Tests.Controls;
 /// </summary>
 public sealed class OneMeaningTests
 {
-    private static void Push(RunHost run, Key key)
-    {
-        if (key >= Key.PadA)
-        {
-            var pad = run.Engine.Gamepad as GamepadDouble ?? new GamepadDouble();
-            run.Engine.Gamepad = pad;
-            pad.Set(key, true);
-            run.Host.Step();
-            pad.Set(key, false);
-            run.Host.Step();
-        }
-        else
-        {
-            run.Host.Press(key);
-        }
-    }
-
     private static KeyFocus Focus(RunHost run) => run.Hud.GetComponent<KeyFocus>()!;
 
     public static TheoryData<Key> DriveKeys => [Key.Space, Key.Up, Key.W, Key.PadA];
@@ -52,7 +35,7 @@ public sealed class OneMeaningTests
         // On the offer: the player drives on out of habit, again and again.
         for (var i = 0; i < 3; i++)
         {
-            Push(run, key);
+            run.Host.Push(key);
         }
         Assert.Equal(0, ads.RewardedRequests);
         Assert.True(run.Hud.GameOverPanel.activeSelf);
@@ -61,8 +44,8 @@ public sealed class OneMeaningTests
 
         // On the card once the offer is gone (RESTART), the same.
         run.RunUntil(() => countdown.restartbtn!.activeSelf, 8, "the restart button");
-        Push(run, key);
-        Push(run, key);
+        run.Host.Push(key);
+        run.Host.Push(key);
         Assert.Same(controller, run.Controller);
         Assert.Equal(0, ads.RewardedRequests);
     }
@@ -74,13 +57,13 @@ public sealed class OneMeaningTests
         var ads = (FakeAdvertising)run.Services.Ads!;
         run.PressFree();
         run.FailAndWaitForScreen();
-        Push(run, Key.PadA);
+        run.Host.Push(Key.PadA);
         Assert.Equal(0, ads.RewardedRequests);
         Assert.Equal("Rewardbtn", Focus(run).Focused?.name);
-        Push(run, Key.PadDown);
-        Push(run, Key.PadUp);
+        run.Host.Push(Key.PadDown);
+        run.Host.Push(Key.PadUp);
         Assert.Equal("Rewardbtn", Focus(run).Focused?.name);
-        Push(run, Key.PadA);
+        run.Host.Push(Key.PadA);
         Assert.Equal(1, ads.RewardedRequests);
     }
 

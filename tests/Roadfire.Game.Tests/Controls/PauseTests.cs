@@ -13,23 +13,6 @@ public sealed class PauseTests
 {
     public static TheoryData<Key> PauseKeys => [Key.Escape, Key.P, Key.PadStart];
 
-    private static void Push(RunHost run, Key key)
-    {
-        if (key >= Key.PadA)
-        {
-            var pad = run.Engine.Gamepad as GamepadDouble ?? new GamepadDouble();
-            run.Engine.Gamepad = pad;
-            pad.Set(key, true);
-            run.Host.Step();
-            pad.Set(key, false);
-            run.Host.Step();
-        }
-        else
-        {
-            run.Host.Press(key);
-        }
-    }
-
     [Theory]
     [MemberData(nameof(PauseKeys))]
     public void ThePauseKeyStopsGameTimeShowsPausedWithTheSliderAndTheSameKeyGoesOn(Key key)
@@ -38,7 +21,7 @@ public sealed class PauseTests
         run.PressFree();
         run.RunSafely(2);
 
-        Push(run, key);
+        run.Host.Push(key);
         Assert.True(run.Engine.Suspension.Has(SuspendReason.Paused));
         Assert.True(run.Hud.PausePanel.activeSelf);
         Assert.Contains(run.Hud.PausePanel.GetComponentsInChildren<Label>(), l => l.text == "PAUSED");
@@ -47,7 +30,7 @@ public sealed class PauseTests
         run.Host.RunSeconds(30f);
         Assert.Equal(paused, run.Host.GameSeconds);
 
-        Push(run, key);
+        run.Host.Push(key);
         Assert.False(run.Engine.Suspension.IsSuspended);
         Assert.True(run.Host.GameSeconds > paused);
         Assert.Equal(GameSpeed.Driving, run.TimeScale);
