@@ -17,17 +17,32 @@ public sealed class SettingsListner : Component
     public Label versionTxt = null!;
     public GameObject? ControlsHover;
 
+    /// <summary>The screen's sections; null on a panel built without them.</summary>
+    public Scenes.Menu.Settings.SettingsTabs? tabs;
+
     /// <summary>Says on screen where the privacy policy is when no browser could open it.</summary>
     public Label? linkNotice;
 
     protected override void OnEnable()
     {
         // A volume never saved shows as the one that plays.
-        soundSlider.value = Prefs.GetFloat(SavedKeys.SoundVolume, Services.Audio.SoundVolume);
-        musicSlider.value = Prefs.GetFloat(SavedKeys.MusicVolume, Services.Audio.MusicVolume);
+        soundSlider.value = ShownSoundVolume();
+        musicSlider.value = ShownMusicVolume();
         versionTxt.SetKey("settings.version", Services.Device.Version);
         linkNotice?.gameObject.SetActive(false);
     }
+
+    /// <summary>The store the settings are saved in.</summary>
+    public Platform.Services.ISaveStore Store => Prefs;
+
+    /// <summary>The sound volume the slider shows: the saved one, or never saved, the one that plays.</summary>
+    public float ShownSoundVolume() => Prefs.GetFloat(SavedKeys.SoundVolume, Services.Audio.SoundVolume);
+
+    /// <summary>The music volume the slider shows: the saved one, or never saved, the one that plays.</summary>
+    public float ShownMusicVolume() => Prefs.GetFloat(SavedKeys.MusicVolume, Services.Audio.MusicVolume);
+
+    /// <summary>The interface sounds' level the slider shows: the saved one, or never saved, the one that plays.</summary>
+    public float ShownInterfaceVolume() => Prefs.GetFloat(SavedKeys.InterfaceVolume, Services.Audio.InterfaceVolume);
 
     public void OnSoundSliderValueChange() => MusicPlayer.Instance?.SetSoundVolume(soundSlider.value);
 

@@ -6,56 +6,57 @@ using Roadfire.Platform.Ui;
 namespace Roadfire.Game.Scenes.Menu.Settings;
 
 /// <summary>
-/// The menu's settings panel: sound and music sliders, the three graphics quality buttons, the language, the privacy button and
-/// the version label, on a card over a dimmed menu; and a gear button that opens it.
+/// The settings screen: a card over a dimmed screen with a tab for each section (audio, display, controls,
+/// accessibility, general), the section's page under the tabs and the version at the bottom; and a gear button
+/// that opens it.
 /// </summary>
 public static class SettingsPanelBuilder
 {
     public static readonly string[] QualityNames = ["LOW", "MEDIUM", "HIGH"];
+
+    /// <summary>Each section: its id, its tab's text key and what builds its page, in the tabs' order.</summary>
+    public static readonly (string Id, string TitleKey, Action<SettingsPage> Build)[] Sections =
+    [
+        (AudioSection.Id, "settings.tab.audio", AudioSection.Build),
+        (DisplaySection.Id, "settings.tab.display", DisplaySection.Build),
+        (ControlsSection.Id, "settings.tab.controls", ControlsSection.Build),
+        (AccessibilitySection.Id, "settings.tab.access", AccessibilitySection.Build),
+        (GeneralSection.Id, "settings.tab.general", GeneralSection.Build),
+    ];
+
+    private const float CardWidth = 1000f;
+    private const float CardHeight = 1560f;
+    private const float TabsY = 210f;
+    private const float PageTop = 300f;
 
     /// <summary>Builds the panel under <paramref name="parent"/> (a full-screen element), inactive until opened.</summary>
     public static SettingsListner Build(RectTransform parent)
     {
         var root = UiKit.Fill(parent, "SettingsPanel");
         UiKit.Backdrop(root, "Dim");
-        var card = UiKit.Panel(root, "Card", UiKit.Center, Vector2.Zero, new Vector2(920f, 1280f)).rectTransform;
-        UiKit.Text(card, "Heading", "settings.heading", UiKit.Top, new Vector2(0f, 100f), new Vector2(700f, 100f), 70f, UiPalette.Gold, bold: true);
+        var card = UiKit.Panel(root, "Card", UiKit.Center, Vector2.Zero, new Vector2(CardWidth, CardHeight)).rectTransform;
+        UiKit.Text(card, "Heading", "settings.heading", UiKit.Top, new Vector2(0f, 95f), new Vector2(700f, 100f), 70f, UiPalette.Gold, bold: true);
         var close = UiKit.Button(card, "CloseButton", "X", UiKit.TopRight, new Vector2(-90f, 90f), new Vector2(110f, 110f), UiPalette.Danger, 54f);
 
         var listener = root.gameObject.AddComponent<SettingsListner>();
-        listener.soundSlider = VolumeRow(card, "Sound", "settings.sound", 215f);
-        listener.musicSlider = VolumeRow(card, "Music", "settings.music", 395f);
-        listener.soundSlider.onValueChanged.AddListener(_ => listener.OnSoundSliderValueChange());
-        listener.musicSlider.onValueChanged.AddListener(_ => listener.OnMusicSliderValueChange());
-
-        UiKit.Text(card, "GraphicsLabel", "settings.graphics", UiKit.Top, new Vector2(0f, 580f), new Vector2(780f, 70f), 44f, UiPalette.TextDim, bold: true);
-        var quality = new Button[QualityNames.Length];
-        Action[] presses = [listener.OnPress_Low, listener.OnPress_Medium, listener.OnPress_High];
-        for (var i = 0; i < quality.Length; i++)
+        var tabs = card.gameObject.AddComponent<SettingsTabs>();
+        listener.tabs = tabs;
+        var tabWidth = (CardWidth - 60f) / Sections.Length;
+        var pages = UiKit.Group(card, "Pages", UiKit.Top, new Vector2(0f, PageTop + ((CardHeight - PageTop - 130f) * 0.5f)),
+            new Vector2(CardWidth - 60f, CardHeight - PageTop - 130f));
+        for (var i = 0; i < Sections.Length; i++)
         {
-            quality[i] = UiKit.Button(card, "Quality" + QualityNames[i], "settings.quality." + QualityNames[i].ToLowerInvariant(), UiKit.Top, new Vector2((i - 1) * 270f, 680f),
-                new Vector2(250f, 110f), UiPalette.PanelLight, 40f);
-            quality[i].onClick.AddListener(presses[i]);
+            var (id, titleKey, build) = Sections[i];
+            var tab = UiKit.Button(card, "Tab" + id, titleKey, UiKit.Top, new Vector2((-CardWidth * 0.5f) + 30f + (tabWidth * (i + 0.5f)), TabsY),
+                new Vector2(tabWidth - 10f, 100f), UiPalette.PanelLight, 32f);
+            var at = i;
+            tab.onClick.AddListener(() => tabs.Show(at));
+            tabs.tabs.Add(tab);
+            var pageRoot = UiKit.Fill(pages, "Page" + id);
+            var page = new SettingsPage(id, titleKey, pageRoot, listener);
+            build(page);
+            tabs.pages.Add(page);
         }
-        card.gameObject.AddComponent<QualityHighlight>().buttons = quality;
-        // The window turns HIGH's smoothing (multisampling) on only when it opens.
-        UiKit.Text(card, "QualityNote", "settings.quality.note", UiKit.Top, new Vector2(0f, 770f), new Vector2(780f, 50f), 30f,
-            UiPalette.TextDim);
-
-        UiKit.Text(card, "LanguageLabel", "settings.language", UiKit.Top, new Vector2(0f, 860f), new Vector2(780f, 70f), 44f, UiPalette.TextDim, bold: true);
-        // The language's name in itself; a press moves on to the next language, at once on every screen.
-        var language = UiKit.Button(card, "LanguageButton", "language.name", UiKit.Top, new Vector2(0f, 955f), new Vector2(620f, 110f),
-            UiPalette.PanelLight, 42f);
-        language.onClick.AddListener(listener.OnPress_Language);
-
-        var privacy = UiKit.Button(card, "PrivacyButton", "button.privacy", UiKit.Top, new Vector2(0f, 1080f), new Vector2(620f, 110f),
-            UiPalette.Accent, 42f);
-        var link = GameLinks.Privacy;
-        privacy.onClick.AddListener(() => listener.PrivacyOpen(link));
-        var notice = UiKit.Text(card, "LinkNotice", "", UiKit.Top, new Vector2(0f, 1170f), new Vector2(860f, 70f), 30f, UiPalette.Gold);
-        notice.wordWrap = true;
-        notice.gameObject.SetActive(false);
-        listener.linkNotice = notice;
 
         listener.versionTxt = UiKit.Text(card, "Version", "", UiKit.Bottom, new Vector2(0f, -60f), new Vector2(600f, 60f), 34f, UiPalette.TextDim);
 
@@ -81,11 +82,5 @@ public static class SettingsPanelBuilder
         var target = panel.gameObject;
         button.onClick.AddListener(() => target.SetActive(true));
         return button;
-    }
-
-    private static Slider VolumeRow(RectTransform card, string name, string caption, float y)
-    {
-        UiKit.Text(card, name + "Label", caption, UiKit.Top, new Vector2(0f, y), new Vector2(780f, 70f), 44f, UiPalette.TextDim, bold: true);
-        return UiKit.Slider(card, name + "Slider", UiKit.Top, new Vector2(0f, y + 100f), new Vector2(700f, 44f), 0f, 1f, 0f);
     }
 }

@@ -3,35 +3,36 @@ using Roadfire.Platform.Ui;
 
 namespace Roadfire.Game.Scenes.Menu.Settings;
 
-/// <summary>Lights the quality button of the level the device is set to (buttons by level: 0, 1, 2).</summary>
-public sealed class QualityHighlight : Component
+/// <summary>Lights the button of a choice row that names the value in force, and follows it when it changes elsewhere.</summary>
+public sealed class ChoiceHighlight : Component
 {
     public Button[] buttons = [];
+    public Func<int> current = () => -1;
     public Color selected = UiPalette.Primary;
     public Color unselected = UiPalette.PanelLight;
-    private int shown = -1;
+    private int shown = int.MinValue;
 
     protected override void OnEnable()
     {
-        shown = -1;
+        shown = int.MinValue;
         Refresh();
     }
 
     protected override void Update() => Refresh();
 
-    private void Refresh()
+    public void Refresh()
     {
-        var level = Services.Device.QualityLevel;
-        if (level == shown)
+        var value = current();
+        if (value == shown)
         {
             return;
         }
-        shown = level;
+        shown = value;
         for (var i = 0; i < buttons.Length; i++)
         {
             if (buttons[i].targetGraphic is { } face)
             {
-                face.color = i == level ? selected : unselected;
+                face.color = i == value ? selected : unselected;
             }
         }
     }

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Roadfire.Platform;
+using Roadfire.Platform.Ui;
+
+namespace Roadfire.Game.Scenes.Menu.Settings;
+
+/// <summary>
+/// One section of the settings screen: a column of rows, each a caption over its control (a row of choices, a
+/// slider, a button or a note), placed from the top down. A row's control reads its value when the section shows
+/// and after every change, so a choice lights the value in force however it was set.
+/// </summary>
+public sealed class SettingsPage
+{
+    /// <summary>The width of a row's control, in canvas pixels.</summary>
+    public const float RowWidth = 860f;
+
+    private const float CaptionHeight = 56f;
+    private const float ButtonHeight = 96f;
+    private const float SliderHeight = 44f;
+    private const float Gap = 22f;
+    private const float ChoiceGap = 14f;
+
+    private readonly List<Action> refreshes = [];
+
+    public SettingsPage(string id, string titleKey, RectTransform root, Roadfire.Game.Launch.SettingsListner listener)
+    {
+        Id = id;
+        TitleKey = titleKey;
+        Root = root;
+        Listener = listener;
+    }
+
+    /// <summary>The section's name, as its tab and page are named ("Tab" + id, "Page" + id).</summary>
+    public string Id { get; }
+
+    /// <summary>The text key of the section's tab.</summary>
+    public string TitleKey { get; }
+
+    /// <summary>The page's content area; rows are placed from its top.</summary>
+    public RectTransform Root { get; }
+
+    public Roadfire.Game.Launch.SettingsListner Listener { get; }
+
+    /// <summary>Where the next row starts, from the page's top.</summary>
+    public float Y { get; set; }
+
+    /// <summary>Reads every row's value again (when the section shows, and after a change).</summary>
+    public void Refresh()
+    {
+        foreach (var refresh in refreshes)
+        {
+            refresh();
+        }
+    }
+
+    /// <summary>Adds a reading of a row's value, run whenever the page refreshes.</summary>
+    public void OnRefresh(Action refresh) => refreshes.Add(refresh);
+
+    /// <summary>A caption across the page.</summary>
+    public Label Caption(string name, string textKey)
+    {
+        var label = UiKit.Text(Root, name + "Label", textKey, UiKit.Top, new Vector2(0f, Y + (CaptionHeight * 0.5f)),
+            new Vector2(RowWidth, CaptionHeight), 40f, UiPalette.TextDim, bold: true);
+        Y += CaptionHeight;
+        return label;
+    }
+
+    /// <summary>A smaller text under a row (what a choice does, or that it applies at the next start).</summary>
+    public Label Note(string name, string textKey, float height = 48f)
+    {
+        var label = UiKit.Text(Root, name, textKey, UiKit.Top, new Vector2(0f, Y + (height * 0.5f)), new Vector2(RowWidth, height), 30f,
+            UiPalette.TextDim);
+        label.wordWrap = true;
+        Y += height + (Gap * 0.5f);
+        return label;
+    }
+
+    /// <summary>
+    /// A caption over a row of buttons, one a choice; the one <paramref name="current"/> names is lit.
+    /// <paramref name="choose"/> applies and saves a choice. The buttons are named <paramref name="name"/> + the
+    /// choice's name.
+    /// </summary>
+    public Button[] Choice(string name, string captionKey, IReadOnlyList<(string Name, string TextKey)> choices, Func<int> current, Action<int> choose)
+    {
+        ArgumentNullException.ThrowIfNull(choices);
+        if (captionKey.Length > 0)
+        {
+            Caption(name, captionKey);
+        }
+        var n = choices.Count;
+        var width = (RowWidth - (ChoiceGap * (n - 1))) / n;
+        var buttons = new Button[n];
+        for (var i = 0; i < n; i++)
+        {
+            var x = (-RowWidth * 0.5f) + (width * 0.5f) + (i * (width + ChoiceGap));
+            buttons[i] = UiKit.Button(Root, name + choices[i].Name, choices[i].TextKey, UiKit.Top, new Vector2(x, Y + (ButtonHeight * 0.5f)),
+                new Vector2(width, ButtonHeight), UiPalette.PanelLight, n > 3 ? 34f : 38f);
+            var at = i;
+            buttons[i].onClick.AddListener(() =>
+            {
+                choose(at);
+                Refresh();
+            });
+        }
+        var highlight = buttons[0].gameObject.AddComponent<ChoiceHighlight>();
+        highlight.buttons = buttons;
+        highlight.current = current;
+        OnRefresh(highlight.Refresh);
+        Y += ButtonHeight + Gap;
+        return buttons;
+    }
+
+    /// <summary>A caption over a slider from <paramref name="min"/> to <paramref name="max"/>; a move applies and saves.</summary>
+    public Slider Slider(string name, string captionKey, float min, float max, Func<float> current, Action<float> changed, bool wholeNumbers = false)
+    {
+        if (captionKey.Length > 0)
+        {
+            Caption(name, captionKey);
+        }
+        var slider = UiKit.Slider(Root, name + "Slider", UiKit.Top, new Vector2(0f, Y + (SliderHeight * 0.5f) + 8f),
+            new Vector2(RowWidth - 120f, SliderHeight), min, max, current());
+        slider.wholeNumbers = wholeNumbers;
+        slider.onValueChanged.AddListener(v => changed(v));
+        OnRefresh(() => slider.SetValueWithoutNotify(current()));
+        Y += SliderHeight + 16f + Gap;
+        return slider;
+    }
+
+    /// <summary>A wide button; a press runs <paramref name="press"/>.</summary>
+    public Button Action(string name, string textKey, Action press, Color? color = null)
+    {
+        var button = UiKit.Button(Root, name, textKey, UiKit.Top, new Vector2(0f, Y + (ButtonHeight * 0.5f)), new Vector2(RowWidth - 160f, ButtonHeight),
+            color ?? UiPalette.PanelLight, 40f);
+        button.onClick.AddListener(() =>
+        {
+            press();
+            Refresh();
+        });
+        Y += ButtonHeight + Gap;
+        return button;
+    }
+}
