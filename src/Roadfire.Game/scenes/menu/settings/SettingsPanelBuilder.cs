@@ -7,7 +7,7 @@ namespace Roadfire.Game.Scenes.Menu.Settings;
 
 /// <summary>
 /// The settings screen: a card over a dimmed screen with a tab for each section (audio, display, controls,
-/// accessibility, general), the section's page under the tabs and the version at the bottom; and a gear button
+/// accessibility, assists, general), the section's page under the tabs and the version at the bottom; and a gear button
 /// that opens it.
 /// </summary>
 public static class SettingsPanelBuilder
@@ -21,6 +21,7 @@ public static class SettingsPanelBuilder
         (DisplaySection.Id, "settings.tab.display", DisplaySection.Build),
         (ControlsSection.Id, "settings.tab.controls", ControlsSection.Build),
         (AccessibilitySection.Id, "settings.tab.access", AccessibilitySection.Build),
+        (AssistsSection.Id, "settings.tab.assists", AssistsSection.Build),
         (GeneralSection.Id, "settings.tab.general", GeneralSection.Build),
     ];
 
