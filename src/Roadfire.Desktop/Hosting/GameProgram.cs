@@ -214,11 +214,13 @@ public static class GameProgram
         var memory = new ResidentMemory(options.Seconds);
         var bot = options.Autoplay ? new AutoPlayer(engine) { AdvertClosePoint = Ads.AdLayout.CloseButton.center } : null;
         var audio = services.Audio as BackgroundAudioDevice;
+        var heap = new NativeHeapTrim();
         // The bot decides the next frame's pointer after each frame, from the state that frame left.
         void EveryFrame()
         {
             audio?.Update();
             memory.BeforeFrame(window.FrameStart);
+            heap.Frame(window.FrameStart);
             play.Frame(window.FrameStart, PlayPhase.Of(engine), renderer?.LastLoad ?? default);
             bot?.Act();
         }
