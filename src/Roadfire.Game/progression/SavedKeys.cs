@@ -61,6 +61,9 @@ public static class SavedKeys
     /// <summary>The flashes setting: 0 off, 1 reduced, 2 full (absent: full).</summary>
     public const string Flashes = "Flashes";
 
+    /// <summary>The text size chosen, per cent: 100, 125 or 150 (absent: 100).</summary>
+    public const string TextSize = "TextSize";
+
     /// <summary>The records of finished runs: the sums over every run, each a line of numbers.</summary>
     public const string RecordTotals = "RecordTotals";
 
