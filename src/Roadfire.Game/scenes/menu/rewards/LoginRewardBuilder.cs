@@ -64,7 +64,8 @@ public static class LoginRewardBuilder
         close.onClick.AddListener(closer.Close);
 
         var open = UiKit.IconButton(ctx.ShowroomSideButtons, "DailyRewardButton", RewardSprites.Gift, UiKit.Top, new Vector2(0f, 90f), 130f, UiPalette.Primary);
-        UiKit.Text(open.rectTransform, "Caption", "daily.button", UiKit.Bottom, new Vector2(0f, 30f), new Vector2(150f, 44f), 32f, UiPalette.Text, bold: true);
+        ShowroomPage.SideCaption(UiKit.Text(open.rectTransform, "Caption", "daily.button", UiKit.Bottom, new Vector2(0f, 30f), new Vector2(150f, 44f), 32f,
+            UiPalette.Text, bold: true));
         var opener = open.gameObject.AddComponent<PanelSwitch>(s => s.panel = panel.gameObject);
         open.onClick.AddListener(opener.Open);
 
