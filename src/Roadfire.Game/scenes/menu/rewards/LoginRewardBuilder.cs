@@ -29,7 +29,8 @@ public static class LoginRewardBuilder
         UiKit.Backdrop(panel, "Dim");
         var box = UiKit.Panel(panel, "Box", UiKit.Center, new Vector2(0f, -20f), new Vector2(960f, 1180f), UiPalette.Panel).rectTransform;
         MenuWidgets.Heading(box, "Title", "daily.heading", new Vector2(0f, 100f));
-        UiKit.Text(box, "Hint", "daily.hint", UiKit.Top, new Vector2(0f, 210f), new Vector2(860f, 56f), 38f, UiPalette.TextDim);
+        var hint = UiKit.Text(box, "Hint", "daily.hint", UiKit.Top, new Vector2(0f, 210f), new Vector2(860f, 56f), 38f, UiPalette.TextDim);
+        UiKit.GrowWithText(hint.rectTransform, 0f, 0f, 0f, 24f);
 
         var buttons = new Button[MainDailyReward.Days];
         var rowWidth = 4 * DaySize.X + 3 * DayGap;
@@ -91,6 +92,8 @@ public static class LoginRewardBuilder
 
         var dayCaption = UiKit.Text(rt, "DayCaption", "", UiKit.Top, new Vector2(0f, 40f), new Vector2(size.X - 20f, 50f), 36f, UiPalette.Text, bold: true);
         dayCaption.SetKey("daily.day", day + 1);
+        // Two lines of a larger caption, down to the prize's picture.
+        UiKit.GrowWithText(dayCaption.rectTransform, 0f, 0f, 0f, 28f);
         if (day == MainDailyReward.Days - 1)
         {
             var car = Prize(rt, "CarPrize", RewardSprites.Car, UiPalette.Primary, "daily.newcar");
