@@ -75,8 +75,8 @@ public static class UiKit
     }
 
     /// <summary>
-    /// Gives an element more room at a larger text size: at 150 % its box reaches the given canvas pixels further
-    /// on each side (half of them at 125 %, none at 100 %), as <see cref="Extend"/> would, on every open screen at once.
+    /// Gives an element more room at a larger text size: at 125 and 150 % its box reaches the given canvas pixels
+    /// further on each side (at 100 % it stays as built), as <see cref="Extend"/> would, on every open screen at once.
     /// </summary>
     public static void GrowWithText(RectTransform rt, float left, float right, float up = 0f, float down = 0f)
     {
@@ -86,7 +86,7 @@ public static class UiKit
         TextLayout(rt).Add(move, new Vector2(left + right, up + down));
     }
 
-    /// <summary>Moves an element by the given canvas pixels (y down) at 150 % text, half of them at 125 %, none at 100 %.</summary>
+    /// <summary>Moves an element by the given canvas pixels (y down) at a larger text size (125 or 150 %); at 100 % it stays.</summary>
     public static void MoveWithText(RectTransform rt, Vector2 by)
     {
         ArgumentNullException.ThrowIfNull(rt);

@@ -15,7 +15,7 @@ public static class DroneHangarPanel
     private const float FirstCardY = 470f;
     private const float CardStep = 410f;
 
-    /// <summary>How much taller each card is at 150 % text (half above, half below), the cards further apart by as much.</summary>
+    /// <summary>How much taller each card is at a larger text size (half above, half below), the cards further apart by as much.</summary>
     private const float CardGrowth = 60f;
 
     private static readonly string[] Abouts =

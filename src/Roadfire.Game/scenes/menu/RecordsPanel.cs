@@ -19,7 +19,7 @@ public static class RecordsPanel
     private const float ChartHeight = 200f;
     private const float BoxWidth = 1000f;
 
-    // At 150 % text a figure's name takes two lines: the totals' second row steps down under the first one's, the
+    // At a larger text size a figure's name takes two lines: the totals' second row steps down under the first one's, the
     // boxes grow and those below move down, closer together, down to the bottom edge.
     private const float TotalsGrowth = 90f;
     private const float SecondRowStep = 43f;
@@ -150,8 +150,8 @@ public static class RecordsPanel
     }
 
     /// <summary>
-    /// A figure: its value large, its name small beneath (room for a second line where a language needs it, at 150 %
-    /// text too); the whole figure moves by <paramref name="moveWithText"/> at 150 %.
+    /// A figure: its value large, its name small beneath (room for a second line where a language needs it, at a
+    /// larger text size too); the whole figure moves by <paramref name="moveWithText"/> at a larger size.
     /// </summary>
     private static Label Figure(RectTransform box, string name, string caption, Vector2 pos, Vector2 moveWithText)
     {

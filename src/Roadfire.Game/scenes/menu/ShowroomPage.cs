@@ -18,7 +18,7 @@ public static class ShowroomPage
     /// <summary>The records button's place in the side column, below the login reward's.</summary>
     private const float RecordsY = 300f;
 
-    /// <summary>How much wider and taller a caption under a round button of the side column is at 150 % text.</summary>
+    /// <summary>How much wider and taller a caption under a round button of the side column is at a larger text size.</summary>
     public const float SideCaptionGrowth = 50f;
 
     /// <summary>Gives a caption under a round button of the side column the room of a larger text: wider, and a second line below.</summary>

@@ -19,7 +19,7 @@ internal static class RunHud
     private const float BarsY = 118f;
 
     /// <summary>
-    /// How much taller the balances' row is at 150 % text (a caption may take two lines there) and the bars' strip
+    /// How much taller the balances' row is at a larger text size (a caption may take two lines there) and the bars' strip
     /// (its caption at the larger smallest size); the bars move down under the taller row.
     /// </summary>
     private const float PillGrowth = 56f;

@@ -17,7 +17,7 @@ public static class MissionCardBuilder
 
     private const float Gap = 28f;
 
-    /// <summary>How far the progress and waiting strips move down at 150 % text, into the card's margin.</summary>
+    /// <summary>How far the progress and waiting strips move down at a larger text size, into the card's margin.</summary>
     private const float StripMove = 40f;
 
     private static readonly MissionType[] Order = [MissionType.Time, MissionType.Kill, MissionType.Pickup];
