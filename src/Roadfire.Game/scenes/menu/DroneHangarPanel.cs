@@ -65,7 +65,9 @@ public static class DroneHangarPanel
         var marker = UiKit.Panel(cards[Math.Clamp(savedDrone, 0, cards.Length - 1)].rectTransform!, "SelectedButton", UiKit.TopRight,
             Vector2.Zero, new Vector2(300f, 74f), UiPalette.Gold, blocksPointer: false).rectTransform;
         marker.pivot = new Vector2(1.08f, -0.3f);
-        UiKit.GrowWithText(marker, 100f, 0f);
+        // Wider for a larger caption, grown about its pivot without moving it: choosing a drone puts the badge back at
+        // its place (an anchored position of zero) on the chosen card.
+        marker.gameObject.AddComponent<TextSizeLayout>().Add(Vector2.Zero, new Vector2(100f, 0f));
         UiKit.Caption(marker, "drones.equipped", 38f, UiPalette.Panel);
 
         var hangar = panel.gameObject.AddComponent<DroneSelection>(d =>
