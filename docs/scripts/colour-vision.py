@@ -116,7 +116,8 @@ def smallest_difference(hexes, deficiency=None):
     return best
 
 
-# The game's key colours (scenes/KeyColours.cs), in the same order there: the eight pickups, the three enemy
+# The game's key colours (src/Roadfire.Game/scenes/colours/KeyColours.cs, kept the same by hand; the palettes were
+# found by a search that pushed the smallest difference of each set up, as that deficiency sees it), in the same order there: the eight pickups, the three enemy
 # paints, and the signals (the missile warning, health, danger, success).
 PICKUP_NAMES = ["water", "shells", "magnet", "star", "side guns", "shield", "heal", "drone"]
 PALETTES = {
@@ -126,19 +127,19 @@ PALETTES = {
         "signals": ["#FF3030", "#3DDC84", "#FF4D5E", "#3DDC84"],
     },
     "protanopia": {
-        "pickups": ["#0060E0", "#E69F00", "#3A2A00", "#FFF04A", "#8C8CFF", "#7FD8FF", "#A67C00", "#F0F0F0"],
+        "pickups": ["#083DA6", "#2BFF9C", "#00002E", "#19FF16", "#1F00F9", "#C0ABFF", "#53781C", "#F0F0F0"],
         "enemies": ["#6B5200", "#2A5FB8", "#C8C8C8"],
-        "signals": ["#FFC400", "#2E8CFF", "#FFC400", "#2E8CFF"],
+        "signals": ["#FFC400", "#2E8CFF", "#FF4D5E", "#2E8CFF"],
     },
     "deuteranopia": {
-        "pickups": ["#0050D0", "#F0A000", "#5A3A00", "#FFF25A", "#A08CFF", "#80E0FF", "#A88000", "#F0F0F0"],
+        "pickups": ["#710CFF", "#E9FF22", "#780A00", "#84FB8E", "#4B2372", "#1BA4ED", "#F01F07", "#F0F0F0"],
         "enemies": ["#705A10", "#2A5FB8", "#C8C8C8"],
-        "signals": ["#FFC400", "#2E8CFF", "#FFC400", "#2E8CFF"],
+        "signals": ["#FFC400", "#2E8CFF", "#FF4D5E", "#2E8CFF"],
     },
     "tritanopia": {
-        "pickups": ["#008C8C", "#FF7A7A", "#E0102A", "#FFC0D0", "#8A0050", "#40F0F0", "#206040", "#F0F0F0"],
-        "enemies": ["#C0202A", "#1E7070", "#404040"],
-        "signals": ["#FF1030", "#20C0C0", "#FF1030", "#20C0C0"],
+        "pickups": ["#00A795", "#FF8000", "#FF0010", "#C79598", "#8A3B05", "#18FFFF", "#040037", "#F0F0F0"],
+        "enemies": ["#FEEF3C", "#00FFFF", "#A11533"],
+        "signals": ["#FF1030", "#3DDC84", "#FF1030", "#3DDC84"],
     },
 }
 
@@ -151,10 +152,13 @@ def distances():
             normal = PALETTES["normal"][group]
             own = PALETTES[deficiency][group]
             if group == "signals":
-                # the pairs that must differ: warning vs health, danger vs success
-                normal, own = normal[:2], own[:2]
-            a, _ = smallest_difference(normal, deficiency)
-            b, _ = smallest_difference(own, deficiency)
+                # the pairs that must differ: the warning against health, danger against success
+                pairs = [(0, 1), (2, 3)]
+                a = min(smallest_difference([normal[x], normal[y]], deficiency)[0] for x, y in pairs)
+                b = min(smallest_difference([own[x], own[y]], deficiency)[0] for x, y in pairs)
+            else:
+                a, _ = smallest_difference(normal, deficiency)
+                b, _ = smallest_difference(own, deficiency)
             print(f"{deficiency:<14}{group:<10}{a:16.1f}{b:14.1f}")
 
 
