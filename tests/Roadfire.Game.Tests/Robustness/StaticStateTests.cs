@@ -52,7 +52,7 @@ public sealed class StaticStateTests
         (PerStore, ["Progression.Wallet.ByStore"]),
         (PerClock, ["GameSpeed.Scales"]),
         (Bindings, ["Controls.ControlBindings.Table", "Controls.ControlBindings.Drive"]),
-        (Scene, ["Scenes.Launch.LaunchScene.Definition", "Scenes.Menu.MenuScene.Definition", "Scenes.Run.RunScene.Definition"]));
+        (Scene, ["Scenes.Launch.LaunchScene.Definition", "Scenes.Menu.MenuScene.Definition", "Scenes.Run.RunScene.Definition", "Scenes.Run.LineupScene.Definition"]));
 
     /// <summary>Writable statics whose fresh value is not their type's default.</summary>
     private static readonly Dictionary<string, object?> FreshValues = new(StringComparer.Ordinal)

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Roadfire.Platform;
 using Roadfire.Platform.Ui;
 
@@ -5,7 +6,7 @@ namespace Roadfire.Game.Scenes.Colours;
 
 /// <summary>
 /// Puts new colour settings into force at once on the screens already built: every picture and text of the scene
-/// (shown or not) in a colour of the old interface scheme takes the same role's colour of the new one (a see-through
+/// (shown or not), and every colour a component of it keeps in a public field, in a colour of the old interface scheme takes the same role's colour of the new one (a see-through
 /// one set by its screen kept), and texts take or lose the high-contrast outline. The run's models are built at the run's start
 /// in the palette then in force.
 /// </summary>
@@ -23,13 +24,19 @@ public static class ColourSwap
             return;
         }
         var pairs = Roles(from).Zip(Roles(to)).ToArray();
-        foreach (var image in engine.SceneObjects.FindObjectsOfType<Image>(includeInactive: true))
+        // every picture's and text's colour, and those a component keeps to paint with later (a tab's lit and unlit face)
+        foreach (var component in engine.SceneObjects.FindObjectsOfType<Component>(includeInactive: true))
         {
-            image.color = Swapped(image.color, pairs);
+            foreach (var field in component.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+            {
+                if (field.FieldType == typeof(Color) && !field.IsInitOnly)
+                {
+                    field.SetValue(component, Swapped((Color)field.GetValue(component)!, pairs));
+                }
+            }
         }
         foreach (var label in engine.SceneObjects.FindObjectsOfType<Label>(includeInactive: true))
         {
-            label.color = Swapped(label.color, pairs);
             if (label.GetComponent<ContrastOutline>() is { } mark)
             {
                 label.outline = to.Outlines;
@@ -48,12 +55,19 @@ public static class ColourSwap
     /// <summary>The colour of the same role in the new scheme when <paramref name="color"/> is one of the old, else itself.</summary>
     private static Color Swapped(Color color, (Color From, Color To)[] pairs)
     {
+        // a role's own colour as it is first, then one a screen made see-through
+        foreach (var (from, to) in pairs)
+        {
+            if (SameHue(color, from) && MathF.Abs(color.a - from.a) < 1e-3f)
+            {
+                return to;
+            }
+        }
         foreach (var (from, to) in pairs)
         {
             if (SameHue(color, from))
             {
-                // a role's own see-through (the backdrop's) follows the new scheme; one given by the screen stays
-                return to.WithAlpha(MathF.Abs(color.a - from.a) < 1e-3f ? to.a : color.a);
+                return to.WithAlpha(color.a);
             }
         }
         return color;
