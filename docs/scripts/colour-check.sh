@@ -25,3 +25,10 @@ for d in protanopia deuteranopia tritanopia; do
     "$out/lineup-normal.png" "$out/normal-as-$d.png" "$out/$d-palette-as-$d.png"
 done
 $py docs/scripts/colour-vision.py distances > "$out/distances.txt"
+# High contrast: the settings' Access page after choosing high contrast and the protan palette there, and the menu
+# after closing the settings (canvas points of the Access tab, ON, PROTAN and the close button on that page)
+$py docs/scripts/seed.py "$work/contrast/progress.db" ConsentAd=1 FirstDay=1 Day=1 LastRewarded=@now-ticks
+printf 'wait 2\ntap 88 95\nwait 2\ntap 618 388\nwait 1\ntap 758 862\nwait 1\ntap 430 582\nwait 1\nscreenshot %s\ntap 948 270\nwait 2\nscreenshot %s\nquit\n' \
+  "$work/contrast-settings.png" "$work/contrast-menu.png" > "$work/contrast.txt"
+xvfb-run -a -n "${DISPLAY_BASE:-140}" -s "-screen 0 1280x1024x24" "$bin" --window-size 540x960 --scene "Main Menu" --data-dir "$work/contrast" --script "$work/contrast.txt" >/dev/null 2>&1
+$py docs/scripts/colour-vision.py sheet "$out/high-contrast.png" "high contrast, at once|the menu behind it" "$work/contrast-settings.png" "$work/contrast-menu.png"

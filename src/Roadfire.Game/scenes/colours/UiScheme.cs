@@ -31,7 +31,7 @@ public sealed record UiScheme(
 
     private static readonly UiScheme Contrast = Plain with
     {
-        Backdrop = new(0f, 0f, 0f, 0.92f),
+        Backdrop = new(0.2f, 0.22f, 0.28f, 0.94f),
         Panel = Color.Hex("#000000"),
         PanelLight = Color.Hex("#1A1F33"),
         PanelEdge = Color.Hex("#B8C2E8"),
