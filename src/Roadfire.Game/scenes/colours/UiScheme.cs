@@ -47,8 +47,10 @@ public sealed record UiScheme(
     /// <summary>The scheme of a palette and a contrast; a palette the game never makes gives the normal one's.</summary>
     public static UiScheme Of(ColourVision vision, bool highContrast)
     {
-        var v = Enum.IsDefined(vision) ? (int)vision : 0;
-        return Schemes[((highContrast ? 1 : 0) * Enum.GetValues<ColourVision>().Length) + v];
+        // read on every colour a screen asks for, so it allocates nothing
+        const int palettes = (int)ColourVision.Tritanopia + 1;
+        var v = (int)vision is >= 0 and < palettes ? (int)vision : 0;
+        return Schemes[((highContrast ? 1 : 0) * palettes) + v];
     }
 
     /// <summary>This scheme with the signals (success and health, danger) of <paramref name="vision"/>'s palette.</summary>
