@@ -6,17 +6,18 @@ using Roadfire.Platform.Ui;
 namespace Roadfire.Game.Scenes.Run;
 
 /// <summary>
-/// The places of the sound cues on the run's screen: four strips in two columns just under the HUD's top 140 pixels,
-/// over the kerbs and the far end of the road, so that the balances and bars stay clear and what comes down the road
-/// shows through. Each kind keeps its place, so where a cue shows tells what it is, besides its picture and word:
-/// the missile top left, the boss top right, a hit below left, a power-up (starting or ending) below right.
+/// The places of the sound cues on the run's screen: four strips in two columns along the bottom, on the road behind
+/// the car, where nothing comes that the player must see (threats come down from the top: the missile's chevron,
+/// enemies, the boss), clear of the HUD's top 140 pixels and below the car in every camera view. Each kind keeps
+/// its place, so where a cue shows tells what it is, besides its picture and word: the missile top left, the boss
+/// top right, a hit below left, a power-up (starting or ending) below right.
 /// </summary>
 public static class SoundCueSlots
 {
     /// <summary>The strips' size and the canvas y of their two rows' centres.</summary>
     public static readonly Vector2 StripSize = new(510f, 84f);
-    public const float FirstRowY = 196f;
-    public const float SecondRowY = 290f;
+    public const float FirstRowY = 1748f;
+    public const float SecondRowY = 1842f;
 
     private const float ColumnX = 275f;
     private static readonly Color StripColor = UiPalette.Backdrop.WithAlpha(0.78f);
@@ -112,6 +113,6 @@ public static class SoundCueSlots
         arrow.gameObject.SetActive(side != SoundCueSide.None);
         var t = arrow.rectTransform;
         t.localScale = side == SoundCueSide.Left ? new Vector3(-1f, 1f, 1f) : Vector3.One;
-        t.localRotation = side == SoundCueSide.Ahead ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f) : Quaternion.Identity;
+        t.localRotation = side == SoundCueSide.Ahead ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f) : Quaternion.Identity;
     }
 }
