@@ -46,6 +46,9 @@ public static class SavedKeys
     /// <summary>The game speed assist in per cent (70, 85 or 100); absent or any other value: 100.</summary>
     public const string GameSpeed = "GameSpeed";
 
+    /// <summary>1: the sounds that tell the player something also show a caption on the run's screen; 0 or absent: they do not.</summary>
+    public const string SoundCues = "SoundCues";
+
     /// <summary>The window mode chosen in the display settings: 0 windowed, 1 fullscreen, 2 borderless fullscreen.</summary>
     public const string WindowMode = "WindowMode";
 

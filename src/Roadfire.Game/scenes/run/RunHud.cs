@@ -24,6 +24,7 @@ internal static class RunHud
     {
         var canvas = UiKit.Canvas("HUD Canvas", sortingOrder: 10);
         var hud = canvas.gameObject.AddComponent<HUDListener>();
+        canvas.gameObject.AddComponent<Roadfire.Game.Run.Cues.SoundCueDisplay>();
 
         var play = UiKit.Fill(canvas, "GamePlayPanel");
         BuildPlayPanel(play, hud, controller);
