@@ -64,6 +64,12 @@ public static class SavedKeys
     /// <summary>The flashes setting: 0 off, 1 reduced, 2 full (absent: full).</summary>
     public const string Flashes = "Flashes";
 
+    /// <summary>The colour-vision palette: 0 normal, 1 protanopia, 2 deuteranopia, 3 tritanopia (absent: normal).</summary>
+    public const string ColourVision = "ColourVision";
+
+    /// <summary>1: the high-contrast interface; 0 or absent: the normal one.</summary>
+    public const string HighContrast = "HighContrast";
+
     /// <summary>The records of finished runs: the sums over every run, each a line of numbers.</summary>
     public const string RecordTotals = "RecordTotals";
 
