@@ -143,6 +143,7 @@ public static class UiKit
         label.alignment = alignment;
         label.bold = bold;
         label.shadow = true;
+        Colours.ContrastOutline.Apply(label);
         label.raycastTarget = false;
         return label;
     }
@@ -159,6 +160,7 @@ public static class UiKit
         label.alignment = TextAlignment.MiddleCenter;
         label.bold = bold;
         label.shadow = true;
+        Colours.ContrastOutline.Apply(label);
         label.raycastTarget = false;
         return label;
     }
