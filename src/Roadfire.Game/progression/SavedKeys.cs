@@ -46,6 +46,12 @@ public static class SavedKeys
     /// <summary>The game speed assist in per cent (70, 85 or 100); absent or any other value: 100.</summary>
     public const string GameSpeed = "GameSpeed";
 
+    /// <summary>The keys and pad buttons bound to the game's actions, as "Action=Key,Key;..." (absent, empty or broken: the defaults).</summary>
+    public const string Bindings = "Bindings";
+
+    /// <summary>How fast the keys and the stick steer, per cent (50, 75, 100, 125 or 150); absent or any other value: 100.</summary>
+    public const string SteerSpeed = "SteerSpeed";
+
     /// <summary>The window mode chosen in the display settings: 0 windowed, 1 fullscreen, 2 borderless fullscreen.</summary>
     public const string WindowMode = "WindowMode";
 
