@@ -117,6 +117,9 @@ public static class ControlTexts
         _ => new("rebind.refused", NameOf(result.Key), new KeyedText(ActionName(result.Other))),
     };
 
+    /// <summary>A locked cell pressed: its key always stays with its action.</summary>
+    public static KeyedText Kept(Key key, ControlAction action) => new("rebind.locked", NameOf(key), new KeyedText(ActionName(action)));
+
     /// <summary>F11 pressed for a cell: it stays the window's.</summary>
     public static KeyedText FullscreenKey => new("rebind.fullscreen", NameOf(Key.F11));
 

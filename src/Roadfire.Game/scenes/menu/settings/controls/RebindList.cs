@@ -48,8 +48,13 @@ public sealed class RebindList : Component
         ArgumentNullException.ThrowIfNull(cell);
         if (cell.Locked)
         {
+            // It stays in the focus ring with its row, and says why it does not change.
+            StopWaiting();
+            status.Show(ControlTexts.Kept(ControlRules.KeyAt(ControlBindings.Table, cell.Action, cell.Pad, cell.Slot), cell.Action));
+            Refresh();
             return;
         }
+        StopWaiting();
         waiting = cell;
         Input.BeginCapture();
         status.Show(ControlTexts.Waiting(cell.Action, cell.Pad));
@@ -115,7 +120,7 @@ public sealed class RebindList : Component
         Input.EndCapture();
     }
 
-    /// <summary>Every cell shows its key as bound now: a name, "—" when empty, "…" while it waits; locked ones dimmed.</summary>
+    /// <summary>Every cell shows its key as bound now: a name, "—" when empty, "…" while it waits; locked ones greyed.</summary>
     private void Refresh()
     {
         shown = ControlBindings.Table.Version;
@@ -134,7 +139,6 @@ public sealed class RebindList : Component
             {
                 cell.Caption.Show(ControlTexts.KeyCell(key));
             }
-            cell.Button.interactable = !cell.Locked;
             if (cell.Button.targetGraphic is { } face)
             {
                 face.color = cell.Locked ? UiPalette.Disabled : ReferenceEquals(cell, waiting) ? UiPalette.Primary : UiPalette.PanelLight;

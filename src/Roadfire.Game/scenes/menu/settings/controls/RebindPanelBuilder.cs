@@ -20,11 +20,15 @@ public static class RebindPanelBuilder
     private const float CellHeight = 80f;
     private const float CellWidth = 160f;
 
-    /// <summary>The left edge of the names and the centres of the key cells and of the pad cell, from the card's centre.</summary>
+    /// <summary>
+    /// The left edge of the names and the centres of the key cells and of the pad cell, from the card's centre. The
+    /// buttons under the list lie right of the first key column and BACK under the pad's, so that the focus moved
+    /// left from a row's first cell or right from its last stays in the row.
+    /// </summary>
     private const float NameLeft = -490f;
-    private const float NameWidth = 290f;
-    private static ReadOnlySpan<float> KeyColumns => [-110f, 60f, 230f];
-    private const float PadColumn = 410f;
+    private const float NameWidth = 270f;
+    private static ReadOnlySpan<float> KeyColumns => [-130f, 40f, 210f];
+    private const float PadColumn = 390f;
 
     /// <summary>Builds the list under <paramref name="parent"/> (the settings panel, over the whole canvas), shown.</summary>
     public static RebindList Build(RectTransform parent)
@@ -63,10 +67,10 @@ public static class RebindPanelBuilder
         var note = UiKit.Text(card, "Note", "", UiKit.Top, new Vector2(0f, bottom + 165f), new Vector2(CardWidth - 80f, 110f), 28f, UiPalette.TextDim);
         note.bestFit = true;
         note.Show(new Platform.Text.KeyedText("rebind.note", ControlTexts.NameOf(Key.Escape), ControlTexts.NameOf(Key.PadB)));
-        UiKit.Button(card, "ResetButton", "rebind.resetbutton", UiKit.Bottom, new Vector2(-200f, -85f), new Vector2(560f, 110f), UiPalette.Danger, 40f)
+        UiKit.Button(card, "ResetButton", "rebind.resetbutton", UiKit.Bottom, new Vector2(-20f, -85f), new Vector2(440f, 110f), UiPalette.Danger, 40f)
             .onClick.AddListener(list.ResetToDefaults);
         var panel = root.gameObject;
-        UiKit.Button(card, "BackButton", "button.back", UiKit.Bottom, new Vector2(310f, -85f), new Vector2(340f, 110f), UiPalette.PanelLight, 44f)
+        UiKit.Button(card, "BackButton", "button.back", UiKit.Bottom, new Vector2(PadColumn, -85f), new Vector2(240f, 110f), UiPalette.PanelLight, 44f)
             .onClick.AddListener(() => panel.SetActive(false));
         root.gameObject.SetActive(true);
         return list;
