@@ -13,22 +13,22 @@ namespace Roadfire.Game.Scenes.Menu.Settings;
 /// </summary>
 public static class RebindPanelBuilder
 {
-    private const float CardWidth = 1040f;
+    private const float CardWidth = 1060f;
     private const float CardHeight = 1860f;
     private const float RowsTop = 200f;
-    private const float Pitch = 94f;
-    private const float CellHeight = 80f;
-    private const float CellWidth = 160f;
+    private const float Pitch = 100f;
+    private const float CellHeight = 86f;
+    private const float CellWidth = 184f;
 
     /// <summary>
     /// The left edge of the names and the centres of the key cells and of the pad cell, from the card's centre. The
     /// buttons under the list lie right of the first key column and BACK under the pad's, so that the focus moved
     /// left from a row's first cell or right from its last stays in the row.
     /// </summary>
-    private const float NameLeft = -490f;
-    private const float NameWidth = 270f;
-    private static ReadOnlySpan<float> KeyColumns => [-130f, 40f, 210f];
-    private const float PadColumn = 390f;
+    private const float NameLeft = -500f;
+    private const float NameWidth = 220f;
+    private static ReadOnlySpan<float> KeyColumns => [-178f, 14f, 206f];
+    private const float PadColumn = 398f;
 
     /// <summary>Builds the list under <paramref name="parent"/> (the settings panel, over the whole canvas), shown.</summary>
     public static RebindList Build(RectTransform parent)
@@ -51,7 +51,7 @@ public static class RebindPanelBuilder
             var action = actions[row];
             var y = RowsTop + (Pitch * (row + 0.5f));
             var label = UiKit.Text(card, "Name" + action, ControlTexts.ActionName(action), UiKit.Top, new Vector2(NameLeft + (NameWidth * 0.5f), y),
-                new Vector2(NameWidth, CellHeight), 32f, UiPalette.Text, TextAlignment.MiddleLeft, bold: true);
+                new Vector2(NameWidth, Pitch - 4f), 32f, UiPalette.Text, TextAlignment.MiddleLeft, bold: true);
             label.bestFit = true;
             for (var slot = 0; slot < ControlRules.KeySlots; slot++)
             {
@@ -67,10 +67,10 @@ public static class RebindPanelBuilder
         var note = UiKit.Text(card, "Note", "", UiKit.Top, new Vector2(0f, bottom + 165f), new Vector2(CardWidth - 80f, 110f), 28f, UiPalette.TextDim);
         note.bestFit = true;
         note.Show(new Platform.Text.KeyedText("rebind.note", ControlTexts.NameOf(Key.Escape), ControlTexts.NameOf(Key.PadB)));
-        UiKit.Button(card, "ResetButton", "rebind.resetbutton", UiKit.Bottom, new Vector2(-20f, -85f), new Vector2(440f, 110f), UiPalette.Danger, 40f)
+        UiKit.Button(card, "ResetButton", "rebind.resetbutton", UiKit.Bottom, new Vector2(-30f, -85f), new Vector2(420f, 110f), UiPalette.Danger, 40f)
             .onClick.AddListener(list.ResetToDefaults);
         var panel = root.gameObject;
-        UiKit.Button(card, "BackButton", "button.back", UiKit.Bottom, new Vector2(PadColumn, -85f), new Vector2(240f, 110f), UiPalette.PanelLight, 44f)
+        UiKit.Button(card, "BackButton", "button.back", UiKit.Bottom, new Vector2(PadColumn, -85f), new Vector2(230f, 110f), UiPalette.PanelLight, 44f)
             .onClick.AddListener(() => panel.SetActive(false));
         root.gameObject.SetActive(true);
         return list;
