@@ -120,7 +120,7 @@ public sealed class RebindList : Component
         Input.EndCapture();
     }
 
-    /// <summary>Every cell shows its key as bound now: a name, "—" when empty, "…" while it waits; locked ones greyed.</summary>
+    /// <summary>Every cell shows its key as bound now: a name, "—" when empty, "…" while it waits; locked ones in the card's colour.</summary>
     private void Refresh()
     {
         shown = ControlBindings.Table.Version;
@@ -139,10 +139,12 @@ public sealed class RebindList : Component
             {
                 cell.Caption.Show(ControlTexts.KeyCell(key));
             }
+            // A locked cell is the card's own colour, its name dimmed: a key that is there but not to be changed.
             if (cell.Button.targetGraphic is { } face)
             {
-                face.color = cell.Locked ? UiPalette.Disabled : ReferenceEquals(cell, waiting) ? UiPalette.Primary : UiPalette.PanelLight;
+                face.color = cell.Locked ? UiPalette.Panel : ReferenceEquals(cell, waiting) ? UiPalette.Primary : UiPalette.PanelLight;
             }
+            cell.Caption.color = cell.Locked ? UiPalette.TextDim : UiPalette.Text;
         }
     }
 }

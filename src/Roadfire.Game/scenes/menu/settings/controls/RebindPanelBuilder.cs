@@ -14,10 +14,13 @@ namespace Roadfire.Game.Scenes.Menu.Settings;
 public static class RebindPanelBuilder
 {
     private const float CardWidth = 1060f;
-    private const float CardHeight = 1860f;
-    private const float RowsTop = 200f;
-    private const float Pitch = 100f;
-    private const float CellHeight = 86f;
+    private const float CardHeight = 1700f;
+
+    /// <summary>The card sits high, clear of the menu's banner along the canvas's bottom.</summary>
+    private const float CardLift = 80f;
+    private const float RowsTop = 170f;
+    private const float Pitch = 92f;
+    private const float CellHeight = 80f;
     private const float CellWidth = 184f;
 
     /// <summary>
@@ -37,8 +40,8 @@ public static class RebindPanelBuilder
         var root = UiKit.Fill(parent, "RebindPanel");
         root.gameObject.SetActive(false);
         UiKit.Backdrop(root, "Dim");
-        var card = UiKit.Panel(root, "Card", UiKit.Center, Vector2.Zero, new Vector2(CardWidth, CardHeight)).rectTransform;
-        UiKit.Text(card, "Heading", "rebind.title", UiKit.Top, new Vector2(0f, 75f), new Vector2(900f, 100f), 62f, UiPalette.Gold, bold: true);
+        var card = UiKit.Panel(root, "Card", UiKit.Center, new Vector2(0f, -CardLift), new Vector2(CardWidth, CardHeight)).rectTransform;
+        UiKit.Text(card, "Heading", "rebind.title", UiKit.Top, new Vector2(0f, 68f), new Vector2(900f, 90f), 60f, UiPalette.Gold, bold: true);
         Header(card, "ActionHeader", "rebind.action", NameLeft + (NameWidth * 0.5f), NameWidth, TextAlignment.MiddleLeft);
         Header(card, "KeysHeader", "rebind.keys", KeyColumns[1], (KeyColumns[2] - KeyColumns[0]) + CellWidth, TextAlignment.MiddleCenter);
         Header(card, "PadHeader", "rebind.pad", PadColumn, CellWidth, TextAlignment.MiddleCenter);
@@ -62,15 +65,15 @@ public static class RebindPanelBuilder
         list.cells = [.. cells];
 
         var bottom = RowsTop + (Pitch * actions.Length);
-        list.status = UiKit.Text(card, "Status", "", UiKit.Top, new Vector2(0f, bottom + 55f), new Vector2(CardWidth - 80f, 90f), 34f, UiPalette.Gold, bold: true);
+        list.status = UiKit.Text(card, "Status", "", UiKit.Top, new Vector2(0f, bottom + 48f), new Vector2(CardWidth - 80f, 86f), 34f, UiPalette.Gold, bold: true);
         list.status.bestFit = true;
-        var note = UiKit.Text(card, "Note", "", UiKit.Top, new Vector2(0f, bottom + 165f), new Vector2(CardWidth - 80f, 110f), 28f, UiPalette.TextDim);
+        var note = UiKit.Text(card, "Note", "", UiKit.Top, new Vector2(0f, bottom + 146f), new Vector2(CardWidth - 80f, 100f), 28f, UiPalette.TextDim);
         note.bestFit = true;
         note.Show(new Platform.Text.KeyedText("rebind.note", ControlTexts.NameOf(Key.Escape), ControlTexts.NameOf(Key.PadB)));
-        UiKit.Button(card, "ResetButton", "rebind.resetbutton", UiKit.Bottom, new Vector2(-30f, -85f), new Vector2(420f, 110f), UiPalette.Danger, 40f)
+        UiKit.Button(card, "ResetButton", "rebind.resetbutton", UiKit.Bottom, new Vector2(-30f, -72f), new Vector2(420f, 100f), UiPalette.Danger, 40f)
             .onClick.AddListener(list.ResetToDefaults);
         var panel = root.gameObject;
-        UiKit.Button(card, "BackButton", "button.back", UiKit.Bottom, new Vector2(PadColumn, -85f), new Vector2(230f, 110f), UiPalette.PanelLight, 44f)
+        UiKit.Button(card, "BackButton", "button.back", UiKit.Bottom, new Vector2(PadColumn, -72f), new Vector2(230f, 100f), UiPalette.PanelLight, 44f)
             .onClick.AddListener(() => panel.SetActive(false));
         root.gameObject.SetActive(true);
         return list;
