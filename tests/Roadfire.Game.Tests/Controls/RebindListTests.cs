@@ -102,15 +102,21 @@ public sealed class RebindListTests
         Assert.False(settings.isActiveAndEnabled);
     }
 
-    [Fact]
-    public void ThePadAloneReachesEveryCellItCanChangeAndBindsAPadButtonTheNextRunUses()
+    public static TheoryData<bool> Devices => [false, true];
+
+    [Theory]
+    [MemberData(nameof(Devices))]
+    public void TheKeysOrThePadAloneReachEveryCellAndBindAKeyOrButtonTheNextRunUses(bool pad)
     {
+        Key Up = pad ? Key.PadUp : Key.Up, Down = pad ? Key.PadDown : Key.Down, Left = pad ? Key.PadLeft : Key.Left;
+        Key Right = pad ? Key.PadRight : Key.Right, Press = pad ? Key.PadA : Key.Enter, Bound = pad ? Key.PadX : Key.F;
+        var target = pad ? "CellDrivePad" : "CellDriveKey0";
         string saved;
         using (var rig = new MenuRig())
         {
             var list = RebindSteps.OpenFromMenu(rig);
             var focus = rig.Ui.GetComponent<KeyFocus>()!;
-            rig.Host.Push(Key.PadDown);
+            rig.Host.Push(Down);
             Assert.True(focus.Ring.Visible);
             var reached = new HashSet<string>();
             void Go(Key button, int times)
@@ -126,9 +132,9 @@ public sealed class RebindListTests
             reached.Add(focus.Focused!.name);
             for (var row = 0; row < 14; row++)
             {
-                Go(Key.PadRight, 4);
-                Go(Key.PadLeft, 4);
-                Go(Key.PadDown, 1);
+                Go(Right, 4);
+                Go(Left, 4);
+                Go(Down, 1);
             }
             var open = list.cells.Select(c => c.Button.name).Append("ResetButton").Append("BackButton");
             Assert.Empty(open.Except(reached));
@@ -136,29 +142,40 @@ public sealed class RebindListTests
 
             for (var i = 0; i < 20 && !focus.Focused!.name.StartsWith("CellDrive", StringComparison.Ordinal); i++)
             {
-                rig.Host.Push(Key.PadUp);
+                rig.Host.Push(Up);
             }
-            for (var i = 0; i < 4 && focus.Focused!.name != "CellDrivePad"; i++)
+            Go(Left, 4);
+            for (var i = 0; i < 4 && focus.Focused!.name != target; i++)
             {
-                rig.Host.Push(Key.PadRight);
+                rig.Host.Push(Right);
             }
-            Assert.Equal("CellDrivePad", focus.Focused!.name);
-            rig.Host.Push(Key.PadA);
-            Assert.Equal("PRESS A PAD BUTTON FOR DRIVE… ((B) OR ESC CANCELS)", list.status.text);
-            rig.Host.Push(Key.PadX);
-            Assert.Equal("(X) NOW FOR DRIVE", list.status.text);
+            Assert.Equal(target, focus.Focused!.name);
+            rig.Host.Push(Press);
+            Assert.Equal(pad ? "PRESS A PAD BUTTON FOR DRIVE… ((B) OR ESC CANCELS)" : "PRESS A KEY FOR DRIVE… (ESC CANCELS)", list.status.text);
+            rig.Host.Push(Bound);
+            Assert.Equal(pad ? "(X) NOW FOR DRIVE" : "F NOW FOR DRIVE", list.status.text);
             saved = rig.Store.GetString(SavedKeys.Bindings);
         }
 
         using var run = new RunHost(prepareStore: store => store.SetString(SavedKeys.Bindings, saved)).LoadRun();
-        var pad = new GamepadDouble();
-        run.Engine.Gamepad = pad;
-        pad.Set(Key.PadA, true);
-        run.Host.Step();
+        var gamepad = new GamepadDouble();
+        run.Engine.Gamepad = gamepad;
+        void Hold(Key key)
+        {
+            if (pad)
+            {
+                gamepad.Set(key, true);
+            }
+            else
+            {
+                run.Engine.Input.SetKey(key, true);
+            }
+            run.Host.Step();
+        }
+        Hold(pad ? Key.PadA : Key.Space);
         Assert.False(PlayerController.GameStarted);
-        Assert.Equal("HOLD (X) TO PLAY", Title(run));
-        pad.Set(Key.PadX, true);
-        run.Host.Step();
+        Assert.Equal(pad ? "HOLD (X) TO PLAY" : "HOLD F TO PLAY", Title(run));
+        Hold(Bound);
         Assert.True(PlayerController.GameStarted);
     }
 
