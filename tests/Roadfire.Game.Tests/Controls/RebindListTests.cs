@@ -71,7 +71,7 @@ public sealed class RebindListTests
     }
 
     [Fact]
-    public void WhileACellWaitsEscapeOrAClickChangesNothingF11StaysTheWindowsAndEscapeThenLeavesTheListBeforeTheSettings()
+    public void WhileACellWaitsEscapeBOrAClickChangesNothingF11AndTheOtherDeviceDoNothingAndEscapeThenLeavesTheListBeforeTheSettings()
     {
         using var rig = new MenuRig();
         var list = RebindSteps.OpenFromMenu(rig);
@@ -87,6 +87,13 @@ public sealed class RebindListTests
         Assert.Null(list.Waiting);
         Assert.True(list.isActiveAndEnabled);
         Assert.True(settings.isActiveAndEnabled);
+
+        RebindSteps.TapCell(rig.Host, list, "CellPressPad");
+        rig.Host.Press(Key.Enter);
+        Assert.Same(RebindSteps.Cell(list, "CellPressPad"), list.Waiting);
+        rig.Host.Push(Key.PadB);
+        Assert.Equal("NOTHING CHANGED", list.status.text);
+        Assert.True(list.isActiveAndEnabled);
 
         RebindSteps.TapCell(rig.Host, list, "CellPressKey0");
         rig.Host.Tap(new System.Numerics.Vector2(540f, 40f));
