@@ -109,9 +109,9 @@ public static class Rebinding
         }
         else
         {
-            keys[at] = Key.None;
-            keys[keys.IndexOf(old)] = key;
+            var oldAt = keys.IndexOf(old);
             keys[at] = old;
+            keys[oldAt] = key;
         }
     }
 

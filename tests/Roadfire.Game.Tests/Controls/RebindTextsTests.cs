@@ -64,7 +64,6 @@ public sealed class RebindTextsTests
 
         // The section's own rows, under the list (the rest of the page is the settings screen's own).
         rig.Tap(RebindSteps.Reachable(engine, "BackButton"));
-        var before = problems.Count;
         var section = new List<string>();
         screens.Check(engine, "settings: controls", section);
         problems.AddRange(section.Where(p => p.Contains("SteerSpeed", StringComparison.Ordinal) || p.Contains("settings.steerspeed", StringComparison.Ordinal)
