@@ -21,6 +21,7 @@ public sealed class SettingsPage
     private const float Gap = 22f;
     private const float ChoiceGap = 14f;
     private const float ValueWidth = 150f;
+    private const float ButtonPadding = 12f;
 
     /// <summary>The key of a per cent ("{0} %").</summary>
     public const string PercentKey = "settings.percent";
@@ -114,6 +115,7 @@ public sealed class SettingsPage
                 new Vector2(width, ButtonHeight), UiPalette.PanelLight);
             var label = UiKit.Caption(buttons[i].rectTransform, "", n > 3 ? 34f : 38f);
             Show(label, choices[i].Text);
+            Pad(buttons[i]);
             var at = i;
             buttons[i].onClick.AddListener(() =>
             {
@@ -127,6 +129,16 @@ public sealed class SettingsPage
         OnRefresh(highlight.Refresh);
         Y += ButtonHeight + Gap;
         return buttons;
+    }
+
+    /// <summary>Keeps a button's caption off its rounded edges: a long word shrinks or wraps inside them.</summary>
+    public static void Pad(Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        if (button.GetComponentInChildren<Label>() is { } caption)
+        {
+            UiKit.Extend(caption.rectTransform, -ButtonPadding, -ButtonPadding);
+        }
     }
 
     /// <summary>Shows a keyed text, or one that is no key as it is.</summary>

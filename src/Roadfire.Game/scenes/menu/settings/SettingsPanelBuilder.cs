@@ -55,6 +55,11 @@ public static class SettingsPanelBuilder
         var tabWidth = (CardWidth - (2f * SideMargin) - ((TabsPerRow - 1f) * TabGap)) / TabsPerRow;
         var pageTop = TabsTop + (rows * (TabHeight + TabGap)) + 20f;
         var pageHeight = CardHeight - pageTop - PageBottomMargin;
+        // A rule between the tabs and the page they show.
+        var rule = UiKit.Group(card, "Rule", UiKit.Top, new Vector2(0f, pageTop - 12f), new Vector2(CardWidth - (2f * SideMargin), 4f)).gameObject.AddComponent<Image>();
+        rule.sprite = SpriteFactory.White;
+        rule.color = UiPalette.PanelEdge;
+        rule.raycastTarget = false;
         var pages = UiKit.Group(card, "Pages", UiKit.Top, new Vector2(0f, pageTop + (pageHeight * 0.5f)), new Vector2(CardWidth - (2f * SideMargin), pageHeight));
         for (var i = 0; i < sections.Count; i++)
         {
@@ -64,6 +69,7 @@ public static class SettingsPanelBuilder
             var x = (-CardWidth * 0.5f) + SideMargin + (tabWidth * 0.5f) + (column * (tabWidth + TabGap));
             var y = TabsTop + (TabHeight * 0.5f) + (row * (TabHeight + TabGap));
             var tab = UiKit.Button(card, "Tab" + section.Id, section.TitleKey, UiKit.Top, new Vector2(x, y), new Vector2(tabWidth, TabHeight), UiPalette.PanelLight, 36f);
+            SettingsPage.Pad(tab);
             var at = i;
             tab.onClick.AddListener(() => tabs.Show(at));
             tabs.tabs.Add(tab);
