@@ -16,6 +16,9 @@ public sealed class SettingsPage
     public const float RowWidth = 860f;
 
     private const float CaptionHeight = 56f;
+
+    /// <summary>Room under a caption, so that the focus ring round the control below leaves the caption readable.</summary>
+    private const float CaptionGap = 16f;
     private const float ButtonHeight = 96f;
     private const float SliderHeight = 44f;
     private const float Gap = 22f;
@@ -67,7 +70,7 @@ public sealed class SettingsPage
     {
         var label = UiKit.Text(Root, name + "Label", textKey, UiKit.Top, new Vector2(0f, Y + (CaptionHeight * 0.5f)),
             new Vector2(RowWidth, CaptionHeight), 40f, UiPalette.TextDim, bold: true);
-        Y += CaptionHeight;
+        Y += CaptionHeight + CaptionGap;
         return label;
     }
 
