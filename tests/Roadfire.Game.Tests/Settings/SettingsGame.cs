@@ -24,6 +24,8 @@ internal sealed class SettingsGame : IDisposable
     {
         GameStatics.Reset();
         services = PlatformServices.ForTests(seed: 7, records: new JsonRecordLoader());
+        // The desktop's device, which keeps the graphics level in the store as the program does.
+        services.Device = new Roadfire.Desktop.Hosting.DesktopDevice(services.Store, "Headless", static _ => false);
         foreach (var entry in saved)
         {
             switch (entry.Kind)
@@ -64,7 +66,7 @@ internal sealed class SettingsGame : IDisposable
 
     public SilentAudioDevice Audio => (SilentAudioDevice)services.Audio;
 
-    public FakeDevice Device => (FakeDevice)services.Device;
+    public IDevice Device => services.Device;
 
     public SettingsListner Panel => Assert.Single(Engine.FindObjectsOfType<SettingsListner>(includeInactive: true));
 

@@ -52,10 +52,12 @@ public sealed class SettingsRestoreTests
         using var next = SettingsGame.Start(first.Store.Entries());
         Assert.Equal((sound, music, effects, interfaceLevel), (next.Audio.SoundVolume, next.Audio.MusicVolume, next.Audio.EffectsVolume, next.Audio.InterfaceVolume));
         Assert.Equal("de", next.Engine.Texts.Current!.Code);
+        Assert.Equal("EINSTELLUNGEN", next.Engine.FindObjectsOfType<Label>(includeInactive: true).First(l => l.name == "Heading" && l.TextKey == "settings.heading").text);
         next.OpenOn(AudioSection.Id);
         Assert.Equal([sound, music, effects, interfaceLevel], new[] { "SoundSlider", "MusicSlider", "EffectsSlider", "InterfaceSlider" }.Select(n => ((Slider)next.Control(n)).value));
         next.Tap("Tab" + DisplaySection.Id);
-        Assert.All(new[] { "ModeFullscreen", "VSyncOff", "FrameCap144" }, n => Assert.True(next.Lit(n), n));
+        Assert.All(new[] { "ModeFullscreen", "VSyncOff", "FrameCap144", "QualityLOW" }, n => Assert.True(next.Lit(n), n));
+        Assert.Equal(0, next.Device.QualityLevel);
         Assert.Equal(15f, ((Slider)next.Control("RenderScaleSlider")).value);
         Assert.Equal("75 %", next.Engine.FindObjectsOfType<Label>().Single(l => l.name == "RenderScaleValue").text);
         next.Tap("Tab" + AccessibilitySection.Id);
