@@ -34,6 +34,8 @@ public sealed class SettingsKeysTests
         host.Press(Key.Enter);
         Assert.True(game.Panel.gameObject.activeSelf);
         Assert.Equal("Tab" + AudioSection.Id, game.Focus.FocusedControl?.name);
+        var menuPages = game.Engine.FindObjectsOfType<ScrollSnap>().Single();
+        var menuPage = menuPages.CurrentPage;
 
         for (var i = 0; i < Changes.Length; i++)
         {
@@ -54,6 +56,9 @@ public sealed class SettingsKeysTests
         host.Press(Key.Q);
         Assert.Equal(GeneralSection.Id, game.Tabs.pages[game.Tabs.Current].Id);
         Assert.Equal("Tab" + GeneralSection.Id, game.Focus.FocusedControl?.name);
+
+        // The menu's own pages, which Q and E turn while no panel is open, stayed where they were.
+        Assert.Equal(menuPage, menuPages.CurrentPage);
 
         host.Press(Key.Escape);
         Assert.False(game.Panel.gameObject.activeSelf);
