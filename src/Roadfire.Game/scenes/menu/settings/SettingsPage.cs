@@ -74,8 +74,8 @@ public sealed class SettingsPage
         return label;
     }
 
-    /// <summary>A smaller text under a row (what a choice does, or that it applies at the next start).</summary>
-    public Label Note(string name, string textKey, float height = 48f)
+    /// <summary>A smaller text under a row (what a choice does, or that it applies at the next start); the default height holds two lines at the smallest size.</summary>
+    public Label Note(string name, string textKey, float height = 64f)
     {
         var label = UiKit.Text(Root, name, textKey, UiKit.Top, new Vector2(0f, Y + (height * 0.5f)), new Vector2(RowWidth, height), 30f,
             UiPalette.TextDim);
