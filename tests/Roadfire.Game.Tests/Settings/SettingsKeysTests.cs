@@ -64,6 +64,21 @@ public sealed class SettingsKeysTests
         Assert.False(game.Panel.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(Key.Down)]
+    [InlineData(Key.PadDown)]
+    public void AKeyAfterTheMouseShowsTheRingOnTheSectionsTabNotOnTheCloseButton(Key key)
+    {
+        using var game = SettingsGame.Start();
+        game.OpenOn(AssistsSection.Id);
+        Assert.Null(game.Focus.FocusedControl);
+
+        game.Host.Push(key);
+        Assert.Equal("Tab" + AssistsSection.Id, game.Focus.FocusedControl?.name);
+        game.Host.Push(key == Key.Down ? Key.Enter : Key.PadA);
+        Assert.True(game.Panel.gameObject.activeSelf);
+    }
+
     [Fact]
     public void APadAloneReachesEveryTabAndControlWithTheDPadPressesWithAAndClosesWithB()
     {

@@ -7,8 +7,9 @@ namespace Roadfire.Game.Scenes.Menu.Settings;
 /// <summary>
 /// The settings screen's sections: one page shows at a time, its tab lit; a tab's press or a page turn (Q and E, as
 /// <see cref="ControlBindings"/> binds them) shows another, also behind a run's pause. The panel opens on the
-/// section it showed last. Where the keys' focus is shown it follows: onto the section's tab when the panel opens
-/// or when it was on a tab, onto the new page's first control when it was on the page.
+/// section it showed last. Where the keys' focus is shown it follows: onto the section's tab when the panel opens,
+/// when the ring first shows over it (a key after the mouse) or when it was on a tab, onto the new page's first
+/// control when it was on the page.
 /// </summary>
 public sealed class SettingsTabs : Component
 {
@@ -17,6 +18,8 @@ public sealed class SettingsTabs : Component
     public Color selected = UiPalette.Primary;
     public Color unselected = UiPalette.PanelLight;
     private Action? pausedFrame;
+    private bool ringHidden;
+    private KeyFocus? focusFound;
 
     /// <summary>The section showing (an index of <see cref="pages"/>).</summary>
     public int Current { get; private set; }
@@ -26,6 +29,7 @@ public sealed class SettingsTabs : Component
     protected override void OnEnable()
     {
         Show(Current);
+        ringHidden = false;
         FocusOn(tabs.Count > Current ? tabs[Current] : null);
         // Behind a run's pause no update runs; the paused frame still reads the keys.
         engine.Suspension.PausedFrame += pausedFrame;
@@ -70,6 +74,14 @@ public sealed class SettingsTabs : Component
 
     private void TurnPages()
     {
+        var focus = Focus();
+        var hidden = focus?.FocusedControl is null;
+        if (ringHidden && !hidden && tabs.Count > Current)
+        {
+            // The ring has just shown over the open panel: it starts on the section's tab, not the close button.
+            focus!.MoveTo(tabs[Current]);
+        }
+        ringHidden = hidden;
         var input = Input;
         if (ControlKeys.Down(input, ControlAction.PreviousPage))
         {
@@ -118,16 +130,22 @@ public sealed class SettingsTabs : Component
         }
     }
 
-    /// <summary>The keys' focus working now (the menu's, or the run's behind its pause).</summary>
+    /// <summary>The keys' focus working now (the menu's, or the run's behind its pause), found once and kept.</summary>
     private KeyFocus? Focus()
     {
+        if (Component.Exists(focusFound) && focusFound!.isActiveAndEnabled)
+        {
+            return focusFound;
+        }
+        focusFound = null;
         foreach (var focus in engine.FindObjectsOfType<KeyFocus>())
         {
             if (focus.isActiveAndEnabled)
             {
-                return focus;
+                focusFound = focus;
+                break;
             }
         }
-        return null;
+        return focusFound;
     }
 }
