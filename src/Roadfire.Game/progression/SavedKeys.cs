@@ -49,6 +49,12 @@ public static class SavedKeys
     /// <summary>The game speed assist in per cent (70, 85 or 100); absent or any other value: 100.</summary>
     public const string GameSpeed = "GameSpeed";
 
+    /// <summary>The keys and pad buttons bound to the game's actions, as "Action=Key,Key;..." (absent, empty or broken: the defaults).</summary>
+    public const string Bindings = "Bindings";
+
+    /// <summary>How fast the keys and the stick steer, per cent (50, 75, 100, 125 or 150); absent or any other value: 100.</summary>
+    public const string SteerSpeed = "SteerSpeed";
+
     /// <summary>1: the sounds that tell the player something also show a caption on the run's screen; 0 or absent: they do not.</summary>
     public const string SoundCues = "SoundCues";
 

@@ -80,6 +80,19 @@ public sealed class SettingsKeysTests
     }
 
     [Fact]
+    public void WhileTheRebindingListIsOverTheSettingsItsKeysDoNotTurnTheSections()
+    {
+        using var game = SettingsGame.Start();
+        game.OpenOn(ControlsSection.Id);
+        RebindSteps.OpenFromSettings(game.Host);
+        // A key cell waiting for its key: E is the key the player wants, not a page turn.
+        game.Tap("CellDriveKey0");
+        game.Host.Press(Key.E);
+        game.Host.Press(Key.Q);
+        Assert.Equal(ControlsSection.Id, game.Tabs.pages[game.Tabs.Current].Id);
+    }
+
+    [Fact]
     public void APadAloneReachesEveryTabAndControlWithTheDPadPressesWithAAndClosesWithB()
     {
         using var game = SettingsGame.Start();

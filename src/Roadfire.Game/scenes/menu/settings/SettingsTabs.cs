@@ -6,7 +6,8 @@ namespace Roadfire.Game.Scenes.Menu.Settings;
 
 /// <summary>
 /// The settings screen's sections: one page shows at a time, its tab lit; a tab's press or a page turn (Q and E, as
-/// <see cref="ControlBindings"/> binds them) shows another, also behind a run's pause. The panel opens on the
+/// <see cref="ControlBindings"/> binds them) shows another, also behind a run's pause, but not while a panel over
+/// the settings has the keys. The panel opens on the
 /// section it showed last. Where the keys' focus is shown it follows: onto the section's tab when the panel opens,
 /// when the ring first shows over it (a key after the mouse) or when it was on a tab, onto the new page's first
 /// control when it was on the page.
@@ -30,7 +31,7 @@ public sealed class SettingsTabs : Component
     {
         Show(Current);
         ringHidden = false;
-        FocusOn(tabs.Count > Current ? tabs[Current] : null);
+        FocusOn(tabs.Count > Current ? tabs[Current] : null, reachable: false);
         // Behind a run's pause no update runs; the paused frame still reads the keys.
         engine.Suspension.PausedFrame += pausedFrame;
     }
@@ -79,9 +80,14 @@ public sealed class SettingsTabs : Component
         if (ringHidden && !hidden && tabs.Count > Current)
         {
             // The ring has just shown over the open panel: it starts on the section's tab, not the close button.
-            focus!.MoveTo(tabs[Current]);
+            FocusOn(tabs[Current]);
         }
         ringHidden = hidden;
+        if (tabs.Count == 0 || !engine.Ui.IsReachable(tabs[Current]))
+        {
+            // A panel over the settings (the rebinding list, which may be waiting for a key) has the keys.
+            return;
+        }
         var input = Input;
         if (ControlKeys.Down(input, ControlAction.PreviousPage))
         {
@@ -122,9 +128,13 @@ public sealed class SettingsTabs : Component
         return first;
     }
 
-    private void FocusOn(Selectable? control)
+    /// <summary>
+    /// Moves the keys' focus onto a control; with <paramref name="reachable"/>, only onto one a tap could reach (not
+    /// one under a panel opened over the settings). The panel just opened is on top, before its frame has been laid out.
+    /// </summary>
+    private void FocusOn(Selectable? control, bool reachable = true)
     {
-        if (control is not null)
+        if (control is not null && (!reachable || engine.Ui.IsReachable(control)))
         {
             Focus()?.MoveTo(control);
         }
