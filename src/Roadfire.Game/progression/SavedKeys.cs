@@ -40,6 +40,9 @@ public static class SavedKeys
     /// <summary>The interface sounds' level, 0 to 1, a share of "SoundVolume" (absent: 1).</summary>
     public const string InterfaceVolume = "InterfaceVolume";
 
+    /// <summary>The effects' level (every sound but the interface's and the music), 0 to 1, a share of "SoundVolume" (absent: 1).</summary>
+    public const string EffectsVolume = "EffectsVolume";
+
     /// <summary>1: a press drives until the next press; 0 or absent: the drive is held.</summary>
     public const string DriveToggle = "DriveToggle";
 

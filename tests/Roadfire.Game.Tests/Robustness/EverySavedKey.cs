@@ -15,7 +15,7 @@ internal static class EverySavedKey
         SavedKeys.WindowMode, SavedKeys.VSync, SavedKeys.FrameCap, SavedKeys.RenderScale, SavedKeys.Flashes, SavedKeys.ColourVision, SavedKeys.HighContrast, SavedKeys.SteerSpeed, SavedKeys.TextSize,
     ];
 
-    private static readonly string[] Reals = [SavedKeys.TotalPlaytime, SavedKeys.SoundVolume, SavedKeys.MusicVolume, SavedKeys.InterfaceVolume];
+    private static readonly string[] Reals = [SavedKeys.TotalPlaytime, SavedKeys.SoundVolume, SavedKeys.MusicVolume, SavedKeys.InterfaceVolume, SavedKeys.EffectsVolume];
 
     private static readonly string[] Texts = [SavedKeys.LastRewarded, SavedKeys.GameId, SavedKeys.Bindings];
 

@@ -19,10 +19,10 @@ public static class ControlsSection
         page.Note("DriveHint", "settings.drive.hint", 80f);
 
         var speeds = ControlSettings.SteerPercents.ToArray();
-        var speedChoices = new (string, string)[speeds.Length];
+        var speedChoices = new (string, Roadfire.Platform.Text.KeyedText)[speeds.Length];
         for (var i = 0; i < speeds.Length; i++)
         {
-            speedChoices[i] = ("Speed" + speeds[i].ToString(System.Globalization.CultureInfo.InvariantCulture), SettingsTexts.Percent(speeds[i]));
+            speedChoices[i] = ("Speed" + speeds[i].ToString(System.Globalization.CultureInfo.InvariantCulture), new Roadfire.Platform.Text.KeyedText(SettingsPage.PercentKey, speeds[i]));
         }
         page.Choice("SteerSpeed", "settings.steerspeed", speedChoices,
             () => Array.IndexOf(speeds, ControlSettings.SteerPercent(engine.Services.Store)), i => ControlSettings.SetSteerPercent(engine, speeds[i]));
