@@ -40,7 +40,7 @@ public sealed class StaticStateTests
             "Scenes.Menu.Rewards.RewardSprites.BarDone", "Scenes.Menu.Rewards.RewardSprites.ClockSprite",
             "Scenes.Menu.Rewards.RewardSprites.CrosshairSprite", "Scenes.Menu.Rewards.RewardSprites.FuelSprite",
             "Scenes.Menu.Rewards.RewardSprites.TickSprite", "Scenes.Menu.Rewards.RewardSprites.CarSprite",
-            "Scenes.Menu.Rewards.RewardSprites.GiftSprite", "Scenes.Menu.Settings.SettingsSprites.GearSprite",
+            "Scenes.Menu.Rewards.RewardSprites.GiftSprite", "Scenes.Menu.Settings.SettingsSprites.GearSprite", "Scenes.Menu.Settings.SettingsSprites.ChosenSprite",
             "Scenes.Models.BarModels.BackMesh", "Scenes.Models.BarModels.FillMesh", "Scenes.Models.BoltModels.PlayerMeshes",
             "Scenes.Models.BoltModels.EnemyMesh", "Scenes.Models.CarPartModels.MainGunMesh", "Scenes.Models.CarPartModels.SideGunMesh",
             "Scenes.Models.CarPartModels.HoverMesh", "Scenes.Models.CarPartModels.ShieldMesh", "Scenes.Models.CarPartModels.RingMesh",
