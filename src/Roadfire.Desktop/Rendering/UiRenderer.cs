@@ -279,7 +279,7 @@ internal sealed unsafe class UiRenderer
             layouts.Add(label, layout);
         }
         layout.LastUsed = frame;
-        layout.Update(label.text, label.TextVersion, label.fontSize * sy, label.minFontSize * sy, label.bold, label.wordWrap,
+        layout.Update(label.text, label.TextVersion, label.DrawFontSize * sy, label.DrawMinFontSize * sy, label.bold, label.wordWrap,
             label.bestFit, label.lineSpacing, local.width * sx, local.height * sy, metrics);
         var pixels = layout.PixelSize;
         var font = fonts.Get(pixels, label.bold);

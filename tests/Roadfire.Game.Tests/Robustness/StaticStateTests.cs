@@ -21,14 +21,17 @@ public sealed class StaticStateTests
 
     /// <summary>Read-only statics of a mutable type that hold no game state, by name relative to the game's namespace.</summary>
     private static readonly Dictionary<string, string> Allowed = AllowList(
-        (Table, ["Autoplay.AutoPlayer.DriveSpots", "Combat.EnemyCatalog.Kinds", "Combat.PickupCatalog.Kinds", "Rewards.RewardTable.Payouts", "Combat.PickupCatalog.Upgrades", "Progression.CarCatalog.Cars", "Autoplay.AutoPlayer.OpenSpots", "Autoplay.TapPlan.Order", "Launch.BackKey.Platforms", "Controls.KeyFocus.SafeNames", "GameSpeed.AssistPercents", "Launch.DisplayChoices.FrameCaps",
+        (Table, ["Autoplay.AutoPlayer.DriveSpots", "Combat.EnemyCatalog.Kinds", "Combat.PickupCatalog.Kinds", "Rewards.RewardTable.Payouts", "Combat.PickupCatalog.Upgrades", "Progression.CarCatalog.Cars", "Autoplay.AutoPlayer.OpenSpots", "Autoplay.TapPlan.Order", "Launch.BackKey.Platforms", "Controls.KeyFocus.SafeNames", "GameSpeed.AssistPercents", "Texts.TextSize.Choices", "Launch.DisplayChoices.FrameCaps",
             "Scenes.Menu.DroneHangarPanel.Abouts", "Scenes.Menu.MenuFrame.TabNames",
             "Scenes.Menu.Rewards.MissionCardBuilder.Order", "Scenes.Menu.Rewards.ShopBuilder.Offers",
             "Scenes.Menu.Settings.SettingsPanelBuilder.QualityNames", "Scenes.Models.BoltModels.Lengths", "Scenes.Models.BoltModels.Radii",
             "Scenes.Models.BoltModels.PlayerColors",
             "Scenes.Models.DroneModels.Names", "Scenes.Models.OpponentModel.GunMounts",
             "Scenes.Run.Rewards.RunRewardsBuilder.Offers",
-            "Scenes.Run.SetPieces.WinEffects.Paper", "Texts.GameTexts.Languages", "Texts.GameTexts.Tables"]),
+            "Scenes.Run.SetPieces.WinEffects.Paper", "Texts.GameTexts.Languages", "Texts.GameTexts.Tables",
+            "Scenes.Colours.KeyColours.Normal", "Scenes.Colours.KeyColours.Protanopia", "Scenes.Colours.KeyColours.Deuteranopia",
+            "Scenes.Colours.KeyColours.Tritanopia", "Scenes.Colours.UiScheme.Plain", "Scenes.Colours.UiScheme.Contrast", "Scenes.Colours.UiScheme.Schemes",
+            "Run.Cues.SoundCues.Cued", "Run.Cues.SoundCues.Uncued"]),
         (Cache, ["Scenes.GameSprites.CoinSprite", "Scenes.GameSprites.DiamondSprite", "Scenes.GameSprites.HeartSprite", "Scenes.Launch.LaunchArt.Road", "Scenes.Menu.MenuSprites.TabOn", "Scenes.Menu.MenuSprites.TabOff",
             "Scenes.Menu.MenuSprites.SegmentOn", "Scenes.Menu.MenuSprites.SegmentOff", "Scenes.Menu.MenuSprites.LockSprite",
             "Scenes.Menu.MenuSprites.DroneSprites", "Scenes.Menu.MenuSprites.VideoSprite", "Scenes.Menu.MenuSprites.CheckSprite",
@@ -37,7 +40,7 @@ public sealed class StaticStateTests
             "Scenes.Menu.Rewards.RewardSprites.BarDone", "Scenes.Menu.Rewards.RewardSprites.ClockSprite",
             "Scenes.Menu.Rewards.RewardSprites.CrosshairSprite", "Scenes.Menu.Rewards.RewardSprites.FuelSprite",
             "Scenes.Menu.Rewards.RewardSprites.TickSprite", "Scenes.Menu.Rewards.RewardSprites.CarSprite",
-            "Scenes.Menu.Rewards.RewardSprites.GiftSprite", "Scenes.Menu.Settings.SettingsSprites.GearSprite",
+            "Scenes.Menu.Rewards.RewardSprites.GiftSprite", "Scenes.Menu.Settings.SettingsSprites.GearSprite", "Scenes.Menu.Settings.SettingsSprites.ChosenSprite",
             "Scenes.Models.BarModels.BackMesh", "Scenes.Models.BarModels.FillMesh", "Scenes.Models.BoltModels.PlayerMeshes",
             "Scenes.Models.BoltModels.EnemyMesh", "Scenes.Models.CarPartModels.MainGunMesh", "Scenes.Models.CarPartModels.SideGunMesh",
             "Scenes.Models.CarPartModels.HoverMesh", "Scenes.Models.CarPartModels.ShieldMesh", "Scenes.Models.CarPartModels.RingMesh",
@@ -46,11 +49,12 @@ public sealed class StaticStateTests
             "Scenes.Models.EnemyModels.GunMesh", "Scenes.Models.HazardModels.MissileMesh", "Scenes.Models.HazardModels.WarningMesh",
             "Scenes.Models.HazardModels.HurdleMeshes", "Scenes.Models.HazardModels.CrackMeshes", "Scenes.Models.OpponentModel.BodyMesh",
             "Scenes.Models.WorldModels.RoadTexture", "Scenes.Run.SetPieces.SetPieceBuilder.WaterTexture",
-            "Scenes.Screens.EndScreenSprites.HelmetSprite", "Scenes.Screens.EndScreenSprites.TrophySprite"]),
+            "Scenes.Screens.EndScreenSprites.HelmetSprite", "Scenes.Screens.EndScreenSprites.TrophySprite", "Scenes.Run.HeartLevels.Levels",
+            "Scenes.Run.SoundCueSprites.WarningSprite", "Scenes.Run.SoundCueSprites.BoltSprite", "Scenes.Run.SoundCueSprites.BoltStruckSprite"]),
         (PerStore, ["Progression.Wallet.ByStore"]),
         (PerClock, ["GameSpeed.Scales"]),
         (Bindings, ["Controls.ControlBindings.Table", "Controls.ControlBindings.Drive"]),
-        (Scene, ["Scenes.Launch.LaunchScene.Definition", "Scenes.Menu.MenuScene.Definition", "Scenes.Run.RunScene.Definition"]));
+        (Scene, ["Scenes.Launch.LaunchScene.Definition", "Scenes.Menu.MenuScene.Definition", "Scenes.Run.RunScene.Definition", "Scenes.Run.LineupScene.Definition"]));
 
     /// <summary>Writable statics whose fresh value is not their type's default.</summary>
     private static readonly Dictionary<string, object?> FreshValues = new(StringComparer.Ordinal)
