@@ -2,7 +2,8 @@
 # Resident memory in the window: the game with the bot playing (seed 1, from the first launch) and the bare raylib
 # program drawing the showcase load, started side by side in one display; after SECONDS each one's
 # /proc/PID/smaps is read from outside (no collection forced) and summed by kind of mapping. Prints both, their
-# difference, and the game's largest file mappings.
+# difference, the game's largest file mappings, and its session as --stats saw it (runs, frames, the slowest
+# scene-load frame).
 #
 #   bench/window-memory.sh [SECONDS (600)] [GAME_FOLDER] [ROUNDS (1)]
 #
@@ -38,14 +39,24 @@ for r in $(seq "$rounds"); do
     "$bare" --seconds "$run_for" >/dev/null 2>&1 &
     bare_pid=$!
     # shellcheck disable=SC2086
-    env ${GAME_ENV:-} "$game/Roadfire" --autoplay --seed 1 --seconds "$run_for" --window-size 540x960 \
-        --data-dir "$work/data-$r" >/dev/null 2>&1 &
+    env ${GAME_ENV:-} "$game/Roadfire" --autoplay --seed 1 --seconds "$run_for" --window-size 540x960 --stats \
+        --data-dir "$work/data-$r" >"$work/game-$r.json" 2>/dev/null &
     game_pid=$!
     sleep "$seconds"
     cp "/proc/$bare_pid/smaps" "$work/bare.smaps"
     cp "/proc/$game_pid/smaps" "$work/game.smaps"
     wait "$bare_pid" "$game_pid" || true
     echo "round $r, after $seconds s:"
+    python3 - "$work/game-$r.json" <<'PY'
+import json, sys
+lines = open(sys.argv[1]).read().splitlines()
+if lines:
+    d = json.loads(lines[-1])
+    a = d["play"]["all"]
+    print(f"  the game's session: {d['wonRuns']} runs won, {d['failedRuns']} failed; {a['fpsMean']:.0f} fps mean, lowest second "
+          f"{a['fpsLowestSecond']}; slowest frame {d['longestFrameMs']:.1f} ms (frame {d['longestFrame']}), slowest scene-load frame "
+          f"{d['longestLoadFrameMs']:.1f} ms")
+PY
     python3 - "$work/game.smaps" "$work/bare.smaps" <<'PY'
 import collections, os, re, sys
 
