@@ -277,6 +277,8 @@ public static class GameProgram
             LongestFrameMs = window.LongestFrameMs,
             LongestFrame = window.LongestFrame,
             LongestLoadFrameMs = window.LongestLoadFrameMs,
+            Loads = window.Loads,
+            SceneLoads = engine.Scenes.LoadCount,
             FirstFrameAtUnixMs = window.FirstFrameAtUnixMs,
             Play = play,
         };

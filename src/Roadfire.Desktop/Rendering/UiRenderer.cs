@@ -38,8 +38,21 @@ internal sealed unsafe class UiRenderer
     /// <summary>Window pixels a quad must cover to be drawn on its own without blending: a screen tile's.</summary>
     private const float SolidArea = 64f * 64f;
 
+    private readonly UiCovers covers = new();
+    private Placement[] placements = new Placement[64];
     private Rectangle scissor;
     private long frame;
+    /// <summary>The graphic being drawn, by its place in the frame's draw order.</summary>
+    private int current;
+
+    /// <summary>Where a graphic goes in the window this frame: its matrix, its clip, and whether it is drawn at all.</summary>
+    private struct Placement
+    {
+        public bool Shown;
+        public Matrix3x2 ToWindow;
+        public Vector2 CanvasToWindow;
+        public Rectangle Clip;
+    }
 
     public UiRenderer(FontCache fonts, FontMetrics metrics, TextureCache textures)
     {
@@ -76,30 +89,20 @@ internal sealed unsafe class UiRenderer
         scissor = default;
         try
         {
-            foreach (var graphic in graphics)
+            FindCovers(box, canvasRect);
+            for (var i = 0; i < graphics.Count; i++)
             {
-                var color = graphic.DrawColor;
-                if (color.a <= 0.002f || graphic.DrawCanvas is not { } canvas)
+                ref readonly var place = ref placements[i];
+                if (!place.Shown || !Clip(place.Clip))
                 {
                     continue;
                 }
-                // Canvas pixels to window pixels for this graphic's canvas.
-                var k = box.Scale * box.CanvasSize / canvas.referenceSize;
-                var toWindow = graphic.rectTransform.CanvasMatrix * Matrix3x2.CreateScale(k) * Matrix3x2.CreateTranslation(box.Offset);
-                var clip = canvasRect;
-                if (graphic.HasClip)
-                {
-                    var c = graphic.ClipRect;
-                    clip = Intersect(clip, new Rectangle(box.Offset + c.min * k, c.size * k));
-                }
-                if (!Clip(clip))
-                {
-                    continue;
-                }
+                current = i;
+                var graphic = graphics[i];
                 var drawn = graphic switch
                 {
-                    RlImage image => DrawImage(image, toWindow, ColorBytes.ToRaylib(color)),
-                    Label label => DrawLabel(label, toWindow, k, color),
+                    RlImage image => DrawImage(image, place.ToWindow, ColorBytes.ToRaylib(graphic.DrawColor)),
+                    Label label => DrawLabel(label, place.ToWindow, place.CanvasToWindow, graphic.DrawColor),
                     _ => false,
                 };
                 if (drawn)
@@ -115,6 +118,104 @@ internal sealed unsafe class UiRenderer
             Raylib.EndScissorMode();
             Rlgl.EnableBackfaceCulling();
         }
+    }
+
+    /// <summary>
+    /// Places every graphic of the frame and notes what each one overwrites without blending (its solid quads) and
+    /// which are veils over the whole canvas, before any is drawn.
+    /// </summary>
+    private void FindCovers(Letterbox box, Rectangle canvasRect)
+    {
+        covers.Clear();
+        if (placements.Length < graphics.Count)
+        {
+            placements = new Placement[Math.Max(graphics.Count, placements.Length * 2)];
+        }
+        var canvasMin = new Vector2(canvasRect.X, canvasRect.Y);
+        var canvasMax = canvasMin + new Vector2(canvasRect.Width, canvasRect.Height);
+        Span<UiQuad> span = quads;
+        for (var i = 0; i < graphics.Count; i++)
+        {
+            ref var place = ref placements[i];
+            var graphic = graphics[i];
+            var color = graphic.DrawColor;
+            place.Shown = false;
+            if (color.a <= 0.002f || graphic.DrawCanvas is not { } canvas)
+            {
+                continue;
+            }
+            // Canvas pixels to window pixels for this graphic's canvas.
+            var k = box.Scale * box.CanvasSize / canvas.referenceSize;
+            place.CanvasToWindow = k;
+            place.ToWindow = graphic.rectTransform.CanvasMatrix * Matrix3x2.CreateScale(k) * Matrix3x2.CreateTranslation(box.Offset);
+            var clip = canvasRect;
+            if (graphic.HasClip)
+            {
+                var c = graphic.ClipRect;
+                clip = Intersect(clip, new Rectangle(box.Offset + c.min * k, c.size * k));
+            }
+            place.Clip = clip;
+            place.Shown = clip.Width > 0f && clip.Height > 0f;
+            if (!place.Shown || graphic is not RlImage image)
+            {
+                continue;
+            }
+            var texture = image.sprite is { } sprite ? sprites.Get(sprite).Texture : null;
+            var n = Geometry(image, span);
+            var rgba = ColorBytes.ToRaylib(color);
+            if (rgba.A == 255)
+            {
+                var solid = SolidFirst(span[..n], texture, place.ToWindow);
+                var clipMin = new Vector2(clip.X, clip.Y);
+                var clipMax = clipMin + new Vector2(clip.Width, clip.Height);
+                for (var q = 0; q < solid; q++)
+                {
+                    if (WindowRect(span[q], place.ToWindow, out var min, out var max))
+                    {
+                        covers.AddCover(i, Vector2.Max(min, clipMin), Vector2.Min(max, clipMax));
+                    }
+                }
+            }
+            else if (n == 1 && IsPlain(image) && WindowRect(span[0], place.ToWindow, out var min, out var max) &&
+                min.X <= canvasMin.X && min.Y <= canvasMin.Y && max.X >= canvasMax.X && max.Y >= canvasMax.Y &&
+                clip.Width >= canvasRect.Width && clip.Height >= canvasRect.Height)
+            {
+                covers.AddVeil(i, rgba.R << 16 | rgba.G << 8 | rgba.B);
+            }
+        }
+    }
+
+    /// <summary>The window rectangle of a quad that stays axis-aligned in the window; false for a turned one.</summary>
+    private static bool WindowRect(in UiQuad q, in Matrix3x2 toWindow, out Vector2 min, out Vector2 max)
+    {
+        min = max = default;
+        if (!UiCovers.IsRect(q) || toWindow.M12 != 0f || toWindow.M21 != 0f)
+        {
+            return false;
+        }
+        var a = Vector2.Transform(q.P0, toWindow);
+        var b = Vector2.Transform(q.P2, toWindow);
+        (min, max) = (Vector2.Min(a, b), Vector2.Max(a, b));
+        return true;
+    }
+
+    /// <summary>Whether an image shows one plain colour wherever it is cut: no sprite, or the plain white one.</summary>
+    private static bool IsPlain(RlImage image) => image.sprite is null || ReferenceEquals(image.sprite, SpriteFactory.White);
+
+    private int Geometry(RlImage image, Span<UiQuad> span)
+    {
+        var r = image.GetDrawRect();
+        var sprite = image.sprite;
+        var spriteFrame = sprite is null ? default : sprites.Get(sprite).Frame;
+        return image.type switch
+        {
+            ImageType.Filled when image.fillMethod == FillMethod.Radial360 =>
+                ImageGeometry.Radial(r, image.fillOrigin, image.fillClockwise, image.fillAmount, span),
+            ImageType.Filled => ImageGeometry.FilledLinear(r, image.fillMethod, image.fillOrigin, image.fillAmount, span),
+            _ when sprite is not null && (spriteFrame.AlwaysSliced || (image.type == ImageType.Sliced && spriteFrame.HasBorder)) =>
+                ImageGeometry.Sliced(r, sprite.Border, spriteFrame, span),
+            _ => ImageGeometry.Simple(r, span),
+        };
     }
 
     /// <summary>Forgets the layouts of labels not drawn since <paramref name="unusedSince"/>.</summary>
@@ -165,39 +266,41 @@ internal sealed unsafe class UiRenderer
         return new Rectangle(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
     }
 
-    /// <returns>False when nothing of it lies inside the scissor.</returns>
+    /// <returns>False when nothing of it lies inside the scissor, or all of it is hidden.</returns>
     private bool DrawImage(RlImage image, in Matrix3x2 toWindow, RlColor color)
     {
         var r = image.GetDrawRect();
         var textureId = atlas.Id;
         var place = atlas.White;
-        SpriteFrame spriteFrame = default;
         var sprite = image.sprite;
+        TextureData? texture = null;
         if (sprite is not null)
         {
-            var source = sprites.Get(sprite);
-            if (!atlas.TryGet(source.Texture, frame, out place))
+            texture = sprites.Get(sprite).Texture;
+            if (!atlas.TryGet(texture, frame, out place))
             {
-                textureId = textures.Get(source.Texture, frame).Id;
+                textureId = textures.Get(texture, frame).Id;
             }
-            spriteFrame = source.Frame;
         }
         if (!Overlaps(r, toWindow))
         {
             return false;
         }
-        Span<UiQuad> span = quads;
-        var n = image.type switch
+        var plain = IsPlain(image);
+        if (plain && color.A < 255 && covers.VeiledAgain(current, color.R << 16 | color.G << 8 | color.B))
         {
-            ImageType.Filled when image.fillMethod == FillMethod.Radial360 =>
-                ImageGeometry.Radial(r, image.fillOrigin, image.fillClockwise, image.fillAmount, span),
-            ImageType.Filled => ImageGeometry.FilledLinear(r, image.fillMethod, image.fillOrigin, image.fillAmount, span),
-            _ when sprite is not null && (spriteFrame.AlwaysSliced || (image.type == ImageType.Sliced && spriteFrame.HasBorder)) =>
-                ImageGeometry.Sliced(r, sprite.Border, spriteFrame, span),
-            _ => ImageGeometry.Simple(r, span),
-        };
+            // A dim under another dim of its colour: the screen is dimmed once, by the upper one.
+            return false;
+        }
+        Span<UiQuad> span = quads;
+        var n = Geometry(image, span);
         // A solid colour over opaque texels needs no blending: those quads go first, on their own.
-        var solid = color.A == 255 ? SolidFirst(span[..n], sprite is null ? null : sprites.Get(sprite).Texture, toWindow) : 0;
+        var solid = color.A == 255 ? SolidFirst(span[..n], texture, toWindow) : 0;
+        (n, solid) = Uncovered(span, n, solid, toWindow, plain);
+        if (n == 0)
+        {
+            return false;
+        }
         if (textureId == atlas.Id)
         {
             foreach (ref var q in span[..n])
@@ -214,6 +317,53 @@ internal sealed unsafe class UiRenderer
         }
         UiBatch.Draw(textureId, span[solid..n], toWindow, color);
         return true;
+    }
+
+    /// <summary>
+    /// Drops the quads that a later graphic overwrites whole, and cuts a big plain quad around the later cover
+    /// that takes most of it. The solid quads come first and stay first. Returns the quads left and how many of
+    /// them are solid.
+    /// </summary>
+    private (int Count, int Solid) Uncovered(Span<UiQuad> span, int n, int solid, in Matrix3x2 toWindow, bool plain)
+    {
+        Span<UiQuad> given = stackalloc UiQuad[ImageGeometry.MaxQuads];
+        span[..n].CopyTo(given);
+        var kept = 0;
+        var keptSolid = 0;
+        for (var i = 0; i < n; i++)
+        {
+            ref readonly var q = ref given[i];
+            var a = Vector2.Transform(q.P0, toWindow);
+            var b = Vector2.Transform(q.P1, toWindow);
+            var c = Vector2.Transform(q.P2, toWindow);
+            var d = Vector2.Transform(q.P3, toWindow);
+            var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+            var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+            if (covers.Hides(current, min, max))
+            {
+                continue;
+            }
+            var count = 1;
+            // The hole is a pixel smaller than the cover on each side, so that every pixel of the quad is either
+            // drawn or overwritten by the cover, whatever the rounding.
+            if (plain && kept + 4 <= span.Length && (max.X - min.X) * (max.Y - min.Y) >= SolidArea &&
+                WindowRect(q, toWindow, out _, out _) && Matrix3x2.Invert(toWindow, out var toLocal) &&
+                covers.Biggest(current, min, max, SolidArea, out var holeMin, out var holeMax) &&
+                holeMax.X - holeMin.X > 2f && holeMax.Y - holeMin.Y > 2f)
+            {
+                count = UiCovers.Around(q, holeMin + Vector2.One, holeMax - Vector2.One, toLocal, span[kept..]);
+            }
+            else
+            {
+                span[kept] = q;
+            }
+            kept += count;
+            if (i < solid)
+            {
+                keptSolid += count;
+            }
+        }
+        return (kept, keptSolid);
     }
 
     /// <summary>
