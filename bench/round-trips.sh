@@ -46,7 +46,7 @@ n, empty, play, name, recorded = sys.argv[1], json.load(open(sys.argv[2])), json
 same = "same as recorded" if play["stateHash"] == recorded else "DIFFERS from the recording"
 print(f"round {n}, {name}: empty window {empty['fps']:.0f} fps; session {play['realSeconds']:.0f} s, longest frame "
       f"{play['longestFrameMs']:.1f} ms at frame {play['longestFrame']}, slowest load frame {play['longestLoadFrameMs']:.1f} ms, "
-      f"p99 {play['frameMsP99']:.2f} ms; stateHash {play['stateHash']} ({same})")
+      f"from the first load on {play['longestFrameSinceLoadMs']:.1f} ms, p99 {play['frameMsP99']:.2f} ms; stateHash {play['stateHash']} ({same})")
 for load in play.get("loads", []):
     print(f"    frame {load['frame']:6} {load['scene']:10} {load['ms']:6.1f} ms: step {load['stepMs']:5.1f}, draw {load['drawMs']:5.1f}, present {load['presentMs']:5.1f}")
 for phase, p in play["play"]["phases"].items():
@@ -61,9 +61,11 @@ import json, statistics, sys
 work, rounds, g, name = sys.argv[1], int(sys.argv[2]), sys.argv[3], sys.argv[4]
 longest = [json.load(open(f"{work}/play-{g}-{n}.json"))["longestFrameMs"] for n in range(1, rounds + 1)]
 loads = [json.load(open(f"{work}/play-{g}-{n}.json"))["longestLoadFrameMs"] for n in range(1, rounds + 1)]
+after = [json.load(open(f"{work}/play-{g}-{n}.json"))["longestFrameSinceLoadMs"] for n in range(1, rounds + 1)]
 empty = [1000.0 / json.load(open(f"{work}/empty-{n}.json"))["fps"] for n in range(1, rounds + 1)]
 print(name)
 print(f"  longest frame of the session: median {statistics.median(longest):.1f} ms (rounds {min(longest):.1f}-{max(longest):.1f}) [target < 33 ms]")
+print(f"  longest from the first load on: median {statistics.median(after):.1f} ms (rounds {min(after):.1f}-{max(after):.1f}) [target < 33 ms]")
 print(f"  slowest scene-load frame:     median {statistics.median(loads):.1f} ms (rounds {min(loads):.1f}-{max(loads):.1f})")
 print(f"  empty window's mean frame:    median {statistics.median(empty):.2f} ms (rounds {min(empty):.2f}-{max(empty):.2f})")
 PY

@@ -278,6 +278,7 @@ public static class GameProgram
             LongestFrame = window.LongestFrame,
             LongestLoadFrameMs = window.LongestLoadFrameMs,
             Loads = window.Loads,
+            LongestFrameSinceLoadMs = window.LongestFrameSinceLoadMs,
             SceneLoads = engine.Scenes.LoadCount,
             FirstFrameAtUnixMs = window.FirstFrameAtUnixMs,
             Play = play,

@@ -59,6 +59,9 @@ public sealed record RunSummary
     /// <summary>The window's slowest frame that loaded a scene.</summary>
     public double LongestLoadFrameMs { get; init; }
 
+    /// <summary>The window's slowest frame from its first scene load on (what follows the start-up).</summary>
+    public double LongestFrameSinceLoadMs { get; init; }
+
     /// <summary>Scenes loaded, the first one included.</summary>
     public int SceneLoads { get; init; }
 
@@ -98,6 +101,7 @@ public sealed record RunSummary
             json.WriteNumber("longestFrame", LongestFrame);
             json.WriteNumber("longestLoadFrameMs", Math.Round(LongestLoadFrameMs, 3));
             json.WriteNumber("firstFrameAtUnixMs", FirstFrameAtUnixMs);
+            json.WriteNumber("longestFrameSinceLoadMs", Math.Round(LongestFrameSinceLoadMs, 3));
             json.WriteNumber("sceneLoads", SceneLoads);
             if (Loads.Count > 0)
             {

@@ -22,8 +22,12 @@ public sealed class GameRenderer : IFrameRenderer
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly AdOverlay ads;
+    /// <summary>The text sizes of the game's screens, in canvas pixels.</summary>
+    private static readonly float[] TextSizes = [.. Enumerable.Range(13, 36).Select(i => i * 2f), 124f, 130f, 140f, 170f];
+
     private long frame;
     private int lastDrawCalls;
+    private bool warmed;
 
     public GameRenderer()
     {
@@ -45,14 +49,21 @@ public sealed class GameRenderer : IFrameRenderer
         frame++;
         DrawCalls.BeginFrame();
         fonts.UseTable(engine.Texts.Current);
+        if (!warmed && box.Scale > 0f)
+        {
+            // The fonts the game's texts are set in at this window's scale, made on a worker while the splash shows.
+            fonts.Warm(TextSizes.Select(size => size * box.Scale));
+            warmed = true;
+        }
         var advertising = engine.Services.Ads as DesktopAdvertising;
         // A full-screen advert covers the whole canvas with an opaque backdrop: the game under it is not drawn.
         var covered = advertising is { IsShowingFullScreen: true };
         if (box.Scale > 0f && !covered)
         {
             var renderScale = DisplayChoices.RenderScaleOf(engine.Services.Store) / 100f;
+            ui.Prepare(engine, box, frame);
             scene.Draw(engine, box, engine.Services.Device.QualityLevel, frame, renderScale);
-            ui.Draw(engine, box, frame);
+            ui.Draw();
         }
         else
         {

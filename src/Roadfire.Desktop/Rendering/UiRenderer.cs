@@ -73,23 +73,37 @@ internal sealed unsafe class UiRenderer
     /// <summary>A frame in which the UI is hidden (a full-screen advert): nothing drawn.</summary>
     public void Skip() => Drawn = 0;
 
-    public void Draw(Engine engine, Letterbox box, long frameNumber)
+    /// <summary>
+    /// Collects the frame's graphics, places them, finds what hides what, lays out the labels and copies every new
+    /// image and glyph sheet into the atlas: done before the 3D view is drawn, so that no texture changes under
+    /// draws already sent (a software renderer would finish them first, then start the frame's tiles again).
+    /// </summary>
+    public void Prepare(Engine engine, Letterbox box, long frameNumber)
     {
         frame = frameNumber;
-        Drawn = 0;
+        graphics.Clear();
         engine.Ui.CollectGraphics(graphics);
         if (graphics.Count == 0)
         {
             return;
         }
         atlas.BeginFrame(frame);
-        var canvasRect = new Rectangle(box.Offset, box.Size);
+        FindCovers(box, new Rectangle(box.Offset, box.Size));
+    }
+
+    /// <summary>Draws the graphics <see cref="Prepare"/> collected this frame.</summary>
+    public void Draw()
+    {
+        Drawn = 0;
+        if (graphics.Count == 0)
+        {
+            return;
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         scissor = default;
         try
         {
-            FindCovers(box, canvasRect);
             for (var i = 0; i < graphics.Count; i++)
             {
                 ref readonly var place = ref placements[i];
@@ -156,11 +170,19 @@ internal sealed unsafe class UiRenderer
             }
             place.Clip = clip;
             place.Shown = clip.Width > 0f && clip.Height > 0f;
+            if (place.Shown && graphic is Label label)
+            {
+                Layout(label, k);
+            }
             if (!place.Shown || graphic is not RlImage image)
             {
                 continue;
             }
             var texture = image.sprite is { } sprite ? sprites.Get(sprite).Texture : null;
+            if (texture is not null && !atlas.TryGet(texture, frame, out _))
+            {
+                textures.Get(texture, frame);
+            }
             var n = Geometry(image, span);
             var rgba = ColorBytes.ToRaylib(color);
             if (rgba.A == 255)
@@ -423,17 +445,10 @@ internal sealed unsafe class UiRenderer
         {
             return false;
         }
-        if (!layouts.TryGetValue(label, out var layout))
-        {
-            layout = new LabelLayout();
-            layouts.Add(label, layout);
-        }
-        layout.LastUsed = frame;
-        layout.Update(label.text, label.TextVersion, label.fontSize * sy, label.minFontSize * sy, label.bold, label.wordWrap,
-            label.bestFit, label.lineSpacing, local.width * sx, local.height * sy, metrics);
+        var layout = Layout(label, canvasToWindow);
         var pixels = layout.PixelSize;
         var font = fonts.Get(pixels, label.bold);
-        var placed = atlas.TryFont(font);
+        var placed = atlas.TryFont(font, fonts);
         var blockHeight = layout.Height / sy;
         var (horizontal, vertical) = Split(label.alignment);
         var top = vertical switch
@@ -465,7 +480,10 @@ internal sealed unsafe class UiRenderer
             // A line wholly outside the scissor (a page scrolled away) is not sent; the margin holds its
             // outline, its shadow and a glyph reaching past the line's box.
             var margin = pixels + (label.outline ? label.outlineWidth * sy : 0f) + (label.shadow ? label.shadowOffset.Length() * sy : 0f);
-            if (angle == 0f && !Meets(at - new Vector2(margin), at + new Vector2(line.Width, layout.LineAdvance) + new Vector2(margin)))
+            var lineMin = at - new Vector2(margin);
+            var lineMax = at + new Vector2(line.Width, layout.LineAdvance) + new Vector2(margin);
+            // So is a line that a later graphic overwrites whole (a panel opened over it).
+            if (angle == 0f && (!Meets(lineMin, lineMax) || covers.Hides(current, lineMin, lineMax)))
             {
                 continue;
             }
@@ -514,6 +532,30 @@ internal sealed unsafe class UiRenderer
                 Raylib.DrawTextPro(font, (sbyte*)p, at, Vector2.Zero, -angle, pixels, 0f, color);
             }
         }
+    }
+
+    /// <summary>A label's layout at this frame's scale, made again when it changed; its font is loaded and placed in the atlas.</summary>
+    private LabelLayout Layout(Label label, Vector2 canvasToWindow)
+    {
+        var rt = label.rectTransform;
+        var local = rt.LocalRect;
+        var scale = rt.CanvasScale * canvasToWindow;
+        var sx = MathF.Abs(scale.X);
+        var sy = MathF.Abs(scale.Y);
+        if (!layouts.TryGetValue(label, out var layout))
+        {
+            layout = new LabelLayout();
+            layouts.Add(label, layout);
+        }
+        layout.LastUsed = frame;
+        if (label.text.Length == 0 || sx <= 0f || sy <= 0f)
+        {
+            return layout;
+        }
+        layout.Update(label.text, label.TextVersion, label.fontSize * sy, label.minFontSize * sy, label.bold, label.wordWrap,
+            label.bestFit, label.lineSpacing, local.width * sx, local.height * sy, metrics);
+        atlas.TryFont(fonts.Get(layout.PixelSize, label.bold), fonts);
+        return layout;
     }
 
     /// <summary>Column (0 left, 1 centre, 2 right) and row (0 top, 1 middle, 2 bottom) of an alignment.</summary>

@@ -84,6 +84,9 @@ public sealed class GameWindow
     /// <summary>The slowest frame that loaded a scene (after the first frame).</summary>
     public double LongestLoadFrameMs { get; private set; }
 
+    /// <summary>The slowest frame from the first scene load on: the session after its start-up (the first scene's first frames).</summary>
+    public double LongestFrameSinceLoadMs { get; private set; }
+
     /// <summary>Every frame that loaded a scene, in order (the first 64).</summary>
     public List<SceneLoadFrame> Loads { get; } = [];
 
@@ -253,6 +256,10 @@ public sealed class GameWindow
                     Loads.Add(new SceneLoadFrame(Frames, engine.Scenes.ActiveScene.name, ms, (stepped - start) * 1000.0,
                         (drawn - stepped) * 1000.0, (end - drawn) * 1000.0));
                 }
+            }
+            if (Loads.Count > 0)
+            {
+                LongestFrameSinceLoadMs = Math.Max(LongestFrameSinceLoadMs, ms);
             }
             if (ms > LongestFrameMs)
             {
