@@ -214,7 +214,11 @@ internal sealed unsafe class FontCache : IDisposable
                 {
                     return;
                 }
-                _ = sheets[key].Value;
+                // A font asked for meanwhile was made on the drawing thread and is no longer waiting here.
+                if (sheets.TryGetValue(key, out var sheet))
+                {
+                    _ = sheet.Value;
+                }
             }
         });
     }
