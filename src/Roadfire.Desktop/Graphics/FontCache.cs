@@ -223,6 +223,9 @@ internal sealed unsafe class FontCache : IDisposable
         });
     }
 
+    /// <summary>Whether each font's glyph sheet stays in memory until <see cref="TryTakeSheet"/> takes it (for an atlas).</summary>
+    public bool KeepSheets { get; init; }
+
     /// <summary>The glyph sheet a font was made from, while the atlas has not taken it.</summary>
     public bool TryTakeSheet(Font font, out FontSheet sheet)
     {
@@ -239,7 +242,14 @@ internal sealed unsafe class FontCache : IDisposable
         var sheet = Sheet(key).Value;
         sheets.TryRemove(key, out _);
         var font = sheet.ToFont();
-        madeFrom[font.Texture.Id] = sheet;
+        if (KeepSheets)
+        {
+            madeFrom[font.Texture.Id] = sheet;
+        }
+        else
+        {
+            sheet.FreeSheet();
+        }
         return font;
     }
 

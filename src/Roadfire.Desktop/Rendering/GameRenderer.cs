@@ -31,7 +31,7 @@ public sealed class GameRenderer : IFrameRenderer
 
     public GameRenderer()
     {
-        fonts = new FontCache();
+        fonts = new FontCache { KeepSheets = true };
         scene = new SceneRenderer(textures);
         ui = new UiRenderer(fonts, new FontMetrics(fonts), textures);
         ads = new AdOverlay(fonts);
