@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Takes the screenshots under docs/ in the real window on a virtual display (Xvfb), 540 x 960.
 #   docs/scripts/capture.sh                 every capture below except "photos"
-#   docs/scripts/capture.sh run menu ...    only those (run, menu, missions, login, e2e, keys, pause, records, records-watch, photos)
+#   docs/scripts/capture.sh run menu ...    only those (run, menu, missions, login, e2e, keys, pause, records, records-watch, sound-cues, photos)
 # Each capture starts on a data folder of its own, prepared with seed.py where the scene needs it. "photos" runs
 # the photo-mode tool (tools/Roadfire.DocShots) with the bot at the wheel until a bridge, a game over, a win and a
 # water stretch have shown (up to 40 minutes of real time); only when no water power-up came up in that time does
@@ -11,7 +11,7 @@ cd "$(dirname "$0")/../.."
 
 captures=("$@")
 if [ ${#captures[@]} -eq 0 ]; then
-  captures=(run menu missions login e2e keys pause records records-watch)
+  captures=(run menu missions login e2e keys pause records records-watch sound-cues)
 fi
 
 dotnet build src/Roadfire.Desktop -v quiet -nologo
@@ -73,6 +73,11 @@ for capture in "${captures[@]}"; do
       window "$data" --scene Gameplay --seed 3 --autoplay --seconds 300 > /dev/null
       window "$data" --scene "Main Menu" --script docs/scripts/records-watch.txt
       ;;
+    sound-cues)
+      python3 docs/scripts/seed.py "$data/progress.db" ConsentAd=1 SoundCues=1
+      window "$data" --scene Gameplay --seed 11 --script docs/scripts/sound-cues.txt
+      window "$data" --scene "Main Menu" --script docs/scripts/sound-cues-setting.txt
+      ;;
     login)
       window "$data" --script docs/scripts/login.txt
       ;;
@@ -94,7 +99,7 @@ for capture in "${captures[@]}"; do
       fi
       ;;
     *)
-      echo "unknown capture '$capture' (run, menu, missions, login, e2e, keys, pause, records, records-watch, photos)" >&2
+      echo "unknown capture '$capture' (run, menu, missions, login, e2e, keys, pause, records, records-watch, sound-cues, photos)" >&2
       exit 2
       ;;
   esac

@@ -66,5 +66,6 @@ public static class GameStatics
         GameLinks.MoreGames = GameLinks.DefaultMoreGames;
         GameLinks.ResetPrivacy();
         Controls.ControlBindings.Reset();
+        Scenes.Colours.GameColours.Reset();
     }
 }

@@ -19,6 +19,7 @@ public sealed class BackgroundAudioDevice : IAudioDevice, IDisposable
     private float musicVolume = 1f;
     private float soundVolume = 1f;
     private float interfaceVolume = 1f;
+    private float effectsVolume = 1f;
     private SoundId? playingMusic;
     private bool musicPaused;
     private bool disposed;
@@ -80,6 +81,19 @@ public sealed class BackgroundAudioDevice : IAudioDevice, IDisposable
             {
                 interfaceVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
                 device?.InterfaceVolume = interfaceVolume;
+            }
+        }
+    }
+
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set
+        {
+            lock (gate)
+            {
+                effectsVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+                device?.EffectsVolume = effectsVolume;
             }
         }
     }
@@ -180,6 +194,7 @@ public sealed class BackgroundAudioDevice : IAudioDevice, IDisposable
             opened.MusicVolume = musicVolume;
             opened.SoundVolume = soundVolume;
             opened.InterfaceVolume = interfaceVolume;
+            opened.EffectsVolume = effectsVolume;
             if (playingMusic is { } track)
             {
                 opened.PlayMusic(track);

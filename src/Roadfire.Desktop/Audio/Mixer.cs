@@ -41,6 +41,7 @@ internal sealed class Mixer
     private float soundVolume = 1f;
     private float musicVolume = 1f;
     private float interfaceVolume = 1f;
+    private float effectsVolume = 1f;
     private float soundGain = 1f;
     private float musicGain = 1f;
     private float pauseGain = 1f;
@@ -83,6 +84,13 @@ internal sealed class Mixer
         set => interfaceVolume = Volume(value);
     }
 
+    /// <summary>The effects' level (every category but the interface's) as a share of the sound volume, taken when each plays.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = Volume(value);
+    }
+
     /// <summary>
     /// While true the music holds where it is (it fades out over one block and, once unpaused, fades back in from the
     /// same place); sounds go on.
@@ -113,7 +121,7 @@ internal sealed class Mixer
             throw new ArgumentException($"'{clip}' is not a sound of the mix", nameof(clip));
         }
         var voicing = bank.Sounds[id].Voicing;
-        var level = Volume(volume) * (voicing.Category == SoundCategory.Ui ? interfaceVolume : 1f);
+        var level = Volume(volume) * (voicing.Category == SoundCategory.Ui ? interfaceVolume : effectsVolume);
         var rate = 1f;
         if (!voicing.Variation.IsNone)
         {

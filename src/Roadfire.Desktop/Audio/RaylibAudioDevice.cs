@@ -23,6 +23,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private float musicVolume = 1f;
     private float soundVolume = 1f;
     private float interfaceVolume = 1f;
+    private float effectsVolume = 1f;
     private bool disposed;
 
     /// <summary>Opens the default sound device; <paramref name="log"/> (standard error by default) hears if there is none.</summary>
@@ -79,6 +80,16 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             interfaceVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
             Apply(m => m.InterfaceVolume = interfaceVolume);
+        }
+    }
+
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set
+        {
+            effectsVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            Apply(m => m.EffectsVolume = effectsVolume);
         }
     }
 

@@ -3,7 +3,7 @@ using Roadfire.Platform.Services;
 namespace Roadfire.Desktop.Hosting;
 
 /// <summary>
-/// The sound of a headless run: nothing is heard and nothing is kept. It holds the two volumes (0 to 1) and the
+/// The sound of a headless run: nothing is heard and nothing is kept. It holds the volumes and levels (0 to 1) and the
 /// name of the music playing, as a real device would, so the settings panel and the music player behave the same.
 /// </summary>
 internal sealed class MutedAudio : IAudioDevice
@@ -11,6 +11,7 @@ internal sealed class MutedAudio : IAudioDevice
     private float musicVolume = 1f;
     private float soundVolume = 1f;
     private float interfaceVolume = 1f;
+    private float effectsVolume = 1f;
 
     public float MusicVolume
     {
@@ -28,6 +29,12 @@ internal sealed class MutedAudio : IAudioDevice
     {
         get => interfaceVolume;
         set => interfaceVolume = Volume(value);
+    }
+
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = Volume(value);
     }
 
     public SoundId? PlayingMusic { get; private set; }

@@ -8,7 +8,8 @@ namespace Roadfire.Desktop.Hosting;
 /// </summary>
 public static class SceneCatalog
 {
-    public static IReadOnlyList<SceneDefinition> All() => [.. Roadfire.Game.GameCatalog.All(), Showcase.ShowcaseScenes.Showcase, Showcase.ShowcaseScenes.Bench];
+    public static IReadOnlyList<SceneDefinition> All() =>
+        [.. Roadfire.Game.GameCatalog.All(), Showcase.ShowcaseScenes.Showcase, Showcase.ShowcaseScenes.Bench, Roadfire.Game.Scenes.Run.LineupScene.Definition];
 
     /// <summary>The scene a run starts on when none is named: the first in build order.</summary>
     public static string StartScene(IReadOnlyList<SceneDefinition> scenes) =>

@@ -26,6 +26,11 @@ public static class ScriptKeys
         ["e"] = Key.E,
         ["tab"] = Key.Tab,
         ["shift"] = Key.Shift,
+        ["f"] = Key.F,
+        ["s"] = Key.S,
+        ["j"] = Key.J,
+        ["l"] = Key.L,
+        ["backspace"] = Key.Backspace,
     };
 
     private static readonly Dictionary<string, Key> PadNames = new(StringComparer.OrdinalIgnoreCase)
@@ -37,13 +42,18 @@ public static class ScriptKeys
         ["down"] = Key.PadDown,
         ["left"] = Key.PadLeft,
         ["right"] = Key.PadRight,
+        ["x"] = Key.PadX,
+        ["y"] = Key.PadY,
+        ["lb"] = Key.PadLeftShoulder,
+        ["rb"] = Key.PadRightShoulder,
+        ["select"] = Key.PadSelect,
     };
 
     /// <summary>The names in a form fit for a message.</summary>
-    public static string Known => "escape (or back), space, enter, left, right, up, down, f11, a, d, w, p, q, e, tab, shift";
+    public static string Known => "escape (or back), space, enter, left, right, up, down, f11, a, d, w, p, q, e, tab, shift, f, s, j, l, backspace";
 
     /// <summary>The gamepad's button names in a form fit for a message.</summary>
-    public static string KnownPad => "a, b, start, up, down, left, right";
+    public static string KnownPad => "a, b, start, up, down, left, right, x, y, lb, rb, select";
 
     public static bool TryParse(string name, out Key key) => Names.TryGetValue(name, out key);
 

@@ -53,6 +53,11 @@ public sealed class RaylibGamepad : IGamepad
         Key.PadDown => GamepadButton.LeftFaceDown,
         Key.PadLeft => GamepadButton.LeftFaceLeft,
         Key.PadRight => GamepadButton.LeftFaceRight,
+        Key.PadX => GamepadButton.RightFaceLeft,
+        Key.PadY => GamepadButton.RightFaceUp,
+        Key.PadLeftShoulder => GamepadButton.LeftTrigger1,
+        Key.PadRightShoulder => GamepadButton.RightTrigger1,
+        Key.PadSelect => GamepadButton.MiddleLeft,
         _ => null,
     };
 }

@@ -1,26 +1,27 @@
 using Raylib_cs;
 using Roadfire.Game.Launch;
-using Roadfire.Game.Progression;
 using Roadfire.Platform.Services;
 
 namespace Roadfire.Desktop.Window;
 
 /// <summary>
 /// The open window's frame on the desktop: placed when it opens (see <see cref="WindowPlacement"/>), its
-/// fullscreen switch, and its windowed place saved in the store when it closes. A window of a fixed size
-/// (screenshots and benchmarks) opens centred and saves nothing.
+/// modes and F11 (see <see cref="FullscreenKey"/>), and its windowed place saved in the store when it closes. A
+/// window of a fixed size (screenshots and benchmarks) opens centred and saves nothing.
 /// </summary>
 internal sealed class WindowFrame
 {
     private readonly ISaveStore store;
     private readonly (int Width, int Height)? fixedSize;
     private readonly FullscreenSwitch fullscreen;
+    private readonly FullscreenKey key;
 
     public WindowFrame(ISaveStore store, (int Width, int Height)? fixedSize)
     {
         this.store = store;
         this.fixedSize = fixedSize;
         fullscreen = new FullscreenSwitch(new RaylibDesktopWindow(), default);
+        key = new FullscreenKey(store, saves: fixedSize is null);
     }
 
     /// <summary>Opened hidden, so that it shows only once it is in its place.</summary>
@@ -61,20 +62,17 @@ internal sealed class WindowFrame
     public WindowMode Mode => exclusiveFrom is not null ? WindowMode.Fullscreen
         : fullscreen.IsFullscreen ? WindowMode.Borderless : WindowMode.Windowed;
 
-    /// <summary>F11: from either fullscreen back to the window it was; from a window, borderless fullscreen.</summary>
+    /// <summary>F11: from either fullscreen back to the window it was; from a window, the fullscreen entered last; saved.</summary>
     public void ToggleFullscreen()
     {
-        if (exclusiveFrom is not null)
-        {
-            SetMode(WindowMode.Windowed);
-            return;
-        }
-        fullscreen.Toggle();
+        SetMode(key.Target(Mode));
+        key.Made(Mode);
     }
 
     /// <summary>Puts the window in a mode; leaving a fullscreen brings back the window it was.</summary>
     public void SetMode(WindowMode mode)
     {
+        key.Entered(mode);
         if (mode == Mode)
         {
             return;
@@ -118,11 +116,6 @@ internal sealed class WindowFrame
         var full = IsFullscreen;
         var windowed = exclusiveFrom ?? (full ? fullscreen.Windowed : Current());
         WindowPlacementStore.Save(store, new SavedWindow(windowed, full));
-        if (store.GetInt(SavedKeys.WindowMode, -1) >= 0)
-        {
-            // A mode the player chose follows what F11 last made of it.
-            DisplayChoices.SaveMode(store, Mode);
-        }
     }
 
     private static ScreenRect Current()

@@ -5,15 +5,15 @@ namespace Roadfire.Game.Controls;
 
 /// <summary>
 /// The back key in the menu: Escape (or B on a pad) presses the back or close button of the topmost panel (the
-/// one a tap could reach), and with no panel open opens the quit prompt. Q and E turn the pages like their tabs
-/// while no panel is open.
+/// one a tap could reach), and with no panel open opens the quit prompt. The page keys (Q and E by default) turn
+/// the pages like their tabs while no panel is open.
 /// </summary>
 public sealed class BackKeyNavigation : Component
 {
     /// <summary>Opens the quit prompt when no panel is open.</summary>
     public Action? openQuitPrompt;
 
-    /// <summary>The menu's pages, for Q and E.</summary>
+    /// <summary>The menu's pages, for the page keys.</summary>
     public ScrollSnap? pages;
 
     private readonly List<Component> controls = [];
@@ -25,16 +25,20 @@ public sealed class BackKeyNavigation : Component
         {
             GoBack();
         }
-        else if (pages is not null && Component.Exists(pages) && pages.isActiveAndEnabled && (input.GetKeyDown(Key.Q) || input.GetKeyDown(Key.E))
-            && TopmostBackButton() is null)
+        else if (pages is not null && Component.Exists(pages) && pages.isActiveAndEnabled)
         {
-            if (input.GetKeyDown(Key.Q))
+            var previous = ControlKeys.Down(input, ControlAction.PreviousPage);
+            var next = ControlKeys.Down(input, ControlAction.NextPage);
+            if ((previous || next) && TopmostBackButton() is null)
             {
-                pages.PreviousPage();
-            }
-            else if (input.GetKeyDown(Key.E))
-            {
-                pages.NextPage();
+                if (previous)
+                {
+                    pages.PreviousPage();
+                }
+                else
+                {
+                    pages.NextPage();
+                }
             }
         }
     }
@@ -42,7 +46,7 @@ public sealed class BackKeyNavigation : Component
     /// <summary>Presses the topmost panel's way back, or opens the quit prompt.</summary>
     public void GoBack()
     {
-        var back = TopmostBackButton();
+        var back = TopmostBackButton(engine, controls);
         if (back is not null)
         {
             back.onClick.Invoke();
@@ -54,8 +58,13 @@ public sealed class BackKeyNavigation : Component
     }
 
     /// <summary>The reachable button named as a way back, drawn last (the topmost).</summary>
-    public Button? TopmostBackButton()
+    public Button? TopmostBackButton() => TopmostBackButton(engine, controls);
+
+    /// <summary>The reachable button named as a way back in a game, drawn last (the topmost); <paramref name="controls"/> is a list to fill.</summary>
+    public static Button? TopmostBackButton(Engine engine, List<Component> controls)
     {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(controls);
         engine.Ui.GetInteractables(controls);
         for (var i = controls.Count - 1; i >= 0; i--)
         {

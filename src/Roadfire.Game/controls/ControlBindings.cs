@@ -37,11 +37,15 @@ public static class ControlBindings
     /// <summary>Back to the defaults (a fresh game).</summary>
     public static void Reset() => Table.CopyFrom(Defaults());
 
-    /// <summary>Puts the game's drive keys into the engine (each scene does, so any first scene drives).</summary>
+    /// <summary>
+    /// Puts the game's drive keys into the engine with the player's saved bindings and steering speed (each scene
+    /// does, so any first scene drives as the player set it).
+    /// </summary>
     public static void ApplyTo(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         engine.Drive.Binding = Drive;
+        ControlSettings.Apply(engine);
     }
 
     /// <summary>Whether the key also drives or steers the car.</summary>

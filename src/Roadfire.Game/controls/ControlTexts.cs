@@ -66,9 +66,65 @@ public static class ControlTexts
         Key.PadDown => "D-PAD DOWN",
         Key.PadLeft => "D-PAD LEFT",
         Key.PadRight => "D-PAD RIGHT",
+        Key.PadX => "(X)",
+        Key.PadY => "(Y)",
+        Key.PadLeftShoulder => "LB",
+        Key.PadRightShoulder => "RB",
+        Key.PadSelect => "SELECT",
+        Key.Backspace => "BACKSPACE",
+        Key.Insert => "INS",
+        Key.Delete => "DEL",
+        Key.Home => "HOME",
+        Key.End => "END",
+        Key.PageUp => "PAGE UP",
+        Key.PageDown => "PAGE DOWN",
+        Key.Control => "CTRL",
+        Key.Alt => "ALT",
+        Key.Comma => ",",
+        Key.Period => ".",
+        Key.Slash => "/",
+        Key.Semicolon => ";",
+        Key.Apostrophe => "'",
+        Key.LeftBracket => "[",
+        Key.RightBracket => "]",
+        Key.Minus => "-",
+        Key.Equal => "=",
+        Key.Backslash => "\\",
+        Key.Grave => "`",
+        >= Key.Digit0 and <= Key.Digit9 => ((char)('0' + (key - Key.Digit0))).ToString(),
         Key.None => "?",
         _ => key.ToString().ToUpperInvariant(),
     };
+
+    /// <summary>The text key of an action's name, as the rebinding list and its messages show it.</summary>
+    public static string ActionName(ControlAction action) => "action." + action.ToString().ToLowerInvariant();
+
+    /// <summary>A cell of the rebinding list: a key's or a button's name as it is printed.</summary>
+    public static KeyedText KeyCell(Key key) => new("rebind.key", NameOf(key));
+
+    /// <summary>The list's line while it waits for a key (or, for <paramref name="pad"/>, a pad button) for an action.</summary>
+    public static KeyedText Waiting(ControlAction action, bool pad) =>
+        pad ? new("rebind.waitbutton", new KeyedText(ActionName(action)), NameOf(Key.PadB), NameOf(Key.Escape))
+            : new("rebind.waitkey", new KeyedText(ActionName(action)), NameOf(Key.Escape));
+
+    /// <summary>The list's line after a rebind: what changed, or why nothing did.</summary>
+    public static KeyedText Rebound(RebindResult result) => result.Outcome switch
+    {
+        RebindOutcome.Bound or RebindOutcome.Unchanged => new("rebind.bound", NameOf(result.Key), new KeyedText(ActionName(result.Action))),
+        RebindOutcome.Swapped => new("rebind.swapped", NameOf(result.Key), new KeyedText(ActionName(result.Action)), NameOf(result.OtherKey),
+            new KeyedText(ActionName(result.Other))),
+        RebindOutcome.Moved => new("rebind.moved", NameOf(result.Key), new KeyedText(ActionName(result.Action)), new KeyedText(ActionName(result.Other))),
+        _ => new("rebind.refused", NameOf(result.Key), new KeyedText(ActionName(result.Other))),
+    };
+
+    /// <summary>A locked cell pressed: its key always stays with its action.</summary>
+    public static KeyedText Kept(Key key, ControlAction action) => new("rebind.locked", NameOf(key), new KeyedText(ActionName(action)));
+
+    /// <summary>F11 pressed for a cell: it stays the window's.</summary>
+    public static KeyedText FullscreenKey => new("rebind.fullscreen", NameOf(Key.F11));
+
+    public const string RebindCancelled = "rebind.cancelled";
+    public const string RebindReset = "rebind.reset";
 
     /// <summary>The name of the first key (or pad button) bound to an action.</summary>
     public static string Binding(ControlAction action, bool pad) => NameOf(ControlBindings.Table.First(action, pad));

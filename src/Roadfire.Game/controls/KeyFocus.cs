@@ -115,6 +115,21 @@ public sealed class KeyFocus : Component
         }
     }
 
+    /// <summary>
+    /// Puts the focus on <paramref name="control"/> (a panel that changed what it shows says where the focus goes);
+    /// nothing while the ring is hidden, so the pointer's player sees no ring.
+    /// </summary>
+    public void MoveTo(Selectable control)
+    {
+        if (focused is null || !Component.Exists(control))
+        {
+            return;
+        }
+        focused = control;
+        moved = true;
+        ring.Show(control.rectTransform.Rect);
+    }
+
     /// <summary>Moves a slider's value one step along its range, as a drag there would (its change is raised).</summary>
     private static void Nudge(Slider slider, float sign)
     {

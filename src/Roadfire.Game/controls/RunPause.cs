@@ -36,6 +36,9 @@ public sealed class RunPause : Component
     private GameObject? settings;
     private bool leaveRestarts;
     private bool[] hidden = [];
+    private readonly List<Component> controls = [];
+    private int hintBindings;
+    private InputDevice hintDevice;
 
     public bool IsPaused { get; private set; }
 
@@ -83,7 +86,7 @@ public sealed class RunPause : Component
         {
             hintBefore = hint.text;
             hintKeyBefore = hint.TextKey is { } key ? new KeyedText(key, hint.TextArgs.ToArray()) : null;
-            hint.Show(ControlTexts.PausedHint(Input.LastDevice));
+            ShowHint();
         }
         engine.Suspension.PausedFrame += pausedFrame;
         engine.Suspension.Set(SuspendReason.Paused, true);
@@ -174,6 +177,14 @@ public sealed class RunPause : Component
         question.SetActive(true);
     }
 
+    /// <summary>The pause's hint for the device used last, with the pause key as bound now.</summary>
+    private void ShowHint()
+    {
+        hintBindings = ControlBindings.Table.Version;
+        hintDevice = Input.LastDevice;
+        hint!.Show(ControlTexts.PausedHint(hintDevice));
+    }
+
     private static void Close(GameObject? panel)
     {
         if (GameObject.Exists(panel))
@@ -185,13 +196,26 @@ public sealed class RunPause : Component
     private void OnPausedFrame()
     {
         var input = Input;
+        if (hint is not null && (hintBindings != ControlBindings.Table.Version || hintDevice != input.LastDevice))
+        {
+            // Rebound from the settings over the pause, or another device picked up.
+            ShowHint();
+        }
         var back = ControlKeys.Back(input);
         if (IsAsking || SettingsOpen)
         {
-            // The back key answers the question with NO, or closes the settings.
+            // The back key answers the question with NO, or goes back in the settings (out of a panel of its own
+            // first, then out of the settings).
             if (back)
             {
-                Close(IsAsking ? question : settings);
+                if (!IsAsking && BackKeyNavigation.TopmostBackButton(engine, controls) is { } way && way.transform.IsChildOf(settings!.transform))
+                {
+                    way.onClick.Invoke();
+                }
+                else
+                {
+                    Close(IsAsking ? question : settings);
+                }
                 return;
             }
         }

@@ -6,15 +6,16 @@ namespace Roadfire.Game.Launch;
 
 /// <summary>
 /// The game's music and sound player: one object made by the launch scene and kept across scene loads. It
-/// starts the menu music and the run's music tracks, plays the UI click, and sets the two volumes, which it
-/// applies to the audio device and saves at once. Until the launch consent has been given it starts at its
-/// default volumes; after that it starts at the saved ones (a volume never saved stays at its default).
+/// starts the menu music and the run's music tracks, plays the UI click, and sets the volumes (sound, music) and
+/// the levels (effects, interface: shares of the sound), which it applies to the audio device and saves at once. Until the launch consent has been given it starts at its
+/// default volumes; after that it starts at the saved ones (a volume or level never saved stays at its default).
 /// </summary>
 public sealed class MusicPlayer : Component
 {
     public const float DefaultMusicVolume = 0.7f;
     public const float DefaultSoundVolume = 1f;
     public const float DefaultInterfaceVolume = 1f;
+    public const float DefaultEffectsVolume = 1f;
 
     internal static MusicPlayer? instance;
 
@@ -47,6 +48,7 @@ public sealed class MusicPlayer : Component
         Services.Audio.SoundVolume = saved ? Prefs.GetFloat(SavedKeys.SoundVolume, DefaultSoundVolume) : DefaultSoundVolume;
         Services.Audio.MusicVolume = saved ? Prefs.GetFloat(SavedKeys.MusicVolume, DefaultMusicVolume) : DefaultMusicVolume;
         Services.Audio.InterfaceVolume = saved ? Prefs.GetFloat(SavedKeys.InterfaceVolume, DefaultInterfaceVolume) : DefaultInterfaceVolume;
+        Services.Audio.EffectsVolume = saved ? Prefs.GetFloat(SavedKeys.EffectsVolume, DefaultEffectsVolume) : DefaultEffectsVolume;
     }
 
     protected override void OnDestroy()
@@ -93,6 +95,14 @@ public sealed class MusicPlayer : Component
         var v = Volume(volume);
         Services.Audio.InterfaceVolume = v;
         Prefs.SetFloat(SavedKeys.InterfaceVolume, v);
+    }
+
+    /// <summary>Sets the effects' level (held to 0..1), applies it and saves it as "EffectsVolume".</summary>
+    public void SetEffectsVolume(float volume)
+    {
+        var v = Volume(volume);
+        Services.Audio.EffectsVolume = v;
+        Prefs.SetFloat(SavedKeys.EffectsVolume, v);
     }
 
     /// <summary>Sets the music volume (held to 0..1), applies it and saves it as "MusicVolume".</summary>

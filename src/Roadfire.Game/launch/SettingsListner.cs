@@ -5,10 +5,11 @@ using Roadfire.Platform.Ui;
 namespace Roadfire.Game.Launch;
 
 /// <summary>
-/// The settings panel of the menu: the sound and music sliders, the three graphics quality buttons, the privacy
-/// button and the version. Opening it shows the saved volumes (or, never saved, the ones that play), which raises the sliders' change as a drag does and
-/// so applies them again. The volumes are applied and saved by the music and sound player; without one the sliders
-/// move and nothing else happens. The panel itself saves nothing.
+/// The settings panel, in the menu and behind a run's pause: its sections' pages (see
+/// <see cref="Scenes.Menu.Settings.SettingsPanelBuilder"/>), the sound and music sliders among them, and the version.
+/// Opening it shows the saved volumes (or, never saved, the ones that play), which raises the sliders' change as a
+/// drag does and so applies them again. The levels are applied and saved by the music and sound player; without one
+/// the sliders move and nothing else happens. The other rows save their own choices where the game reads them.
 /// </summary>
 public sealed class SettingsListner : Component
 {
@@ -25,11 +26,18 @@ public sealed class SettingsListner : Component
 
     protected override void OnEnable()
     {
-        // A volume never saved shows as the one that plays.
-        soundSlider.value = ShownSoundVolume();
-        musicSlider.value = ShownMusicVolume();
+        // A volume never saved shows as the one that plays; each is applied again, as a drag there would.
+        ShowAndApply(soundSlider, ShownSoundVolume());
+        ShowAndApply(musicSlider, ShownMusicVolume());
         versionTxt.SetKey("settings.version", Services.Device.Version);
         linkNotice?.gameObject.SetActive(false);
+    }
+
+    /// <summary>Sets a slider and raises its change even when the value was already there (the slider was built showing it).</summary>
+    private static void ShowAndApply(Slider slider, float value)
+    {
+        slider.SetValueWithoutNotify(value);
+        slider.onValueChanged.Invoke(slider.value);
     }
 
     /// <summary>The store the settings are saved in.</summary>
@@ -40,6 +48,9 @@ public sealed class SettingsListner : Component
 
     /// <summary>The music volume the slider shows: the saved one, or never saved, the one that plays.</summary>
     public float ShownMusicVolume() => Prefs.GetFloat(SavedKeys.MusicVolume, Services.Audio.MusicVolume);
+
+    /// <summary>The effects' level the slider shows: the saved one, or never saved, the one that plays.</summary>
+    public float ShownEffectsVolume() => Prefs.GetFloat(SavedKeys.EffectsVolume, Services.Audio.EffectsVolume);
 
     /// <summary>The interface sounds' level the slider shows: the saved one, or never saved, the one that plays.</summary>
     public float ShownInterfaceVolume() => Prefs.GetFloat(SavedKeys.InterfaceVolume, Services.Audio.InterfaceVolume);

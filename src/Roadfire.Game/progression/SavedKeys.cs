@@ -40,11 +40,23 @@ public static class SavedKeys
     /// <summary>The interface sounds' level, 0 to 1, a share of "SoundVolume" (absent: 1).</summary>
     public const string InterfaceVolume = "InterfaceVolume";
 
+    /// <summary>The effects' level (every sound but the interface's and the music), 0 to 1, a share of "SoundVolume" (absent: 1).</summary>
+    public const string EffectsVolume = "EffectsVolume";
+
     /// <summary>1: a press drives until the next press; 0 or absent: the drive is held.</summary>
     public const string DriveToggle = "DriveToggle";
 
     /// <summary>The game speed assist in per cent (70, 85 or 100); absent or any other value: 100.</summary>
     public const string GameSpeed = "GameSpeed";
+
+    /// <summary>The keys and pad buttons bound to the game's actions, as "Action=Key,Key;..." (absent, empty or broken: the defaults).</summary>
+    public const string Bindings = "Bindings";
+
+    /// <summary>How fast the keys and the stick steer, per cent (50, 75, 100, 125 or 150); absent or any other value: 100.</summary>
+    public const string SteerSpeed = "SteerSpeed";
+
+    /// <summary>1: the sounds that tell the player something also show a caption on the run's screen; 0 or absent: they do not.</summary>
+    public const string SoundCues = "SoundCues";
 
     /// <summary>The window mode chosen in the display settings: 0 windowed, 1 fullscreen, 2 borderless fullscreen.</summary>
     public const string WindowMode = "WindowMode";
@@ -60,6 +72,12 @@ public static class SavedKeys
 
     /// <summary>The flashes setting: 0 off, 1 reduced, 2 full (absent: full).</summary>
     public const string Flashes = "Flashes";
+
+    /// <summary>The colour-vision palette: 0 normal, 1 protanopia, 2 deuteranopia, 3 tritanopia (absent: normal).</summary>
+    public const string ColourVision = "ColourVision";
+
+    /// <summary>1: the high-contrast interface; 0 or absent: the normal one.</summary>
+    public const string HighContrast = "HighContrast";
 
     /// <summary>The records of finished runs: the sums over every run, each a line of numbers.</summary>
     public const string RecordTotals = "RecordTotals";

@@ -83,7 +83,7 @@ public static class GameSprites
     }
 
     /// <summary>The classic heart curve, point down, filling -1..1.</summary>
-    private static Vector2[] HeartCurve(int samples)
+    internal static Vector2[] HeartCurve(int samples)
     {
         var pts = new Vector2[samples];
         for (var i = 0; i < samples; i++)

@@ -120,6 +120,7 @@ public static class UiKit
         label.alignment = alignment;
         label.bold = bold;
         label.shadow = true;
+        Colours.ContrastOutline.Apply(label);
         label.raycastTarget = false;
         return label;
     }
@@ -136,6 +137,7 @@ public static class UiKit
         label.alignment = TextAlignment.MiddleCenter;
         label.bold = bold;
         label.shadow = true;
+        Colours.ContrastOutline.Apply(label);
         label.raycastTarget = false;
         return label;
     }

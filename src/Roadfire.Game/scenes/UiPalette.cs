@@ -1,23 +1,30 @@
+using Roadfire.Game.Scenes.Colours;
 using Roadfire.Platform;
 
 namespace Roadfire.Game.Scenes;
 
-/// <summary>The game's UI colours, in one place so every screen looks like the same product.</summary>
+/// <summary>
+/// The game's UI colours, in one place so every screen looks like the same product. They are the scheme in force
+/// (<see cref="GameColours"/>): the normal colours, or high contrast, with the signals of the colour-vision palette.
+/// </summary>
 public static class UiPalette
 {
-    public static readonly Color Backdrop = new(0.03f, 0.05f, 0.1f, 0.72f);
-    public static readonly Color Panel = Color.Hex("#1B2440");
-    public static readonly Color PanelLight = Color.Hex("#2A3760");
-    public static readonly Color PanelEdge = Color.Hex("#3E4F86");
-    public static readonly Color Text = Color.Hex("#F4F6FF");
-    public static readonly Color TextDim = Color.Hex("#A9B3D6");
-    public static readonly Color Primary = Color.Hex("#FF8A1F");
-    public static readonly Color PrimaryDark = Color.Hex("#C85A00");
-    public static readonly Color Accent = Color.Hex("#2EC4FF");
-    public static readonly Color Success = Color.Hex("#3DDC84");
-    public static readonly Color Danger = Color.Hex("#FF4D5E");
-    public static readonly Color Gold = Color.Hex("#FFC83D");
-    public static readonly Color Diamond = Color.Hex("#6FE7FF");
-    public static readonly Color Video = Color.Hex("#B05CFF");
-    public static readonly Color Disabled = Color.Hex("#5A6080");
+    public static Color Backdrop => GameColours.Ui.Backdrop;
+    public static Color Panel => GameColours.Ui.Panel;
+    public static Color PanelLight => GameColours.Ui.PanelLight;
+    public static Color PanelEdge => GameColours.Ui.PanelEdge;
+    public static Color Text => GameColours.Ui.Text;
+    public static Color TextDim => GameColours.Ui.TextDim;
+    public static Color Primary => GameColours.Ui.Primary;
+    public static Color PrimaryDark => GameColours.Ui.PrimaryDark;
+    public static Color Accent => GameColours.Ui.Accent;
+    public static Color Success => GameColours.Ui.Success;
+    public static Color Danger => GameColours.Ui.Danger;
+    public static Color Gold => GameColours.Ui.Gold;
+    public static Color Diamond => GameColours.Ui.Diamond;
+    public static Color Video => GameColours.Ui.Video;
+    public static Color Disabled => GameColours.Ui.Disabled;
+
+    /// <summary>Whether texts are drawn with a dark outline (high contrast) rather than only their soft shadow.</summary>
+    public static bool Outlines => GameColours.Ui.Outlines;
 }

@@ -41,6 +41,20 @@ public sealed class BindingTable<TAction>
         Version++;
     }
 
+    /// <summary>Whether both tables bind every action to the same keys in the same order.</summary>
+    public bool SameAs(BindingTable<TAction> other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        foreach (var action in Enum.GetValues<TAction>())
+        {
+            if (!KeysOf(action).SequenceEqual(other.KeysOf(action)))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     /// <summary>The keys and buttons bound to <paramref name="action"/>, in the order bound.</summary>
     public ReadOnlySpan<Key> KeysOf(TAction action) => _keys.TryGetValue(action, out var keys) ? keys : [];
 
@@ -88,5 +102,5 @@ public sealed class BindingTable<TAction>
     }
 
     /// <summary>Whether the key is one of the pad's buttons.</summary>
-    public static bool IsPad(Key key) => key >= Key.PadA;
+    public static bool IsPad(Key key) => PadReading.IsButton(key);
 }

@@ -9,7 +9,8 @@ namespace Roadfire.Platform;
 public abstract class ButtonDrive : IDriveSource
 {
     /// <summary>Sideways speed at full steer, in reference pixels per real second: one lane (about 217 px at the
-    /// default sensitivity) in about 0.3 s, as a quick drag.</summary>
+    /// default sensitivity) in about 0.3 s, as a quick drag; the player's steering speed
+    /// (<see cref="DriveInput.SteerScale"/>) scales it.</summary>
     public const float SteerSpeed = 900f;
 
     /// <summary>Real seconds from a standstill to full steering speed.</summary>
@@ -66,7 +67,7 @@ public abstract class ButtonDrive : IDriveSource
         else
         {
             _ramp = MathF.Min(1f, _ramp + time.unscaledDeltaTime / RampSeconds);
-            _steer = axis * _ramp * SteerSpeed * time.unscaledDeltaTime;
+            _steer = axis * _ramp * SteerSpeed * _engine.Drive.SteerScale * time.unscaledDeltaTime;
         }
         return this;
     }

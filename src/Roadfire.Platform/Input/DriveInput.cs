@@ -40,6 +40,24 @@ public sealed class DriveInput
 
     public IReadOnlyList<IDriveSource> Sources => _sources;
 
+    /// <summary>The slowest and the fastest steering of the keys and the stick, as shares of their usual speed.</summary>
+    public const float MinSteerScale = 0.25f;
+
+    public const float MaxSteerScale = 4f;
+
+    private float _steerScale = 1f;
+
+    /// <summary>
+    /// How fast the keys, the pad's buttons and its stick steer, as a share of their usual speed (1, the default,
+    /// changes nothing); kept within <see cref="MinSteerScale"/> and <see cref="MaxSteerScale"/>, a value that is
+    /// not a number reads as 1. The finger steers as it drags.
+    /// </summary>
+    public float SteerScale
+    {
+        get => _steerScale;
+        set => _steerScale = float.IsFinite(value) ? Math.Clamp(value, MinSteerScale, MaxSteerScale) : 1f;
+    }
+
     /// <summary>
     /// The drive toggle: off (the default), the drive is held as long as a source holds it; on, a press turns it on
     /// and the next press lets it go (a pointer's drag while driving steers and lets nothing go, a click does).

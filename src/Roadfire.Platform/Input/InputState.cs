@@ -22,6 +22,8 @@ public sealed class InputState
     private float _rawTrigger;
     private PadReading _pad;
     private bool _focusChanged;
+    private bool _capturing;
+    private readonly HashSet<Key> _swallowed = [];
 
     public bool PointerDown { get; private set; }
 
@@ -49,6 +51,30 @@ public sealed class InputState
     public Vector2 mousePosition => PointerPosition;
 
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
+
+    /// <summary>
+    /// Hands the next key or pad button to go down to whoever asked (a control being rebound) instead of the game:
+    /// from the next frame on, every key that goes down is taken, <see cref="Captured"/> names the first, and no one
+    /// sees it down or held until it is let go. The capture lasts until <see cref="EndCapture"/>.
+    /// </summary>
+    public void BeginCapture()
+    {
+        _capturing = true;
+        Captured = Key.None;
+    }
+
+    /// <summary>Ends a capture; keys it took stay unseen until they are let go.</summary>
+    public void EndCapture()
+    {
+        _capturing = false;
+        Captured = Key.None;
+    }
+
+    /// <summary>Whether keys are being taken for a capture.</summary>
+    public bool Capturing => _capturing;
+
+    /// <summary>During a capture, the first key or pad button that went down this frame; <see cref="Key.None"/> otherwise.</summary>
+    public Key Captured { get; private set; }
 
     /// <summary>Sees every report of the host below (a replay being recorded); null when none is recorded.</summary>
     public IInputRecorder? Recorder { get; set; }
@@ -174,7 +200,7 @@ public sealed class InputState
     /// <summary>The pad's reading of this frame as the host's report: its buttons held or not, its stick and trigger.</summary>
     internal void PollPad()
     {
-        for (var key = Key.PadA; key <= Key.PadRight; key++)
+        for (var key = Key.PadA; key <= PadReading.LastButton; key++)
         {
             HoldKey(key, _pad.IsDown(key));
         }
@@ -226,6 +252,34 @@ public sealed class InputState
         PadStick = _rawStick;
         PadTrigger = _rawTrigger;
         NoteDevice(pressed);
+        Swallow();
+    }
+
+    /// <summary>Takes this frame's keys for a capture, and hides the keys a capture took until they are let go.</summary>
+    private void Swallow()
+    {
+        Captured = Key.None;
+        if (_capturing)
+        {
+            foreach (var k in _keysDown)
+            {
+                if (Captured == Key.None)
+                {
+                    Captured = k;
+                }
+                _swallowed.Add(k);
+            }
+            _keysDown.Clear();
+        }
+        if (_swallowed.Count == 0)
+        {
+            return;
+        }
+        _swallowed.RemoveWhere(k => !_keysHeld.Contains(k));
+        foreach (var k in _swallowed)
+        {
+            _keysHeld.Remove(k);
+        }
     }
 
     /// <summary>A stick tilted this far counts as used.</summary>
@@ -240,7 +294,7 @@ public sealed class InputState
         }
         foreach (var k in _keysDown)
         {
-            if (k >= Key.PadA)
+            if (PadReading.IsButton(k))
             {
                 device = InputDevice.Gamepad;
             }

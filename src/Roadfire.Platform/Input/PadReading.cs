@@ -8,8 +8,10 @@ namespace Roadfire.Platform;
 /// </summary>
 public readonly record struct PadReading(int Buttons, Vector2 Stick, float Trigger)
 {
-    /// <summary>The pad's buttons are the keys from <see cref="Key.PadA"/> to <see cref="Key.PadRight"/>.</summary>
-    public const int ButtonCount = Key.PadRight - Key.PadA + 1;
+    /// <summary>The pad's last button: its buttons are the keys from <see cref="Key.PadA"/> to this one.</summary>
+    public const Key LastButton = Key.PadSelect;
+
+    public const int ButtonCount = LastButton - Key.PadA + 1;
 
     /// <summary>Reads a pad once (none, or one plugged out, reads as nothing held).</summary>
     public static PadReading Of(IGamepad? pad)
@@ -19,7 +21,7 @@ public readonly record struct PadReading(int Buttons, Vector2 Stick, float Trigg
             return default;
         }
         var buttons = 0;
-        for (var key = Key.PadA; key <= Key.PadRight; key++)
+        for (var key = Key.PadA; key <= LastButton; key++)
         {
             if (pad.IsDown(key))
             {
@@ -31,5 +33,8 @@ public readonly record struct PadReading(int Buttons, Vector2 Stick, float Trigg
 
     public static int Bit(Key button) => 1 << (button - Key.PadA);
 
-    public bool IsDown(Key button) => button >= Key.PadA && (Buttons & Bit(button)) != 0;
+    public bool IsDown(Key button) => IsButton(button) && (Buttons & Bit(button)) != 0;
+
+    /// <summary>Whether the key is one of the pad's buttons.</summary>
+    public static bool IsButton(Key key) => key >= Key.PadA && key <= LastButton;
 }

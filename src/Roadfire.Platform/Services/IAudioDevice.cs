@@ -15,6 +15,14 @@ public interface IAudioDevice
         get => 1f;
         set { }
     }
+
+    /// <summary>The effects' level (every sound but the interface's), as a share of <see cref="SoundVolume"/>; 1 unless a device keeps one.</summary>
+    float EffectsVolume
+    {
+        get => 1f;
+        set { }
+    }
+
     SoundId? PlayingMusic { get; }
     void PlayMusic(SoundId track);
     void StopMusic();

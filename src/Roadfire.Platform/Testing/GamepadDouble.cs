@@ -18,7 +18,7 @@ public sealed class GamepadDouble : IGamepad
     /// <summary>Holds or lets go of a button (one of the <c>Pad</c> keys).</summary>
     public void Set(Key button, bool down)
     {
-        if (button < Key.PadA)
+        if (!PadReading.IsButton(button))
         {
             throw new ArgumentOutOfRangeException(nameof(button), button, "a gamepad has only the Pad buttons");
         }

@@ -13,6 +13,7 @@ public sealed class SilentAudioDevice : IAudioDevice
     private float musicVolume = 1f;
     private float soundVolume = 1f;
     private float interfaceVolume = 1f;
+    private float effectsVolume = 1f;
 
     public float MusicVolume
     {
@@ -30,6 +31,12 @@ public sealed class SilentAudioDevice : IAudioDevice
     {
         get => interfaceVolume;
         set => interfaceVolume = ClampVolume(value);
+    }
+
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = ClampVolume(value);
     }
 
     public SoundId? PlayingMusic { get; private set; }

@@ -117,7 +117,7 @@ public sealed class TextLookup
         return "[" + key + "]";
     }
 
-    /// <summary>The text of a key with its placeholders ({0}, {1:N0}, ...) filled in the language's culture.</summary>
+    /// <summary>The text of a key with its placeholders ({0}, {1:N0}, ...) filled in the language's culture (a keyed text among them read in the language in use).</summary>
     public string Format(string key, params ReadOnlySpan<object?> args)
     {
         var template = Get(key);
@@ -127,6 +127,19 @@ public sealed class TextLookup
         }
         try
         {
+            foreach (var arg in args)
+            {
+                if (arg is KeyedText)
+                {
+                    // A keyed text inside another (an action's name in a sentence) is read in the same language.
+                    var filled = args.ToArray();
+                    for (var i = 0; i < filled.Length; i++)
+                    {
+                        filled[i] = filled[i] is KeyedText inner ? inner.In(this) : filled[i];
+                    }
+                    return string.Format(Culture, template, filled);
+                }
+            }
             return string.Format(Culture, template, args);
         }
         catch (FormatException)

@@ -30,6 +30,7 @@ public sealed class BackgroundAudioDeviceTests
         public float MusicVolume { get => inner.MusicVolume; set => inner.MusicVolume = value; }
         public float SoundVolume { get => inner.SoundVolume; set => inner.SoundVolume = value; }
         public float InterfaceVolume { get => inner.InterfaceVolume; set => inner.InterfaceVolume = value; }
+        public float EffectsVolume { get => inner.EffectsVolume; set => inner.EffectsVolume = value; }
         public SoundId? PlayingMusic => inner.PlayingMusic;
         public void PlayMusic(SoundId track) => inner.PlayMusic(track);
         public void StopMusic() => inner.StopMusic();
@@ -52,6 +53,7 @@ public sealed class BackgroundAudioDeviceTests
         audio.MusicVolume = 0.3f;
         audio.SoundVolume = 7f;
         audio.InterfaceVolume = 0.25f;
+        audio.EffectsVolume = 0.4f;
         audio.PlayMusic(GameSounds.MenuMusic);
         audio.SetMusicPaused(true);
         audio.PlaySound(GameSounds.Click);
@@ -65,7 +67,7 @@ public sealed class BackgroundAudioDeviceTests
 
         var device = gated.Device;
         Assert.Equal((0.3f, 1f, true), (device.MusicVolume, device.SoundVolume, device.MusicPaused));
-        Assert.Equal(0.25f, device.InterfaceVolume);
+        Assert.Equal((0.25f, 0.4f), (device.InterfaceVolume, device.EffectsVolume));
         Assert.Equal([GameSounds.MenuMusic], device.MusicStarted);
         // The click came before the device: not heard. The shot came after.
         Assert.Equal([new PlayedSound(GameSounds.Shot, 0.5f)], device.PlayedSounds);

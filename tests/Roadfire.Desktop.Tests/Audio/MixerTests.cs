@@ -155,6 +155,24 @@ public class MixerTests
         Assert.All(TestBank.Render(fresh, 0.05f)[20..], s => Assert.Equal(0.2f, s, 1e-4f));
     }
 
+    [Theory]
+    [InlineData((int)SoundCategory.Pickups, 0.3f)]
+    [InlineData((int)SoundCategory.Cues, 0.3f)]
+    [InlineData((int)SoundCategory.Guns, 0.3f)]
+    [InlineData((int)SoundCategory.Explosions, 0.3f)]
+    [InlineData((int)SoundCategory.Stings, 0.3f)]
+    [InlineData((int)SoundCategory.Ui, 1f)]
+    public void TheEffectsLevelScalesEverySoundButTheInterfacesOnTopOfTheSoundVolume(int category, float share)
+    {
+        var clip = new BankClip(Id("one"), Enumerable.Repeat(0.5f, TestBank.Rate).ToArray(), new ClipVoicing((SoundCategory)category, 1, 2));
+        var mixer = Mix(clip);
+        mixer.SoundVolume = 0.5f;
+        mixer.EffectsVolume = 0.3f;
+        mixer.Play(Id("one"));
+        // past the first block, where the sound volume ramps to its new value
+        Assert.All(TestBank.Render(mixer, 0.05f)[20..], s => Assert.Equal(0.5f * 0.5f * share, s, 1e-4f));
+    }
+
     [Fact]
     public void MusicCrossfadesInHalfASecondAtEqualPowerAndTakesItsVolumeAtOnce()
     {

@@ -98,7 +98,7 @@ public class ScriptParserTests
     [InlineData("quit 0", 1, "quit takes nothing")]
     [InlineData("key", 1, "key takes a key name")]
     [InlineData("key f12", 1, "unknown key 'f12'")]
-    [InlineData("pad x down", 1, "unknown pad button 'x'")]
+    [InlineData("pad z down", 1, "unknown pad button 'z'")]
     [InlineData("pad a sideways", 1, "pad takes BUTTON down|up")]
     [InlineData("stick 2 0", 1, "each from -1 to 1")]
     [InlineData("screenshot", 1, "screenshot takes PATH")]

@@ -33,6 +33,24 @@ public sealed class WindowKeysTests : IDisposable
         Assert.False(input.GetKey(Key.Escape));
     }
 
+    [Theory]
+    [InlineData(KeyboardKey.F, Key.F)]
+    [InlineData(KeyboardKey.Zero, Key.Digit0)]
+    [InlineData(KeyboardKey.Nine, Key.Digit9)]
+    [InlineData(KeyboardKey.F12, Key.F12)]
+    [InlineData(KeyboardKey.RightControl, Key.Control)]
+    [InlineData(KeyboardKey.Backslash, Key.Backslash)]
+    [InlineData(KeyboardKey.PageDown, Key.PageDown)]
+    public void AKeyAPlayerMayBindReachesTheGameAsItsOwnKey(KeyboardKey pressed, Key game)
+    {
+        down.Add(pressed);
+        var input = Frame(pressed);
+        Assert.True(input.GetKeyDown(game));
+        down.Clear();
+        Frame();
+        Assert.False(input.GetKey(game));
+    }
+
     [Fact]
     public void AHeldKeyStaysHeldUntilItIsUpAndEitherShiftHoldsShift()
     {

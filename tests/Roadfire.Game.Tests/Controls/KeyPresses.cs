@@ -18,7 +18,7 @@ internal static class KeyPresses
     /// <summary>A key, or a pad button (the host is given a pad if it has none), pressed for a frame.</summary>
     public static void Push(this HeadlessHost host, Key key)
     {
-        if (key < Key.PadA)
+        if (!PadReading.IsButton(key))
         {
             host.Press(key);
             return;

@@ -81,4 +81,51 @@ public sealed class KeyboardAndPadDriveTests
         run.Host.Step();
         Assert.Equal(GameSpeed.FingerLifted, run.TimeScale);
     }
+
+    [Theory]
+    // saved steering speed, the share of the usual sideways speed it gives
+    [InlineData(50, 0.5f)]
+    [InlineData(75, 0.75f)]
+    [InlineData(150, 1.5f)]
+    // a value the game never writes steers at the usual speed
+    [InlineData(90, 1f)]
+    [InlineData(-100, 1f)]
+    public void TheSavedSteeringSpeedScalesHowFastTheKeysAndTheStickMoveTheCar(int saved, float share)
+    {
+        foreach (var stick in new[] { false, true })
+        {
+            var usual = Sideways(null, stick);
+            var moved = Sideways(saved, stick);
+            Assert.InRange(usual, 0.3f * Lane, 0.9f * Lane);
+            Assert.Equal(share, moved / usual, 0.02f);
+        }
+    }
+
+    /// <summary>How far the car moves sideways in 0.15 s of full steer right, from the keys or from the stick.</summary>
+    private static float Sideways(int? saved, bool stick)
+    {
+        using var run = new RunHost(prepareStore: store =>
+        {
+            if (saved is { } percent)
+            {
+                store.SetInt(Roadfire.Game.Progression.SavedKeys.SteerSpeed, percent);
+            }
+        }).LoadRun();
+        var pad = new GamepadDouble();
+        run.Engine.Gamepad = pad;
+        var input = run.Engine.Input;
+        input.SetKey(Key.Space, true);
+        run.Host.Step();
+        var x = run.Car.transform.localPosition.X;
+        if (stick)
+        {
+            pad.LeftStick = new Vector2(1f, 0f);
+        }
+        else
+        {
+            input.SetKey(Key.Right, true);
+        }
+        run.Host.RunSeconds(0.15f);
+        return run.Car.transform.localPosition.X - x;
+    }
 }

@@ -183,6 +183,28 @@ public sealed class MenuKeysTests
         Assert.Equal(page, pages.CurrentPage);
     }
 
+    [Fact]
+    public void ReboundPageKeysTurnThePagesAndTheOldOnesNoLonger()
+    {
+        using var rig = new MenuRig();
+        Assert.Equal(RebindOutcome.Bound, Rebinding.Put(ControlBindings.Table, ControlAction.PreviousPage, false, 0, Key.Digit1).Outcome);
+        Assert.Equal(RebindOutcome.Bound, Rebinding.Put(ControlBindings.Table, ControlAction.NextPage, false, 0, Key.Digit2).Outcome);
+        var pages = rig.Host.Engine.FindObjectOfType<ScrollSnap>()!;
+        var page = pages.CurrentPage;
+        rig.Host.Press(Key.Q);
+        rig.Settle();
+        Assert.Equal(page, pages.CurrentPage);
+        rig.Host.Press(Key.Digit1);
+        rig.Settle();
+        Assert.Equal(page - 1, pages.CurrentPage);
+        rig.Host.Press(Key.E);
+        rig.Settle();
+        Assert.Equal(page - 1, pages.CurrentPage);
+        rig.Host.Press(Key.Digit2);
+        rig.Settle();
+        Assert.Equal(page, pages.CurrentPage);
+    }
+
     private static void FocusByTab(MenuRig rig, KeyFocus focus, string name, GameObject? exactly = null)
     {
         for (var i = 0; i < 60; i++)

@@ -31,24 +31,39 @@ public sealed class MusicPlayerTests
     }
 
     [Theory]
-    // consent given, the saved interface level (NaN: never saved), the level the device gets
-    [InlineData(1, 0.25f, 0.25f)]
-    [InlineData(1, Unsaved, MusicPlayer.DefaultInterfaceVolume)]
-    [InlineData(0, 0.25f, MusicPlayer.DefaultInterfaceVolume)]
-    public void TheInterfaceLevelIsRestoredAtTheNextStartAndAChangeIsAppliedAndSaved(int consent, float saved, float level)
+    // consent given, the saved level (NaN: never saved), the level the device gets; for the interface and the effects
+    [InlineData(SavedKeys.InterfaceVolume, 1, 0.25f, 0.25f)]
+    [InlineData(SavedKeys.InterfaceVolume, 1, Unsaved, MusicPlayer.DefaultInterfaceVolume)]
+    [InlineData(SavedKeys.InterfaceVolume, 0, 0.25f, MusicPlayer.DefaultInterfaceVolume)]
+    [InlineData(SavedKeys.EffectsVolume, 1, 0.25f, 0.25f)]
+    [InlineData(SavedKeys.EffectsVolume, 1, Unsaved, MusicPlayer.DefaultEffectsVolume)]
+    [InlineData(SavedKeys.EffectsVolume, 0, 0.25f, MusicPlayer.DefaultEffectsVolume)]
+    public void ALevelIsRestoredAtTheNextStartAndAChangeIsAppliedAndSaved(string key, int consent, float saved, float level)
     {
         using var rig = new LaunchRig();
         rig.Store.SetInt(SavedKeys.ConsentAd, consent);
         if (!float.IsNaN(saved))
         {
-            rig.Store.SetFloat(SavedKeys.InterfaceVolume, saved);
+            rig.Store.SetFloat(key, saved);
         }
         rig.Launch();
-        Assert.Equal(level, rig.Audio.InterfaceVolume);
+        var interfaceLevel = key == SavedKeys.InterfaceVolume;
+        float Applied() => interfaceLevel ? rig.Audio.InterfaceVolume : rig.Audio.EffectsVolume;
+        Assert.Equal(level, Applied());
+        // the other level stays where it was
+        Assert.Equal(1f, interfaceLevel ? rig.Audio.EffectsVolume : rig.Audio.InterfaceVolume);
 
-        MusicPlayer.Instance!.SetInterfaceVolume(1.7f);
-        Assert.Equal(1f, rig.Audio.InterfaceVolume);
-        Assert.Equal(1f, rig.Store.GetFloat(SavedKeys.InterfaceVolume, -1f));
+        var player = MusicPlayer.Instance!;
+        if (interfaceLevel)
+        {
+            player.SetInterfaceVolume(1.7f);
+        }
+        else
+        {
+            player.SetEffectsVolume(1.7f);
+        }
+        Assert.Equal(1f, Applied());
+        Assert.Equal(1f, rig.Store.GetFloat(key, -1f));
     }
 
     [Fact]

@@ -27,13 +27,26 @@ public sealed class SettingsPanelTests
         SettingsPanelBuilder.OpenButton(canvas, panel, UiKit.TopLeft, new Vector2(120f, 120f));
     });
 
-    private static void Open(LaunchRig rig, string scene)
+    private static void Open(LaunchRig rig, string scene, string section = AudioSection.Id)
     {
         rig.Host.Load(scene);
         rig.Host.Step();
         rig.Tap("SettingsButton");
         Assert.True(rig.Single<SettingsListner>().gameObject.activeSelf);
+        if (section != AudioSection.Id)
+        {
+            rig.Tap("Tab" + section);
+        }
     }
+
+    /// <summary>The level a slider sets on the audio device.</summary>
+    private static float Applied(LaunchRig rig, string key) => key switch
+    {
+        SavedKeys.SoundVolume => rig.Audio.SoundVolume,
+        SavedKeys.MusicVolume => rig.Audio.MusicVolume,
+        SavedKeys.EffectsVolume => rig.Audio.EffectsVolume,
+        _ => rig.Audio.InterfaceVolume,
+    };
 
     /// <summary>Presses on a slider at a fraction of its length and lets go; returns the value the press set.</summary>
     private static float PressSlider(LaunchRig rig, Slider slider, float fraction, Action whileHeld)
@@ -75,36 +88,40 @@ public sealed class SettingsPanelTests
     [Theory]
     [InlineData("SoundSlider", SavedKeys.SoundVolume)]
     [InlineData("MusicSlider", SavedKeys.MusicVolume)]
-    public void MovingASliderAppliesAndSavesTheVolumeAtOnce(string sliderName, string key)
+    [InlineData("EffectsSlider", SavedKeys.EffectsVolume)]
+    [InlineData("InterfaceSlider", SavedKeys.InterfaceVolume)]
+    public void MovingASliderAppliesAndSavesTheLevelAtOnceAndShowsItsPerCent(string sliderName, string key)
     {
         using var rig = Rig();
         Open(rig, WithPlayer);
         var slider = Assert.Single(rig.Engine.FindObjectsOfType<Slider>(), s => s.gameObject.name == sliderName);
-        float Applied() => key == SavedKeys.SoundVolume ? rig.Audio.SoundVolume : rig.Audio.MusicVolume;
+        var shown = Assert.Single(rig.Engine.FindObjectsOfType<Label>(), l => l.gameObject.name == sliderName.Replace("Slider", "Value", StringComparison.Ordinal));
 
         var savedWhileHeld = -1f;
         var value = PressSlider(rig, slider, 0.75f, () => savedWhileHeld = rig.Store.GetFloat(key, -1f));
 
         Assert.InRange(value, 0.74f, 0.76f);
         Assert.Equal(value, savedWhileHeld);
-        Assert.Equal(value, Applied());
+        Assert.Equal(value, Applied(rig, key));
+        Assert.Equal($"{MathF.Round(value * 100f)} %", shown.text);
     }
 
     [Theory]
     [InlineData("SoundSlider", SavedKeys.SoundVolume)]
     [InlineData("MusicSlider", SavedKeys.MusicVolume)]
+    [InlineData("EffectsSlider", SavedKeys.EffectsVolume)]
     public void WithoutThePlayerASliderMovesButNothingIsAppliedOrSaved(string sliderName, string key)
     {
         using var rig = Rig();
         Open(rig, WithoutPlayer);
         Assert.Null(MusicPlayer.Instance);
-        var before = (rig.Audio.SoundVolume, rig.Audio.MusicVolume);
+        var before = (rig.Audio.SoundVolume, rig.Audio.MusicVolume, rig.Audio.EffectsVolume);
         var slider = Assert.Single(rig.Engine.FindObjectsOfType<Slider>(), s => s.gameObject.name == sliderName);
 
         var value = PressSlider(rig, slider, 0.3f, () => { });
 
         Assert.InRange(value, 0.29f, 0.31f);
-        Assert.Equal(before, (rig.Audio.SoundVolume, rig.Audio.MusicVolume));
+        Assert.Equal(before, (rig.Audio.SoundVolume, rig.Audio.MusicVolume, rig.Audio.EffectsVolume));
         Assert.False(rig.Store.Contains(key));
     }
 
@@ -116,7 +133,7 @@ public sealed class SettingsPanelTests
     {
         using var rig = Rig();
         rig.Device.QualityLevel = (level + 1) % 3;
-        Open(rig, WithPlayer);
+        Open(rig, WithPlayer, DisplaySection.Id);
         var writes = rig.Store.WriteCount;
 
         rig.Tap(buttonName);
@@ -137,7 +154,7 @@ public sealed class SettingsPanelTests
         using var rig = Rig();
         rig.Device.AllowedFileFolder = GameLinks.PrivacyFolder;
         rig.Device.FileExists = File.Exists;
-        Open(rig, WithPlayer);
+        Open(rig, WithPlayer, GeneralSection.Id);
 
         rig.Tap("PrivacyButton");
         Assert.Equal([GameLinks.Privacy], rig.Device.OpenedUrls);
@@ -151,7 +168,7 @@ public sealed class SettingsPanelTests
     public void WhenNoBrowserOpensThePrivacyPageThePanelSaysWhereItIsUntilItIsOpenedAgain()
     {
         using var rig = Rig();
-        Open(rig, WithPlayer);
+        Open(rig, WithPlayer, GeneralSection.Id);
         var notice = rig.Single<SettingsListner>().linkNotice!;
 
         rig.Tap("PrivacyButton");

@@ -11,13 +11,13 @@ internal static class EverySavedKey
         SavedKeys.MagnetLevel, SavedKeys.ScoreLevel, SavedKeys.BulletLevel, SavedKeys.HealLevel, SavedKeys.SelectedDrone,
         SavedKeys.EnemyNumber, SavedKeys.MissionKills, SavedKeys.MissionPickups, SavedKeys.TimeMissions,
         SavedKeys.KillMissions, SavedKeys.PickupMissions, SavedKeys.TimeMissionDelay, SavedKeys.KillMissionDelay,
-        SavedKeys.PickupMissionDelay, SavedKeys.FirstDay, SavedKeys.Day, SavedKeys.ConsentAd, SavedKeys.DriveToggle, SavedKeys.GameSpeed,
-        SavedKeys.WindowMode, SavedKeys.VSync, SavedKeys.FrameCap, SavedKeys.RenderScale, SavedKeys.Flashes,
+        SavedKeys.PickupMissionDelay, SavedKeys.FirstDay, SavedKeys.Day, SavedKeys.ConsentAd, SavedKeys.DriveToggle, SavedKeys.GameSpeed, SavedKeys.SoundCues,
+        SavedKeys.WindowMode, SavedKeys.VSync, SavedKeys.FrameCap, SavedKeys.RenderScale, SavedKeys.Flashes, SavedKeys.ColourVision, SavedKeys.HighContrast, SavedKeys.SteerSpeed,
     ];
 
-    private static readonly string[] Reals = [SavedKeys.TotalPlaytime, SavedKeys.SoundVolume, SavedKeys.MusicVolume, SavedKeys.InterfaceVolume];
+    private static readonly string[] Reals = [SavedKeys.TotalPlaytime, SavedKeys.SoundVolume, SavedKeys.MusicVolume, SavedKeys.InterfaceVolume, SavedKeys.EffectsVolume];
 
-    private static readonly string[] Texts = [SavedKeys.LastRewarded, SavedKeys.GameId];
+    private static readonly string[] Texts = [SavedKeys.LastRewarded, SavedKeys.GameId, SavedKeys.Bindings];
 
     public static IEnumerable<(string Key, SavedKeyKind Kind)> All()
     {

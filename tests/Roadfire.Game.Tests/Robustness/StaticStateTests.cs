@@ -28,7 +28,10 @@ public sealed class StaticStateTests
             "Scenes.Models.BoltModels.PlayerColors",
             "Scenes.Models.DroneModels.Names", "Scenes.Models.OpponentModel.GunMounts",
             "Scenes.Run.Rewards.RunRewardsBuilder.Offers",
-            "Scenes.Run.SetPieces.WinEffects.Paper", "Texts.GameTexts.Languages", "Texts.GameTexts.Tables"]),
+            "Scenes.Run.SetPieces.WinEffects.Paper", "Texts.GameTexts.Languages", "Texts.GameTexts.Tables",
+            "Scenes.Colours.KeyColours.Normal", "Scenes.Colours.KeyColours.Protanopia", "Scenes.Colours.KeyColours.Deuteranopia",
+            "Scenes.Colours.KeyColours.Tritanopia", "Scenes.Colours.UiScheme.Plain", "Scenes.Colours.UiScheme.Contrast", "Scenes.Colours.UiScheme.Schemes",
+            "Run.Cues.SoundCues.Cued", "Run.Cues.SoundCues.Uncued"]),
         (Cache, ["Scenes.GameSprites.CoinSprite", "Scenes.GameSprites.DiamondSprite", "Scenes.GameSprites.HeartSprite", "Scenes.Launch.LaunchArt.Road", "Scenes.Menu.MenuSprites.TabOn", "Scenes.Menu.MenuSprites.TabOff",
             "Scenes.Menu.MenuSprites.SegmentOn", "Scenes.Menu.MenuSprites.SegmentOff", "Scenes.Menu.MenuSprites.LockSprite",
             "Scenes.Menu.MenuSprites.DroneSprites", "Scenes.Menu.MenuSprites.VideoSprite", "Scenes.Menu.MenuSprites.CheckSprite",
@@ -46,11 +49,12 @@ public sealed class StaticStateTests
             "Scenes.Models.EnemyModels.GunMesh", "Scenes.Models.HazardModels.MissileMesh", "Scenes.Models.HazardModels.WarningMesh",
             "Scenes.Models.HazardModels.HurdleMeshes", "Scenes.Models.HazardModels.CrackMeshes", "Scenes.Models.OpponentModel.BodyMesh",
             "Scenes.Models.WorldModels.RoadTexture", "Scenes.Run.SetPieces.SetPieceBuilder.WaterTexture",
-            "Scenes.Screens.EndScreenSprites.HelmetSprite", "Scenes.Screens.EndScreenSprites.TrophySprite"]),
+            "Scenes.Screens.EndScreenSprites.HelmetSprite", "Scenes.Screens.EndScreenSprites.TrophySprite", "Scenes.Run.HeartLevels.Levels",
+            "Scenes.Run.SoundCueSprites.WarningSprite", "Scenes.Run.SoundCueSprites.BoltSprite", "Scenes.Run.SoundCueSprites.BoltStruckSprite"]),
         (PerStore, ["Progression.Wallet.ByStore"]),
         (PerClock, ["GameSpeed.Scales"]),
         (Bindings, ["Controls.ControlBindings.Table", "Controls.ControlBindings.Drive"]),
-        (Scene, ["Scenes.Launch.LaunchScene.Definition", "Scenes.Menu.MenuScene.Definition", "Scenes.Run.RunScene.Definition"]));
+        (Scene, ["Scenes.Launch.LaunchScene.Definition", "Scenes.Menu.MenuScene.Definition", "Scenes.Run.RunScene.Definition", "Scenes.Run.LineupScene.Definition"]));
 
     /// <summary>Writable statics whose fresh value is not their type's default.</summary>
     private static readonly Dictionary<string, object?> FreshValues = new(StringComparer.Ordinal)

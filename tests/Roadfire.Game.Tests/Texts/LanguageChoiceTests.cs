@@ -40,6 +40,7 @@ public sealed class LanguageChoiceTests
         using var rig = new MenuRig();
         var engine = rig.Host.Engine;
         rig.Tap(engine.FindObjectsOfType<Button>().Single(b => b.gameObject.name == "SettingsButton"));
+        rig.Tap(engine.FindObjectsOfType<Button>().Single(b => b.gameObject.name == "TabGeneral"));
         var language = engine.FindObjectsOfType<Button>().Single(b => b.gameObject.name == "LanguageButton");
         var shown = engine.FindObjectsOfType<Label>().Where(l => l.TextKey is not null).ToList();
         var before = shown.ToDictionary(l => l, l => l.text);

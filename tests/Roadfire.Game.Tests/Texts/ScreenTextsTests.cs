@@ -138,7 +138,11 @@ public sealed class ScreenTextsTests
         Back();
         rig.OpenPage(2);
         Tap("SettingsButton");
-        At("settings");
+        foreach (var section in Roadfire.Game.Scenes.Menu.Settings.SettingsPanelBuilder.Sections)
+        {
+            Tap("Tab" + section.Id);
+            At("settings, " + section.Id);
+        }
         Tap("CloseButton");
         rig.Settle();
         Back();

@@ -18,6 +18,8 @@ public static class LaunchScene
     {
         // The string tables, given once to a fresh engine (the program gives them first, with its language).
         Texts.GameTexts.Install(engine);
+        // The colour settings in force, before anything of the scene takes its colours.
+        Colours.GameColours.Use(engine.Services.Store);
         var camera = new GameObject("Main Camera", engine);
         camera.AddComponent<Camera>().backgroundColor = UiPalette.Panel;
         new GameObject("Music Player", engine).AddComponent<MusicPlayer>();

@@ -33,6 +33,8 @@ public static class MenuScene
     {
         // The string tables, given once to a fresh engine (the program gives them first, with its language).
         Texts.GameTexts.Install(engine);
+        // The colour settings in force, before anything of the scene takes its colours.
+        Colours.GameColours.Use(engine.Services.Store);
         var rewarded = new Dictionary<string, RewardedVideoButton>(StringComparer.Ordinal);
         var stage = MenuStage.Build(engine);
         var canvas = UiKit.Canvas("Canvas");

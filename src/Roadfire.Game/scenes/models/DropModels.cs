@@ -1,26 +1,34 @@
 using System.Numerics;
 using Roadfire.Game.Combat;
+using Roadfire.Game.Scenes.Colours;
 using Roadfire.Platform;
 
 namespace Roadfire.Game.Scenes.Models;
 
-/// <summary>What a kill drops: the coin, and one power-up pickup per kind of <see cref="PickupCatalog"/>.</summary>
+/// <summary>
+/// What a kill drops: the coin, and one power-up pickup per kind of <see cref="PickupCatalog"/>, each its own shape
+/// (a drop, shells, a horseshoe, a star, barrels, a dome, a cross, a rotor) in the colour of the palette in force.
+/// </summary>
 public static class DropModels
 {
     private static readonly Lazy<Mesh> CoinMesh = new(BuildCoin);
-    private static readonly Lazy<Mesh>[] PickupMeshes = BuildAll();
+    private static readonly Lazy<Mesh>[][] PickupMeshes = [.. Enum.GetValues<ColourVision>().Select(BuildAll)];
 
     public static Mesh Coin => CoinMesh.Value;
 
-    public static Mesh Pickup(int kind) => PickupMeshes[kind].Value;
+    /// <summary>The pickup of the catalogue's kind at <paramref name="kind"/>, in the palette in force.</summary>
+    public static Mesh Pickup(int kind) => Pickup(kind, GameColours.Vision);
 
-    private static Lazy<Mesh>[] BuildAll()
+    public static Mesh Pickup(int kind, ColourVision vision) => PickupMeshes[(int)vision][kind].Value;
+
+    private static Lazy<Mesh>[] BuildAll(ColourVision vision)
     {
         var meshes = new Lazy<Mesh>[PickupCatalog.Count];
         for (var i = 0; i < meshes.Length; i++)
         {
             var kind = PickupCatalog.Kinds[i];
-            meshes[i] = new Lazy<Mesh>(() => BuildPickup(kind));
+            var color = KeyColours.Of(vision).Pickups[i];
+            meshes[i] = new Lazy<Mesh>(() => BuildPickup(kind, color));
         }
         return meshes;
     }
@@ -34,10 +42,9 @@ public static class DropModels
         return b.Build();
     }
 
-    private static Mesh BuildPickup(PickupKind kind)
+    private static Mesh BuildPickup(PickupKind kind, Color c)
     {
         var b = new MeshBuilder { SmoothNormals = false };
-        var c = kind.Color;
         // a glowing disc under every pickup, so all of them read as "pick me up" from above
         b.AddCylinder(new Vector3(0f, 0.05f, 0f), 0.85f, 0.06f, c * 0.55f, 12);
         b.AddCylinder(new Vector3(0f, 0.08f, 0f), 0.7f, 0.03f, Color.White, 12);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadfire.Game.Combat;
+using Roadfire.Game.Scenes.Colours;
 using Roadfire.Platform;
 
 namespace Roadfire.Game.Scenes.Models;
@@ -7,19 +8,32 @@ namespace Roadfire.Game.Scenes.Models;
 /// <summary>
 /// The enemy vehicles: each kind has a land body and a jet-ski body, nose toward +z (they drive ahead of the car
 /// and shoot back at it from a rear turret), and a gun body that recoils on its own. The kinds, their colours and
-/// their jet skis' widths are the <see cref="EnemyCatalog"/>'s; a body's shape is its <see cref="EnemyBody"/>.
+/// their jet skis' widths are the <see cref="EnemyCatalog"/>'s; a body's shape is its <see cref="EnemyBody"/>, and
+/// each jet ski carries its land body's mark (the roll bar, the roof spikes, the tall rear wing), so a kind is told
+/// by its shape on water too. The paint is the palette's in force.
 /// </summary>
 public static class EnemyModels
 {
-    private static readonly Lazy<Mesh>[] LandBodies = [.. EnemyCatalog.Kinds.Select(k => new Lazy<Mesh>(() => LandBody(k)))];
-    private static readonly Lazy<Mesh>[] WaterBodies = [.. EnemyCatalog.Kinds.Select(k => new Lazy<Mesh>(() => JetSki(k)))];
+    private static readonly Lazy<Mesh>[][] LandBodies = [.. Enum.GetValues<ColourVision>().Select(v => Painted(v, LandBody))];
+    private static readonly Lazy<Mesh>[][] WaterBodies = [.. Enum.GetValues<ColourVision>().Select(v => Painted(v, JetSki))];
     private static readonly Lazy<Mesh> GunMesh = new(BuildGun);
 
     /// <summary>The land body of the catalogue's kind at <paramref name="kind"/>.</summary>
-    public static Mesh Land(int kind) => LandBodies[kind].Value;
+    public static Mesh Land(int kind) => Land(kind, GameColours.Vision);
+
+    public static Mesh Land(int kind, ColourVision vision) => LandBodies[(int)vision][kind].Value;
 
     /// <summary>The jet ski of the catalogue's kind at <paramref name="kind"/>.</summary>
-    public static Mesh Water(int kind) => WaterBodies[kind].Value;
+    public static Mesh Water(int kind) => Water(kind, GameColours.Vision);
+
+    public static Mesh Water(int kind, ColourVision vision) => WaterBodies[(int)vision][kind].Value;
+
+    /// <summary>Every kind's body made by <paramref name="build"/>, in the paint of <paramref name="vision"/>'s palette.</summary>
+    private static Lazy<Mesh>[] Painted(ColourVision vision, Func<EnemyKind, Mesh> build)
+    {
+        var paints = KeyColours.Of(vision).EnemyPaints;
+        return [.. EnemyCatalog.Kinds.Select((k, i) => new Lazy<Mesh>(() => build(k with { Paint = paints[i] })))];
+    }
 
     /// <summary>A rear turret: a dark drum with a barrel pointing toward −z.</summary>
     public static Mesh Gun => GunMesh.Value;
@@ -105,7 +119,32 @@ public static class EnemyModels
         b.AddBox(new Vector3(0f, 0.55f, 0.1f), new Vector3(w * 0.8f, 0.2f, 1.8f), p);
         b.AddBox(new Vector3(0f, 0.8f, -0.3f), new Vector3(0.4f, 0.3f, 0.8f), kind.Trim);
         b.AddBox(new Vector3(0f, 1.0f, 0.5f), new Vector3(0.9f, 0.08f, 0.12f), Color.Hex("#202020"));
+        JetSkiMark(b, kind);
         return b.Build();
+    }
+
+    // The land body's mark, behind the rider: seen from above, a bar across, three spikes in a row, or a wide wing.
+    private static void JetSkiMark(MeshBuilder b, EnemyKind kind)
+    {
+        var w = kind.JetSkiWidth;
+        switch (kind.Body)
+        {
+            case EnemyBody.Raider:
+                b.AddBox(new Vector3(-w * 0.35f, 0.95f, -0.8f), new Vector3(0.1f, 0.5f, 0.1f), kind.Trim);
+                b.AddBox(new Vector3(w * 0.35f, 0.95f, -0.8f), new Vector3(0.1f, 0.5f, 0.1f), kind.Trim);
+                b.AddBox(new Vector3(0f, 1.2f, -0.8f), new Vector3(w * 0.8f, 0.1f, 0.14f), kind.Trim);
+                break;
+            case EnemyBody.Brute:
+                for (var i = -1; i <= 1; i++)
+                {
+                    b.AddCone(new Vector3(w * 0.3f * i, 0.65f, -0.95f), 0.12f, 0.35f, kind.Trim, 6);
+                }
+                break;
+            case EnemyBody.Dart:
+                b.AddBox(new Vector3(0f, 1.15f, -1.25f), new Vector3(w * 1.1f, 0.06f, 0.4f), kind.Trim);
+                b.AddBox(new Vector3(0f, 0.85f, -1.25f), new Vector3(0.08f, 0.55f, 0.16f), kind.Trim);
+                break;
+        }
     }
 
     private static Mesh BuildGun()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadfire.Game.Scenes.Colours;
 using Roadfire.Platform;
 
 namespace Roadfire.Game.Scenes.Models;
@@ -7,15 +8,20 @@ namespace Roadfire.Game.Scenes.Models;
 public static class HazardModels
 {
     private static readonly Lazy<Mesh> MissileMesh = new(BuildMissile);
-    private static readonly Lazy<Mesh> WarningMesh = new(BuildWarning);
+    private static readonly Lazy<Mesh>[] WarningMesh = [.. Enum.GetValues<ColourVision>().Select(v => new Lazy<Mesh>(() => BuildWarning(KeyColours.Of(v).Warning)))];
     private static readonly Lazy<Mesh>[] HurdleMeshes = [new(BuildBarrier), new(BuildBarrels)];
     private static readonly Lazy<Mesh>[] CrackMeshes = [new(() => BuildCrack(0)), new(() => BuildCrack(1)), new(() => BuildCrack(2))];
 
     /// <summary>A red and white rocket, nose along its own forward (+z); its body is turned to face the car.</summary>
     public static Mesh Missile => MissileMesh.Value;
 
-    /// <summary>A flat red chevron pointing toward the car.</summary>
-    public static Mesh Warning => WarningMesh.Value;
+    /// <summary>
+    /// Two flat chevrons pointing toward the car, each on a black edge so that its shape reads on any ground, in the
+    /// warning colour of the palette in force (red in the normal one).
+    /// </summary>
+    public static Mesh Warning => Warn(GameColours.Vision);
+
+    public static Mesh Warn(ColourVision vision) => WarningMesh[(int)vision].Value;
 
     public static int HurdleCount => HurdleMeshes.Length;
 
@@ -50,13 +56,17 @@ public static class HazardModels
         return b.Build();
     }
 
-    private static Mesh BuildWarning()
+    private static Mesh BuildWarning(Color red)
     {
         var b = new MeshBuilder { SmoothNormals = false };
-        var red = Color.Hex("#FF3030");
         for (var i = 0; i < 2; i++)
         {
             var z = -0.9f * i;
+            // the edge: the same chevron a little larger, just under it
+            b.AddQuad(new Vector3(-1.32f, 0.03f, z + 0.52f), new Vector3(-1.32f, 0.03f, z + 1.12f), new Vector3(0f, 0.03f, z + 0.2f),
+                new Vector3(0f, 0.03f, z - 0.42f), Color.Black);
+            b.AddQuad(new Vector3(0f, 0.03f, z - 0.42f), new Vector3(0f, 0.03f, z + 0.2f), new Vector3(1.32f, 0.03f, z + 1.12f),
+                new Vector3(1.32f, 0.03f, z + 0.52f), Color.Black);
             b.AddQuad(new Vector3(-1.2f, 0.05f, z + 0.6f), new Vector3(-1.2f, 0.05f, z + 1.0f), new Vector3(0f, 0.05f, z + 0.1f),
                 new Vector3(0f, 0.05f, z - 0.3f), red);
             b.AddQuad(new Vector3(0f, 0.05f, z - 0.3f), new Vector3(0f, 0.05f, z + 0.1f), new Vector3(1.2f, 0.05f, z + 1.0f),

@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadfire.Game.Combat;
 using Roadfire.Game.Progression;
 using Roadfire.Game.Run;
+using Roadfire.Game.Scenes.Colours;
 using Roadfire.Game.Scenes.Models;
 using Roadfire.Platform;
 using Roadfire.Platform.Services;
@@ -82,7 +83,7 @@ internal static class PlayerCarTemplates
         for (var k = 0; k < effects.Length; k++)
         {
             var fx = TemplateKit.Child(car, "Effect " + PickupCatalog.Kinds[k].Name, new Vector3(0f, 0.8f, 0f));
-            var c = PickupCatalog.Kinds[k].Color;
+            var c = KeyColours.Current.Pickups[k];
             TemplateKit.Burst(fx, c, c.WithAlpha(0f), 30, 7f, 0.5f, ParticleLook.Spark, 0.6f).playOnAwake = false;
             effects[k] = fx;
         }
@@ -120,10 +121,10 @@ internal static class PlayerCarTemplates
     private static Action? Look(GameObject powerUp, PickupKind kind, CarParts parts) => kind.Look switch
     {
         PowerUpLook.None => null,
-        PowerUpLook.Ring => () => Ring(powerUp, kind.Color),
+        PowerUpLook.Ring => () => Ring(powerUp, KeyColours.Current.Pickups[kind.Index]),
         PowerUpLook.Plough => () => Plough(powerUp),
         PowerUpLook.SideGuns => () => SideGuns(powerUp, parts.SideBolt),
-        PowerUpLook.Shield => () => Shield(powerUp, kind.Color),
+        PowerUpLook.Shield => () => Shield(powerUp, KeyColours.Current.Pickups[kind.Index]),
     };
 #pragma warning restore CS8524
 

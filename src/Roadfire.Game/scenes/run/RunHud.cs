@@ -18,12 +18,13 @@ internal static class RunHud
     private const float TopRowY = 52f;
     private const float BarsY = 118f;
 
-    private static readonly Color StripColor = UiPalette.Backdrop.WithAlpha(0.55f);
+    private static Color StripColor => UiPalette.Backdrop.WithAlpha(0.55f);
 
     public static HUDListener Build(GameController controller)
     {
         var canvas = UiKit.Canvas("HUD Canvas", sortingOrder: 10);
         var hud = canvas.gameObject.AddComponent<HUDListener>();
+        canvas.gameObject.AddComponent<Roadfire.Game.Run.Cues.SoundCueDisplay>();
 
         var play = UiKit.Fill(canvas, "GamePlayPanel");
         BuildPlayPanel(play, hud, controller);
@@ -62,9 +63,15 @@ internal static class RunHud
         distanceCaption.lineSpacing = 0.95f;
         hud.Distance = UiKit.Slider(br, "Distance", left, new Vector2(355f, 0f), new Vector2(410f, 18f), 0f, 600f, 0f, UiPalette.Gold, withHandle: false);
         UiKit.Icon(br, "Boss Flag", SpriteFactory.Star, left, new Vector2(590f, 0f), new Vector2(38f, 38f), UiPalette.Danger);
-        UiKit.Icon(br, "Heart", GameSprites.Heart, left, new Vector2(648f, 0f), new Vector2(38f, 38f), UiPalette.Danger);
+        var heart = UiKit.Icon(br, "Heart", GameSprites.Heart, left, new Vector2(648f, 0f), new Vector2(38f, 38f), UiPalette.Danger);
         hud.HealthBar = UiKit.Slider(br, "Health", left, new Vector2(850f, 0f), new Vector2(350f, 18f), 0f, 100f, 100f, UiPalette.Success,
             withHandle: false);
+        // The heart beside the bar drains with it, a quarter at a time: health reads by its shape as well as its colour.
+        heart.gameObject.AddComponent<HealthHeart>(h =>
+        {
+            h.bar = hud.HealthBar;
+            h.heart = heart;
+        });
     }
 
     private static RectTransform BuildHoldToPlay(RectTransform canvas)

@@ -22,6 +22,8 @@ public static class RunScene
     {
         // The string tables, given once to a fresh engine (the program gives them first, with its language).
         Texts.GameTexts.Install(engine);
+        // The colour settings in force, before anything of the scene takes its colours.
+        Colours.GameColours.Use(engine.Services.Store);
         // ---- templates ----
         var explosion = EffectTemplates.Explosion(engine, big: false);
         var bigExplosion = EffectTemplates.Explosion(engine, big: true);

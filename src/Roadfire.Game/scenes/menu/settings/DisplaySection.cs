@@ -1,8 +1,13 @@
+using System.Globalization;
 using Roadfire.Game.Launch;
 
 namespace Roadfire.Game.Scenes.Menu.Settings;
 
-/// <summary>The settings' display: window mode, vertical sync, frame cap, graphics quality and the 3D view's render scale.</summary>
+/// <summary>
+/// The settings' display: window mode, vertical sync, frame cap, graphics quality and the 3D view's render scale.
+/// The window takes each at once (it reads the saved choices every frame) except HIGH's smoothing, which a window
+/// gets only when it opens; the page says both.
+/// </summary>
 public static class DisplaySection
 {
     public const string Id = "Display";
@@ -20,10 +25,16 @@ public static class DisplaySection
         var capChoices = new (string, string)[caps.Length];
         for (var i = 0; i < caps.Length; i++)
         {
-            capChoices[i] = caps[i] == 0 ? ("Unlimited", "settings.framecap.unlimited") : (caps[i].ToString(System.Globalization.CultureInfo.InvariantCulture), caps[i].ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var fps = caps[i].ToString(CultureInfo.InvariantCulture);
+            capChoices[i] = caps[i] == 0 ? ("Unlimited", "settings.framecap.unlimited") : (fps, fps);
         }
         page.Choice("FrameCap", "settings.framecap", capChoices,
             () => Array.IndexOf(caps, DisplayChoices.Read(store).FrameCap ?? 60), i => DisplayChoices.SaveFrameCap(store, caps[i]));
+        page.Slider("RenderScale", "settings.renderscale", DisplayChoices.MinRenderScale / (float)DisplayChoices.RenderScaleStep,
+            DisplayChoices.FullRenderScale / (float)DisplayChoices.RenderScaleStep, () => DisplayChoices.RenderScaleOf(store) / (float)DisplayChoices.RenderScaleStep,
+            v => DisplayChoices.SaveRenderScale(store, (int)MathF.Round(v) * DisplayChoices.RenderScaleStep), wholeNumbers: true,
+            percent: v => (int)MathF.Round(v) * DisplayChoices.RenderScaleStep);
+        page.Note("DisplayNote", "settings.display.note");
 
         var quality = new (string, string)[SettingsPanelBuilder.QualityNames.Length];
         for (var i = 0; i < quality.Length; i++)
@@ -31,11 +42,6 @@ public static class DisplaySection
             quality[i] = (SettingsPanelBuilder.QualityNames[i], "settings.quality." + SettingsPanelBuilder.QualityNames[i].ToLowerInvariant());
         }
         page.Choice("Quality", "settings.graphics", quality, () => listener.Services.Device.QualityLevel, i => listener.Services.Device.QualityLevel = i);
-        // The window turns HIGH's smoothing (multisampling) on only when it opens.
         page.Note("QualityNote", "settings.quality.note");
-
-        page.Slider("RenderScale", "settings.renderscale", DisplayChoices.MinRenderScale / (float)DisplayChoices.RenderScaleStep,
-            DisplayChoices.FullRenderScale / (float)DisplayChoices.RenderScaleStep, () => DisplayChoices.RenderScaleOf(store) / (float)DisplayChoices.RenderScaleStep,
-            v => DisplayChoices.SaveRenderScale(store, (int)MathF.Round(v) * DisplayChoices.RenderScaleStep), wholeNumbers: true);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadfire.Platform;
+using Roadfire.Platform.Text;
 using Roadfire.Platform.Ui;
 
 namespace Roadfire.Game.Scenes.Menu.Settings;
@@ -15,10 +16,18 @@ public sealed class SettingsPage
     public const float RowWidth = 860f;
 
     private const float CaptionHeight = 56f;
+
+    /// <summary>Room under a caption, so that the focus ring round the control below leaves the caption readable.</summary>
+    private const float CaptionGap = 16f;
     private const float ButtonHeight = 96f;
     private const float SliderHeight = 44f;
     private const float Gap = 22f;
     private const float ChoiceGap = 14f;
+    private const float ValueWidth = 150f;
+    private const float ButtonPadding = 12f;
+
+    /// <summary>The key of a per cent ("{0} %").</summary>
+    public const string PercentKey = "settings.percent";
 
     private readonly List<Action> refreshes = [];
 
@@ -61,12 +70,12 @@ public sealed class SettingsPage
     {
         var label = UiKit.Text(Root, name + "Label", textKey, UiKit.Top, new Vector2(0f, Y + (CaptionHeight * 0.5f)),
             new Vector2(RowWidth, CaptionHeight), 40f, UiPalette.TextDim, bold: true);
-        Y += CaptionHeight;
+        Y += CaptionHeight + CaptionGap;
         return label;
     }
 
-    /// <summary>A smaller text under a row (what a choice does, or that it applies at the next start).</summary>
-    public Label Note(string name, string textKey, float height = 48f)
+    /// <summary>A smaller text under a row (what a choice does, or that it applies at the next start); the default height holds two lines at the smallest size.</summary>
+    public Label Note(string name, string textKey, float height = 64f)
     {
         var label = UiKit.Text(Root, name, textKey, UiKit.Top, new Vector2(0f, Y + (height * 0.5f)), new Vector2(RowWidth, height), 30f,
             UiPalette.TextDim);
@@ -78,9 +87,21 @@ public sealed class SettingsPage
     /// <summary>
     /// A caption over a row of buttons, one a choice; the one <paramref name="current"/> names is lit.
     /// <paramref name="choose"/> applies and saves a choice. The buttons are named <paramref name="name"/> + the
-    /// choice's name.
+    /// choice's name; a choice's text is a key of the tables or a text as it is (a number).
     /// </summary>
     public Button[] Choice(string name, string captionKey, IReadOnlyList<(string Name, string TextKey)> choices, Func<int> current, Action<int> choose)
+    {
+        ArgumentNullException.ThrowIfNull(choices);
+        var keyed = new (string Name, KeyedText Text)[choices.Count];
+        for (var i = 0; i < keyed.Length; i++)
+        {
+            keyed[i] = (choices[i].Name, new KeyedText(choices[i].TextKey));
+        }
+        return Choice(name, captionKey, keyed, current, choose);
+    }
+
+    /// <summary>A row of choices whose texts are filled in (a key with its values, such as a per cent).</summary>
+    public Button[] Choice(string name, string captionKey, IReadOnlyList<(string Name, KeyedText Text)> choices, Func<int> current, Action<int> choose)
     {
         ArgumentNullException.ThrowIfNull(choices);
         if (captionKey.Length > 0)
@@ -93,8 +114,11 @@ public sealed class SettingsPage
         for (var i = 0; i < n; i++)
         {
             var x = (-RowWidth * 0.5f) + (width * 0.5f) + (i * (width + ChoiceGap));
-            buttons[i] = UiKit.Button(Root, name + choices[i].Name, choices[i].TextKey, UiKit.Top, new Vector2(x, Y + (ButtonHeight * 0.5f)),
-                new Vector2(width, ButtonHeight), UiPalette.PanelLight, n > 3 ? 34f : 38f);
+            buttons[i] = UiKit.Button(Root, name + choices[i].Name, "", UiKit.Top, new Vector2(x, Y + (ButtonHeight * 0.5f)),
+                new Vector2(width, ButtonHeight), UiPalette.PanelLight);
+            var label = UiKit.Caption(buttons[i].rectTransform, "", n > 3 ? 34f : 38f);
+            Show(label, choices[i].Text);
+            Pad(buttons[i]);
             var at = i;
             buttons[i].onClick.AddListener(() =>
             {
@@ -110,18 +134,56 @@ public sealed class SettingsPage
         return buttons;
     }
 
-    /// <summary>A caption over a slider from <paramref name="min"/> to <paramref name="max"/>; a move applies and saves.</summary>
-    public Slider Slider(string name, string captionKey, float min, float max, Func<float> current, Action<float> changed, bool wholeNumbers = false)
+    /// <summary>Keeps a button's caption off its rounded edges: a long word shrinks or wraps inside them.</summary>
+    public static void Pad(Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        if (button.GetComponentInChildren<Label>() is { } caption)
+        {
+            UiKit.Extend(caption.rectTransform, -ButtonPadding, -ButtonPadding);
+        }
+    }
+
+    /// <summary>Shows a keyed text, or one that is no key as it is.</summary>
+    private static void Show(Label label, KeyedText text)
+    {
+        if (Scenes.UiText.IsKey(text.Key))
+        {
+            label.SetKey(text.Key, text.Args);
+        }
+        else
+        {
+            label.text = text.Key;
+        }
+    }
+
+    /// <summary>
+    /// A caption over a slider from <paramref name="min"/> to <paramref name="max"/>; a move applies and saves.
+    /// With <paramref name="percent"/> the value shows beside the slider as a per cent of what it turns the value into.
+    /// </summary>
+    public Slider Slider(string name, string captionKey, float min, float max, Func<float> current, Action<float> changed, bool wholeNumbers = false,
+        Func<float, int>? percent = null)
     {
         if (captionKey.Length > 0)
         {
             Caption(name, captionKey);
         }
-        var slider = UiKit.Slider(Root, name + "Slider", UiKit.Top, new Vector2(0f, Y + (SliderHeight * 0.5f) + 8f),
-            new Vector2(RowWidth - 120f, SliderHeight), min, max, current());
+        var width = percent is null ? RowWidth - 120f : RowWidth - ValueWidth - 40f;
+        var x = percent is null ? 0f : (-RowWidth * 0.5f) + (width * 0.5f);
+        var slider = UiKit.Slider(Root, name + "Slider", UiKit.Top, new Vector2(x, Y + (SliderHeight * 0.5f) + 8f),
+            new Vector2(width, SliderHeight), min, max, current());
         slider.wholeNumbers = wholeNumbers;
         slider.onValueChanged.AddListener(v => changed(v));
         OnRefresh(() => slider.SetValueWithoutNotify(current()));
+        if (percent is not null)
+        {
+            var value = UiKit.Text(Root, name + "Value", "", UiKit.Top, new Vector2((RowWidth * 0.5f) - (ValueWidth * 0.5f), Y + (SliderHeight * 0.5f) + 8f),
+                new Vector2(ValueWidth, CaptionHeight), 38f, UiPalette.Text, TextAlignment.MiddleRight, bold: true);
+            void ShowValue() => value.SetKey(PercentKey, percent(slider.value));
+            ShowValue();
+            slider.onValueChanged.AddListener(_ => ShowValue());
+            OnRefresh(ShowValue);
+        }
         Y += SliderHeight + 16f + Gap;
         return slider;
     }
