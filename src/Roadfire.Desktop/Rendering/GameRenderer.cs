@@ -25,6 +25,9 @@ public sealed class GameRenderer : IFrameRenderer
     /// <summary>The text sizes of the game's screens, in canvas pixels.</summary>
     private static readonly float[] TextSizes = [.. Enumerable.Range(13, 36).Select(i => i * 2f), 124f, 130f, 140f, 170f];
 
+    /// <summary>The frame from which the fonts are made ahead on a worker.</summary>
+    private const long WarmFromFrame = 3;
+
     private long frame;
     private int lastDrawCalls;
     private bool warmed;
@@ -49,9 +52,10 @@ public sealed class GameRenderer : IFrameRenderer
         frame++;
         DrawCalls.BeginFrame();
         fonts.UseTable(engine.Texts.Current);
-        if (!warmed && box.Scale > 0f)
+        if (!warmed && frame >= WarmFromFrame && box.Scale > 0f)
         {
-            // The fonts the game's texts are set in at this window's scale, made on a worker while the splash shows.
+            // The fonts the game's texts are set in at this window's scale, made on a worker while the splash shows
+            // (once its first frames are up: reading the font files would hold them back).
             fonts.Warm(TextSizes.Select(size => size * box.Scale));
             warmed = true;
         }
