@@ -552,7 +552,7 @@ internal sealed unsafe class UiRenderer
         {
             return layout;
         }
-        layout.Update(label.text, label.TextVersion, label.fontSize * sy, label.minFontSize * sy, label.bold, label.wordWrap,
+        layout.Update(label.text, label.TextVersion, label.DrawFontSize * sy, label.DrawMinFontSize * sy, label.bold, label.wordWrap,
             label.bestFit, label.lineSpacing, local.width * sx, local.height * sy, metrics);
         atlas.TryFont(fonts.Get(layout.PixelSize, label.bold), fonts);
         return layout;

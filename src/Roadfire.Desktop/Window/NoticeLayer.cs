@@ -38,9 +38,9 @@ public sealed class NoticeLayer : IFrameRenderer
         }
         fonts ??= new FontCache();
         fonts.UseTable(engine.Texts.Current);
-        var fontSize = Math.Max(12, (int)(box.Size.X / 40f));
+        var fontSize = Math.Max(12, (int)(box.Size.X / 40f * engine.Texts.Size));
         var width = (int)box.Size.X - fontSize * 2;
-        // Laid out again only when the notice, the language or the window's size changes.
+        // Laid out again only when the notice, the language, the text size or the window's size changes.
         if (laidOut != (engine.Texts.Generation + 1, fontSize, width))
         {
             laidOut = (engine.Texts.Generation + 1, fontSize, width);

@@ -28,6 +28,8 @@ public static class ControlsBuilder
         // A way out for the mouse, on the showroom page opposite the daily reward: it asks as Escape does.
         var button = UiKit.Button(menu.ShowroomPage, "QuitButton", ControlTexts.Quit, UiKit.TopRight, new Vector2(-95f, 445f),
             new Vector2(150f, 90f), UiPalette.PanelLight, 38f);
+        // Wider toward the car for a larger caption, its right edge kept.
+        UiKit.GrowWithText(button.GetComponent<RectTransform>()!, 70f, 0f);
         button.onClick.AddListener(quit.Open);
     }
 

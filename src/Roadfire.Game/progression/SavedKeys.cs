@@ -73,6 +73,9 @@ public static class SavedKeys
     /// <summary>The flashes setting: 0 off, 1 reduced, 2 full (absent: full).</summary>
     public const string Flashes = "Flashes";
 
+    /// <summary>The text size chosen, per cent: 100, 125 or 150 (absent: 100).</summary>
+    public const string TextSize = "TextSize";
+
     /// <summary>The colour-vision palette: 0 normal, 1 protanopia, 2 deuteranopia, 3 tritanopia (absent: normal).</summary>
     public const string ColourVision = "ColourVision";
 

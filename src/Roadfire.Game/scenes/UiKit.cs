@@ -10,7 +10,8 @@ namespace Roadfire.Game.Scenes;
 /// centre is placed from. Button clicks are wired by the caller with method groups of components, so copies of
 /// templates re-point them. A text given as a key of the string tables (lower-case words joined by dots, such as
 /// "menu.play") shows that key's text in the language in use; any other text (a number, a name) shows as it is.
-/// No text is made smaller than <see cref="UiText.MinFontSize"/>.
+/// No text is made smaller than <see cref="UiText.MinFontSize"/> (grown with the player's text size); an element that
+/// needs more room for larger texts gets it with <see cref="GrowWithText"/> and <see cref="MoveWithText"/>.
 /// </summary>
 public static class UiKit
 {
@@ -72,6 +73,28 @@ public static class UiKit
         rt.sizeDelta += new Vector2(left + right, up + down);
         rt.pivot = new Vector2(width > 0f ? -x / width : 0.5f, height > 0f ? -y / height : 0.5f);
     }
+
+    /// <summary>
+    /// Gives an element more room at a larger text size: at 125 and 150 % its box reaches the given canvas pixels
+    /// further on each side (at 100 % it stays as built), as <see cref="Extend"/> would, on every open screen at once.
+    /// </summary>
+    public static void GrowWithText(RectTransform rt, float left, float right, float up = 0f, float down = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        var p = rt.pivot;
+        var move = new Vector2((p.X * right) - ((1f - p.X) * left), (p.Y * down) - ((1f - p.Y) * up));
+        TextLayout(rt).Add(move, new Vector2(left + right, up + down));
+    }
+
+    /// <summary>Moves an element by the given canvas pixels (y down) at a larger text size (125 or 150 %); at 100 % it stays.</summary>
+    public static void MoveWithText(RectTransform rt, Vector2 by)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        TextLayout(rt).Add(by, Vector2.Zero);
+    }
+
+    private static TextSizeLayout TextLayout(RectTransform rt) =>
+        rt.gameObject.GetComponent<TextSizeLayout>() ?? rt.gameObject.AddComponent<TextSizeLayout>();
 
     /// <summary>A dimmed full-screen backdrop that takes the pointer (what a modal panel sits on).</summary>
     public static Image Backdrop(RectTransform parent, string name, Color? color = null)

@@ -9,9 +9,10 @@ namespace Roadfire.Game.Scenes;
 public static class UiText
 {
     /// <summary>
-    /// The smallest font size in canvas pixels: 26 of the 1920-pixel-high canvas are 12.4 screen pixels (capitals
-    /// about 8 pixels high) in the default window on a 1080-pixel-high screen (918 pixels high), the smallest size
-    /// the game lets a text reach.
+    /// The smallest font size in canvas pixels at 100 % text: 26 of the 1920-pixel-high canvas are 12.4 screen pixels
+    /// (capitals about 8 pixels high) in the default window on a 1080-pixel-high screen (918 pixels high), the
+    /// smallest size the game lets a text reach. It grows with the player's text size (<c>Engine.Texts.Size</c>) as
+    /// every font does: 15.5 screen pixels at 125 %, 18.6 at 150 %.
     /// </summary>
     public const float MinFontSize = 26f;
 

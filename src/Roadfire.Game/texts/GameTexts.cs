@@ -59,6 +59,7 @@ public static class GameTexts
             {
                 texts.Add(table);
             }
+            TextSize.Apply(engine);
         }
         var saved = engine.Services.Store.GetString(Progression.SavedKeys.Language, "");
         var choice = sessionLanguage is not null ? texts.Match(sessionLanguage)

@@ -7,7 +7,8 @@ namespace Roadfire.Platform.Text;
 /// language, the first one added is the fallback for a key a table lacks); <see cref="Use"/> switches the language,
 /// and every label that shows a key reads its text again on its next read (<see cref="Generation"/> goes up), so a
 /// switch shows on every open screen in the same frame. A key no table has reads as the key in brackets and is
-/// remembered in <see cref="Missing"/>.
+/// remembered in <see cref="Missing"/>. <see cref="Size"/> is the player's text size, which every label's font
+/// grows by when it is drawn.
 /// </summary>
 public sealed class TextLookup
 {
@@ -17,6 +18,15 @@ public sealed class TextLookup
 
     /// <summary>Raised after the language changed, with the new table.</summary>
     public event Action<TextTable>? Changed;
+
+    /// <summary>Raised after the text size changed, with the new size.</summary>
+    public event Action<float>? SizeChanged;
+
+    /// <summary>
+    /// The text size as a share of the size every text is laid out for (1 is the game's own look): a label's font
+    /// and the smallest size it may shrink to are drawn this much larger.
+    /// </summary>
+    public float Size { get; private set; } = 1f;
 
     /// <summary>Goes up at every change of language or tables.</summary>
     public int Generation { get; private set; }
@@ -74,6 +84,20 @@ public sealed class TextLookup
             Changed?.Invoke(table);
         }
         return true;
+    }
+
+    /// <summary>Draws every text at <paramref name="size"/> times its own size from the next frame on.</summary>
+    public void UseSize(float size)
+    {
+        if (!float.IsFinite(size) || size <= 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(size), size, "a text size is a positive share");
+        }
+        if (size != Size)
+        {
+            Size = size;
+            SizeChanged?.Invoke(size);
+        }
     }
 
     /// <summary>

@@ -111,8 +111,16 @@ public sealed class Label : Graphic
         _version++;
     }
 
-    /// <summary>Height of the font in the label's own (unscaled) pixels.</summary>
+    /// <summary>Height of the font in the label's own (unscaled) pixels, at the game's own text size.</summary>
     public float fontSize = 40f;
+
+    /// <summary>The font height drawn: <see cref="fontSize"/> grown by the player's text size.</summary>
+    public float DrawFontSize => fontSize * TextSize;
+
+    /// <summary>The smallest font height a fit may shrink to: <see cref="minFontSize"/> grown by the player's text size.</summary>
+    public float DrawMinFontSize => minFontSize * TextSize;
+
+    private float TextSize => Owner?.engine.Texts.Size ?? 1f;
 
     public TextAlignment alignment = TextAlignment.MiddleCenter;
 

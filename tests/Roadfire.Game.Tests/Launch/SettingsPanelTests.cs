@@ -145,6 +145,8 @@ public sealed class SettingsPanelTests
         {
             var face = Assert.Single(rig.Engine.FindObjectsOfType<Button>(), b => b.gameObject.name == "Quality" + name).targetGraphic!;
             Assert.Equal("Quality" + name == buttonName ? UiPalette.Primary : UiPalette.PanelLight, face.color);
+            // The choice in force shows by its framed face too, not by its colour alone.
+            Assert.Same("Quality" + name == buttonName ? SettingsSprites.Chosen : SpriteFactory.Button, ((Image)face).sprite);
         }
     }
 

@@ -12,7 +12,7 @@ internal static class EverySavedKey
         SavedKeys.EnemyNumber, SavedKeys.MissionKills, SavedKeys.MissionPickups, SavedKeys.TimeMissions,
         SavedKeys.KillMissions, SavedKeys.PickupMissions, SavedKeys.TimeMissionDelay, SavedKeys.KillMissionDelay,
         SavedKeys.PickupMissionDelay, SavedKeys.FirstDay, SavedKeys.Day, SavedKeys.ConsentAd, SavedKeys.DriveToggle, SavedKeys.GameSpeed, SavedKeys.SoundCues,
-        SavedKeys.WindowMode, SavedKeys.VSync, SavedKeys.FrameCap, SavedKeys.RenderScale, SavedKeys.Flashes, SavedKeys.ColourVision, SavedKeys.HighContrast, SavedKeys.SteerSpeed,
+        SavedKeys.WindowMode, SavedKeys.VSync, SavedKeys.FrameCap, SavedKeys.RenderScale, SavedKeys.Flashes, SavedKeys.ColourVision, SavedKeys.HighContrast, SavedKeys.SteerSpeed, SavedKeys.TextSize,
     ];
 
     private static readonly string[] Reals = [SavedKeys.TotalPlaytime, SavedKeys.SoundVolume, SavedKeys.MusicVolume, SavedKeys.InterfaceVolume, SavedKeys.EffectsVolume];

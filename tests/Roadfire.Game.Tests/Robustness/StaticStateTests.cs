@@ -21,7 +21,7 @@ public sealed class StaticStateTests
 
     /// <summary>Read-only statics of a mutable type that hold no game state, by name relative to the game's namespace.</summary>
     private static readonly Dictionary<string, string> Allowed = AllowList(
-        (Table, ["Autoplay.AutoPlayer.DriveSpots", "Combat.EnemyCatalog.Kinds", "Combat.PickupCatalog.Kinds", "Rewards.RewardTable.Payouts", "Combat.PickupCatalog.Upgrades", "Progression.CarCatalog.Cars", "Autoplay.AutoPlayer.OpenSpots", "Autoplay.TapPlan.Order", "Launch.BackKey.Platforms", "Controls.KeyFocus.SafeNames", "GameSpeed.AssistPercents", "Launch.DisplayChoices.FrameCaps",
+        (Table, ["Autoplay.AutoPlayer.DriveSpots", "Combat.EnemyCatalog.Kinds", "Combat.PickupCatalog.Kinds", "Rewards.RewardTable.Payouts", "Combat.PickupCatalog.Upgrades", "Progression.CarCatalog.Cars", "Autoplay.AutoPlayer.OpenSpots", "Autoplay.TapPlan.Order", "Launch.BackKey.Platforms", "Controls.KeyFocus.SafeNames", "GameSpeed.AssistPercents", "Texts.TextSize.Choices", "Launch.DisplayChoices.FrameCaps",
             "Scenes.Menu.DroneHangarPanel.Abouts", "Scenes.Menu.MenuFrame.TabNames",
             "Scenes.Menu.Rewards.MissionCardBuilder.Order", "Scenes.Menu.Rewards.ShopBuilder.Offers",
             "Scenes.Menu.Settings.SettingsPanelBuilder.QualityNames", "Scenes.Models.BoltModels.Lengths", "Scenes.Models.BoltModels.Radii",
@@ -40,7 +40,7 @@ public sealed class StaticStateTests
             "Scenes.Menu.Rewards.RewardSprites.BarDone", "Scenes.Menu.Rewards.RewardSprites.ClockSprite",
             "Scenes.Menu.Rewards.RewardSprites.CrosshairSprite", "Scenes.Menu.Rewards.RewardSprites.FuelSprite",
             "Scenes.Menu.Rewards.RewardSprites.TickSprite", "Scenes.Menu.Rewards.RewardSprites.CarSprite",
-            "Scenes.Menu.Rewards.RewardSprites.GiftSprite", "Scenes.Menu.Settings.SettingsSprites.GearSprite",
+            "Scenes.Menu.Rewards.RewardSprites.GiftSprite", "Scenes.Menu.Settings.SettingsSprites.GearSprite", "Scenes.Menu.Settings.SettingsSprites.ChosenSprite",
             "Scenes.Models.BarModels.BackMesh", "Scenes.Models.BarModels.FillMesh", "Scenes.Models.BoltModels.PlayerMeshes",
             "Scenes.Models.BoltModels.EnemyMesh", "Scenes.Models.CarPartModels.MainGunMesh", "Scenes.Models.CarPartModels.SideGunMesh",
             "Scenes.Models.CarPartModels.HoverMesh", "Scenes.Models.CarPartModels.ShieldMesh", "Scenes.Models.CarPartModels.RingMesh",

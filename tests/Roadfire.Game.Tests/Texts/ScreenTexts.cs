@@ -26,6 +26,8 @@ internal sealed class ScreenTexts(FontFileMeasure measure)
 
     public void Check(Engine engine, string screen, List<string> problems)
     {
+        // The smallest size grows with the player's text size: 1.5 times today's smallest at 150 %.
+        var smallest = UiText.MinFontSize * engine.Texts.Size;
         engine.Ui.CollectGraphics(graphics);
         var shown = new List<(Label Label, UiRect Ink, int Order)>();
         for (var i = 0; i < graphics.Count; i++)
@@ -37,8 +39,8 @@ internal sealed class ScreenTexts(FontFileMeasure measure)
             var where = $"{screen}: {Name(label)}";
             var layout = new LabelLayout();
             var size = label.rectTransform.Size * label.rectTransform.CanvasScale;
-            layout.Update(label.text, label.TextVersion, label.fontSize * label.rectTransform.CanvasScale.Y * Scale,
-                label.minFontSize * label.rectTransform.CanvasScale.Y * Scale, label.bold, label.wordWrap, label.bestFit, label.lineSpacing,
+            layout.Update(label.text, label.TextVersion, label.DrawFontSize * label.rectTransform.CanvasScale.Y * Scale,
+                label.DrawMinFontSize * label.rectTransform.CanvasScale.Y * Scale, label.bold, label.wordWrap, label.bestFit, label.lineSpacing,
                 size.X * Scale, size.Y * Scale, measure);
             var ink = Ink(label, layout);
             if (Hidden(i, ink) || Overlap(ink, Canvas) == 0f || (label.HasClip && Overlap(ink, label.ClipRect) == 0f))
@@ -55,11 +57,11 @@ internal sealed class ScreenTexts(FontFileMeasure measure)
             }
             if (layout.Overflows)
             {
-                problems.Add($"{where}: \"{label.text}\" is clipped by its box ({size.X:0} x {size.Y:0}) even at {UiText.MinFontSize} px");
+                problems.Add($"{where}: \"{label.text}\" is clipped by its box ({size.X:0} x {size.Y:0}) even at {smallest} px");
             }
-            if (layout.PixelSize + 0.05f < UiText.MinFontSize * Scale)
+            if (layout.PixelSize + 0.05f < smallest * Scale)
             {
-                problems.Add($"{where}: \"{label.text}\" is drawn {layout.PixelSize:0.0} px high, below {UiText.MinFontSize * Scale:0.0}");
+                problems.Add($"{where}: \"{label.text}\" is drawn {layout.PixelSize:0.0} px high, below {smallest * Scale:0.0}");
             }
             if (!Inside(ink, Canvas))
             {

@@ -19,18 +19,31 @@ public sealed class ScreenTextsTests
 {
     private static readonly FontFileMeasure Measure = new();
 
-    public static TheoryData<string> Languages() => [.. GameTexts.All.Select(t => t.Code)];
+    /// <summary>Every language at every text size the settings offer.</summary>
+    public static TheoryData<string, int> LanguagesAndSizes()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var size in TextSize.Choices)
+        {
+            foreach (var table in GameTexts.All)
+            {
+                data.Add(table.Code, size);
+            }
+        }
+        return data;
+    }
 
     [Theory]
-    [MemberData(nameof(Languages))]
-    public void EveryScreenShowsItsTextsFromTheTablesWholeReadableAndApart(string code)
+    [MemberData(nameof(LanguagesAndSizes))]
+    public void EveryScreenShowsItsTextsFromTheTablesWholeReadableAndApart(string code, int size)
     {
         var problems = new List<string>();
         var screens = new ScreenTexts(Measure);
-        Launch(code, screens, problems);
-        Menu(code, screens, problems);
-        Run(code, screens, problems);
-        Assert.True(problems.Count == 0, $"{code}:\n" + string.Join("\n", problems.Distinct()) + "\n\nshown:\n" + string.Join("\n", screens.Shown));
+        var use = (Engine engine) => Use(engine, code, size);
+        Launch(use, screens, problems);
+        Menu(use, screens, problems);
+        Run(use, screens, problems);
+        Assert.True(problems.Count == 0, $"{code} at {size} %:\n" + string.Join("\n", problems.Distinct()) + "\n\nshown:\n" + string.Join("\n", screens.Shown));
     }
 
     [Fact]
@@ -64,12 +77,17 @@ public sealed class ScreenTextsTests
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
     }
 
-    private static void Use(Engine engine, string code) => GameTexts.Install(engine, code);
+    /// <summary>Switches the language and the text size on the screens already built, as the settings do.</summary>
+    private static void Use(Engine engine, string code, int size)
+    {
+        GameTexts.Install(engine, code);
+        engine.Texts.UseSize(size / 100f);
+    }
 
-    private static void Launch(string code, ScreenTexts screens, List<string> problems)
+    private static void Launch(Action<Engine> use, ScreenTexts screens, List<string> problems)
     {
         using var rig = LaunchRig.WholeGame();
-        Use(rig.Engine, code);
+        use(rig.Engine);
         rig.Launch();
         screens.Check(rig.Engine, "launch: splash", problems);
         rig.Host.RunUntil(() => rig.Controller.gameObject.activeInHierarchy && rig.Engine.FindObjectsOfType<Button>().Any(b => b.gameObject.name == "AcceptButton"), 8f);
@@ -77,7 +95,7 @@ public sealed class ScreenTextsTests
         screens.Check(rig.Engine, "launch: consent", problems);
     }
 
-    private static void Menu(string code, ScreenTexts screens, List<string> problems)
+    private static void Menu(Action<Engine> use, ScreenTexts screens, List<string> problems)
     {
         using var rig = new MenuRig(store =>
         {
@@ -88,7 +106,7 @@ public sealed class ScreenTextsTests
                 RunRecords.Save(store, new RunRecord(i, i == 3, 0, 1, false, 1800, 12_000 * i, [.. Enumerable.Repeat(500, RunRecord.KillSlots)], 1500, 1, 2, 0, 739_000), null);
             }
         });
-        Use(rig.Host.Engine, code);
+        use(rig.Host.Engine);
         var engine = rig.Host.Engine;
         void At(string screen)
         {
@@ -149,10 +167,10 @@ public sealed class ScreenTextsTests
         At("quit prompt");
     }
 
-    private static void Run(string code, ScreenTexts screens, List<string> problems)
+    private static void Run(Action<Engine> use, ScreenTexts screens, List<string> problems)
     {
         using var run = new RunHost(prepareStore: s => s.SetInt(SavedKeys.Diamond, 0)).LoadRun();
-        Use(run.Engine, code);
+        use(run.Engine);
         screens.Check(run.Engine, "run: hold to play", problems);
         run.Host.Tap(EndingSteps.Centre(EndingSteps.Find(run.Hud.InappPanel, "Offer SHIELD")));
         run.Host.RunSeconds(0.5f);
@@ -189,7 +207,7 @@ public sealed class ScreenTextsTests
         Cards(run, "run: game over", screens, problems);
 
         using var won = new RunHost().LoadRun();
-        Use(won.Engine, code);
+        use(won.Engine);
         won.PressFree();
         won.RunGameSeconds(0.5);
         won.Controller.CarOnSuccess();

@@ -25,6 +25,10 @@ public static class ConsentPanelBuilder
         var body = UiKit.Text(panel, "Body", Body, UiKit.Top, new Vector2(0f, 420f), new Vector2(780f, 460f), 40f, UiPalette.Text, TextAlignment.MiddleCenter);
         body.lineSpacing = 1.25f;
         body.shadow = false;
+        // Larger texts make the card taller toward the bottom edge; its buttons keep their place at its foot.
+        const float CardGrowth = 120f;
+        UiKit.GrowWithText(panel, 0f, 0f, 0f, CardGrowth);
+        UiKit.GrowWithText(body.rectTransform, 0f, 0f, 25f, CardGrowth + 35f);
 
         var privacy = UiKit.Button(panel, "PrivacyButton", "button.privacy", UiKit.Bottom, new Vector2(0f, -330f), new Vector2(620f, 120f),
             UiPalette.PanelLight, 42f);

@@ -24,8 +24,11 @@ public static class SplashPanelBuilder
     public static Splashloading LoadingLabel(RectTransform parent, Vector2 anchor, Vector2 pos)
     {
         var group = UiKit.Group(parent, "Loading", anchor, pos, new Vector2(600f, 200f));
-        UiKit.Text(group, "Label", LoadingText, UiKit.Center, new Vector2(0f, -40f), new Vector2(600f, 90f), 58f, UiPalette.Text, bold: true);
+        var label = UiKit.Text(group, "Label", LoadingText, UiKit.Center, new Vector2(0f, -40f), new Vector2(600f, 90f), 58f, UiPalette.Text, bold: true);
         var dots = UiKit.Text(group, "Dots", "", UiKit.Center, new Vector2(0f, 40f), new Vector2(600f, 90f), 72f, UiPalette.Primary, bold: true);
+        // Larger texts stand further apart, upward: the banner advert may take the strip along the bottom edge.
+        UiKit.MoveWithText(label.rectTransform, new Vector2(0f, -36f));
+        UiKit.MoveWithText(dots.rectTransform, new Vector2(0f, -8f));
         var driver = group.gameObject.AddComponent<Splashloading>();
         driver.LOADINDOT = dots;
         return driver;

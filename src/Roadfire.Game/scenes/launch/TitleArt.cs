@@ -36,8 +36,10 @@ public static class TitleArt
         var bar = UiKit.Icon(group, "Underline", SpriteFactory.Bar, UiKit.Center, new Vector2(0f, 75f) * scale, new Vector2(560f, 14f) * scale, UiPalette.Gold);
         bar.preserveAspect = false;
         bar.type = ImageType.Sliced;
-        UiKit.Text(group, "Tagline", Tagline, UiKit.Center, new Vector2(0f, 140f) * scale, new Vector2(1000f, 70f) * scale,
+        var tagline = UiKit.Text(group, "Tagline", Tagline, UiKit.Center, new Vector2(0f, 140f) * scale, new Vector2(1000f, 70f) * scale,
             42f * scale, UiPalette.TextDim, bold: true);
+        // Room for a second line of the larger texts, below the logo.
+        UiKit.GrowWithText(tagline.rectTransform, 0f, 0f, 0f, 42f);
         return group;
     }
 }

@@ -68,8 +68,10 @@ public static class CarUpgradePanel
         var level = UiKit.Text(row, "Level", "", new Vector2(0f, 0.5f), new Vector2(580f, -82f), new Vector2(200f, 60f), 38f,
             UiPalette.Accent, TextAlignment.MiddleRight, bold: true);
         var bar = MenuWidgets.SegmentBar(row, "Bar", Segments, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(90f, 50f), 20f);
-        UiKit.Text(row, "About", about, new Vector2(0f, 0.5f), new Vector2(40f + 325f, 80f), new Vector2(650f, 50f), 32f, UiPalette.TextDim,
+        var aboutLabel = UiKit.Text(row, "About", about, new Vector2(0f, 0.5f), new Vector2(40f + 325f, 80f), new Vector2(650f, 50f), 32f, UiPalette.TextDim,
             TextAlignment.MiddleLeft);
+        // Two lines of a larger text, down into the row's margin.
+        UiKit.GrowWithText(aboutLabel.rectTransform, 0f, 0f, 0f, 30f);
         var (coinButton, price) = MenuWidgets.IconTextButton(row, "upgrade" + key, GameSprites.Coin, "1000", new Vector2(1f, 0.5f),
             new Vector2(-160f, -50f), new Vector2(290f, 115f), UiPalette.Primary, 46f);
         price.gameObject.name = "Price";

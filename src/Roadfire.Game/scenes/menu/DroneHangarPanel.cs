@@ -15,6 +15,9 @@ public static class DroneHangarPanel
     private const float FirstCardY = 470f;
     private const float CardStep = 410f;
 
+    /// <summary>How much taller each card is at a larger text size (half above, half below), the cards further apart by as much.</summary>
+    private const float CardGrowth = 60f;
+
     private static readonly string[] Abouts =
     [
         "drone.hornet.about",
@@ -31,8 +34,9 @@ public static class DroneHangarPanel
         UiKit.Backdrop(panel, "Backdrop", Color.Hex("#121A38")).raycastTarget = false;
         var back = MenuWidgets.BackButton(panel, "BackButton", new Vector2(95f, 80f));
         MenuWidgets.Heading(panel, "Heading", "drones.heading", new Vector2(0f, 70f), 58f);
-        UiKit.Text(panel, "Subtitle", "drones.subtitle", UiKit.Top, new Vector2(0f, 160f),
+        var subtitle = UiKit.Text(panel, "Subtitle", "drones.subtitle", UiKit.Top, new Vector2(0f, 160f),
             new Vector2(960f, 56f), 34f, UiPalette.TextDim);
+        UiKit.GrowWithText(subtitle.rectTransform, 0f, 0f, 0f, 24f);
 
         var cards = new GameObject[DroneModels.Count];
         var selectButtons = new Button[DroneModels.Count];
@@ -40,15 +44,20 @@ public static class DroneHangarPanel
         {
             var card = UiKit.Panel(panel, "Drone" + (i + 1), UiKit.Top, new Vector2(0f, FirstCardY + i * CardStep), new Vector2(1000f, 350f),
                 UiPalette.Panel).rectTransform;
+            UiKit.GrowWithText(card, 0f, 0f, CardGrowth / 2f, CardGrowth / 2f);
+            UiKit.MoveWithText(card, new Vector2(0f, i * CardGrowth));
             var frame = UiKit.Panel(card, "PictureFrame", new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(250f, 250f), UiPalette.PanelLight,
                 blocksPointer: false).rectTransform;
             UiKit.Icon(frame, "Picture", MenuSprites.Drone(i), UiKit.Center, Vector2.Zero, new Vector2(200f, 200f));
-            UiKit.Text(card, "Name", "drone." + DroneModels.Names[i].ToLowerInvariant(), new Vector2(0f, 0.5f), new Vector2(530f, -80f), new Vector2(460f, 80f),
+            var droneName = UiKit.Text(card, "Name", "drone." + DroneModels.Names[i].ToLowerInvariant(), new Vector2(0f, 0.5f), new Vector2(530f, -80f), new Vector2(460f, 80f),
                 58f, UiPalette.Text, TextAlignment.MiddleLeft, bold: true);
-            UiKit.Text(card, "About", i < Abouts.Length ? Abouts[i] : "", new Vector2(0f, 0.5f), new Vector2(530f, 10f), new Vector2(460f, 100f),
+            var about = UiKit.Text(card, "About", i < Abouts.Length ? Abouts[i] : "", new Vector2(0f, 0.5f), new Vector2(530f, 10f), new Vector2(460f, 100f),
                 32f, UiPalette.TextDim, TextAlignment.MiddleLeft);
             selectButtons[i] = UiKit.Button(card, "SelectButton", "button.select", new Vector2(1f, 0.5f), new Vector2(-160f, 85f),
                 new Vector2(260f, 110f), UiPalette.Success, 44f);
+            // In the taller card: more lines for the text under the name, the button down into the card's growth.
+            UiKit.GrowWithText(about.rectTransform, 0f, 0f, 0f, 50f);
+            UiKit.MoveWithText(selectButtons[i].GetComponent<RectTransform>()!, new Vector2(0f, 60f));
             cards[i] = card.gameObject;
         }
 
@@ -56,6 +65,9 @@ public static class DroneHangarPanel
         var marker = UiKit.Panel(cards[Math.Clamp(savedDrone, 0, cards.Length - 1)].rectTransform!, "SelectedButton", UiKit.TopRight,
             Vector2.Zero, new Vector2(300f, 74f), UiPalette.Gold, blocksPointer: false).rectTransform;
         marker.pivot = new Vector2(1.08f, -0.3f);
+        // Wider for a larger caption, grown about its pivot without moving it: choosing a drone puts the badge back at
+        // its place (an anchored position of zero) on the chosen card.
+        marker.gameObject.AddComponent<TextSizeLayout>().Add(Vector2.Zero, new Vector2(100f, 0f));
         UiKit.Caption(marker, "drones.equipped", 38f, UiPalette.Panel);
 
         var hangar = panel.gameObject.AddComponent<DroneSelection>(d =>

@@ -64,8 +64,9 @@ public static class GaragePage
         UiKit.Icon(buyRt, "Lock", MenuSprites.Padlock, UiKit.TopLeft, new Vector2(70f, 52f), new Vector2(64f, 64f));
         UiKit.Text(buyRt, "Locked", "garage.locked", UiKit.TopLeft, new Vector2(230f, 52f), new Vector2(260f, 70f), 44f, UiPalette.TextDim,
             TextAlignment.MiddleLeft, bold: true);
-        UiKit.Text(buyRt, "YouHave", "garage.youhave", UiKit.TopRight, new Vector2(-360f, 52f), new Vector2(240f, 70f), 36f, UiPalette.TextDim,
+        var youHave = UiKit.Text(buyRt, "YouHave", "garage.youhave", UiKit.TopRight, new Vector2(-360f, 52f), new Vector2(240f, 70f), 36f, UiPalette.TextDim,
             TextAlignment.MiddleRight);
+        UiKit.GrowWithText(youHave.rectTransform, 100f, 0f);
         UiKit.Icon(buyRt, "CashIcon", GameSprites.Coin, UiKit.TopRight, new Vector2(-205f, 52f), new Vector2(56f, 56f));
         var myCash = UiKit.Text(buyRt, "MyCash", "0", UiKit.TopRight, new Vector2(-95f, 52f), new Vector2(150f, 70f), 42f, UiPalette.Gold,
             TextAlignment.MiddleLeft, bold: true);

@@ -19,8 +19,10 @@ public static class MenuNotices
         UiKit.Icon(inner, "Icon", GameSprites.Coin, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(130f, 130f));
         UiKit.Text(inner, "Title", "notice.nocoins", new Vector2(0f, 0.5f), new Vector2(500f, -40f), new Vector2(600f, 80f), 54f, UiPalette.Text,
             bold: true);
-        UiKit.Text(inner, "Hint", "notice.nocoins.hint", new Vector2(0f, 0.5f), new Vector2(500f, 45f), new Vector2(600f, 60f), 34f,
+        var hint = UiKit.Text(inner, "Hint", "notice.nocoins.hint", new Vector2(0f, 0.5f), new Vector2(500f, 45f), new Vector2(600f, 60f), 34f,
             UiPalette.TextDim);
+        // Two lines of a larger text, down into the face's margin.
+        UiKit.GrowWithText(hint.rectTransform, 0f, 20f, 0f, 40f);
         var button = panel.gameObject.AddComponent<Button>();
         button.targetGraphic = panel;
         var hide = panel.gameObject.AddComponent<AutoHide>(h => h.seconds = NoCashSeconds);

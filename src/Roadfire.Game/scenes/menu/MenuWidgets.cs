@@ -63,6 +63,8 @@ public static class MenuWidgets
     public static Label Heading(RectTransform parent, string name, string text, Vector2 pos, float fontSize = 64f)
     {
         var label = UiKit.Text(parent, name, text, UiKit.Top, pos, new Vector2(900f, 90f), fontSize, UiPalette.Text, bold: true);
+        // A larger title fills its box: kept clear of the round buttons at the panel's top corners.
+        UiKit.GrowWithText(label.rectTransform, -80f, -80f);
         var line = UiKit.Group(parent, name + "Line", UiKit.Top, pos + new Vector2(0f, 56f), new Vector2(160f, 8f));
         var img = line.gameObject.AddComponent<Image>();
         img.sprite = SpriteFactory.Bar;

@@ -40,8 +40,9 @@ public static class PickupUpgradePanel
         var panel = UiKit.Fill(panels, "PickupUpgradePanel");
         var back = MenuWidgets.BackButton(panel, "BackButton", new Vector2(95f, 80f));
         MenuWidgets.Heading(panel, "Heading", "powerups.heading", new Vector2(0f, 70f), 58f);
-        UiKit.Text(panel, "Subtitle", "powerups.subtitle", UiKit.Top, new Vector2(0f, 160f),
+        var subtitle = UiKit.Text(panel, "Subtitle", "powerups.subtitle", UiKit.Top, new Vector2(0f, 160f),
             new Vector2(960f, 56f), 34f, UiPalette.TextDim);
+        UiKit.GrowWithText(subtitle.rectTransform, 0f, 0f, 0f, 24f);
         var looks = Looks();
         var card = UiKit.Panel(panel, "Card", UiKit.Top, new Vector2(0f, CardTop + (looks.Length * RowHeight + 40f) / 2f),
             new Vector2(1020f, looks.Length * RowHeight + 40f), UiPalette.Panel).rectTransform;
@@ -100,12 +101,16 @@ public static class PickupUpgradePanel
         var row = UiKit.Group(card, look.Key + "Row", UiKit.Top, new Vector2(0f, 20f + (index + 0.5f) * RowHeight), new Vector2(1000f, RowHeight));
         var left = new Vector2(0f, 0.5f);
         UiKit.Icon(row, "Icon", look.Icon, left, new Vector2(80f, -10f), new Vector2(96f, 96f), look.Tint);
-        UiKit.Text(row, "Title", look.Title, left, new Vector2(310f, -72f), new Vector2(320f, 60f), 42f, UiPalette.Text, TextAlignment.MiddleLeft, bold: true);
-        UiKit.Text(row, "LevelCaption", "upgrade.level", left, new Vector2(545f, -72f), new Vector2(120f, 50f), 30f, UiPalette.TextDim, TextAlignment.MiddleRight);
+        var title = UiKit.Text(row, "Title", look.Title, left, new Vector2(310f, -72f), new Vector2(320f, 60f), 42f, UiPalette.Text, TextAlignment.MiddleLeft, bold: true);
+        var levelCaption = UiKit.Text(row, "LevelCaption", "upgrade.level", left, new Vector2(545f, -72f), new Vector2(120f, 50f), 30f, UiPalette.TextDim, TextAlignment.MiddleRight);
+        // A larger level caption takes room from the title's end; the title may take a second line above.
+        UiKit.GrowWithText(title.rectTransform, 0f, -140f, 18f, 0f);
+        UiKit.GrowWithText(levelCaption.rectTransform, 120f, 0f);
         var level = UiKit.Text(row, "Level", "0", left, new Vector2(660f, -72f), new Vector2(70f, 60f), 44f, UiPalette.Accent,
             TextAlignment.MiddleLeft, bold: true);
         var bar = MenuWidgets.SegmentBar(row, "Bar", look.Cap, left, new Vector2(150f, 0f), new Vector2(56f, 40f), 10f);
-        UiKit.Text(row, "About", look.About, left, new Vector2(420f, 68f), new Vector2(540f, 48f), 30f, UiPalette.TextDim, TextAlignment.MiddleLeft);
+        var about = UiKit.Text(row, "About", look.About, left, new Vector2(420f, 68f), new Vector2(540f, 48f), 30f, UiPalette.TextDim, TextAlignment.MiddleLeft);
+        UiKit.GrowWithText(about.rectTransform, 0f, 0f, 4f, 26f);
         var (coinButton, price) = MenuWidgets.IconTextButton(row, "upgrade" + look.Key, GameSprites.Coin, "450", new Vector2(1f, 0.5f),
             new Vector2(-160f, -45f), new Vector2(280f, 104f), UiPalette.Primary, 44f);
         price.gameObject.name = "Price";

@@ -19,6 +19,16 @@ public static class RecordsPanel
     private const float ChartHeight = 200f;
     private const float BoxWidth = 1000f;
 
+    // At a larger text size a figure's name takes two lines: the totals' second row steps down under the first one's, the
+    // boxes grow and those below move down, closer together, down to the bottom edge.
+    private const float TotalsGrowth = 90f;
+    private const float SecondRowStep = 43f;
+    private const float BestsGrowth = 30f;
+    private const float BestsMove = TotalsGrowth - 20f;
+    private const float BelowBestsMove = BestsMove + BestsGrowth;
+    private const float DailyMove = BelowBestsMove - 15f;
+    private const float DailyGrowth = 30f;
+
     public sealed record Parts(GameObject Panel, RecordsPage Page, Button Back, Button PlayDaily, Button WatchLongest, Button WatchFastestWin);
 
     public static Parts Build(RectTransform panels)
@@ -29,27 +39,33 @@ public static class RecordsPanel
         MenuWidgets.Heading(panel, "Heading", RecordTexts.Heading, new Vector2(0f, 70f), 58f);
 
         var totalsBox = Box(panel, "Totals", RecordTexts.TotalsHeading, 305f, 260f);
+        UiKit.GrowWithText(totalsBox, 0f, 0f, 0f, TotalsGrowth);
         string[] totalNames = [RecordTexts.Runs, RecordTexts.Wins, RecordTexts.TimePlayed, RecordTexts.Distance, RecordTexts.Enemies, RecordTexts.CoinsEarned];
         var totals = new Label[totalNames.Length];
         for (var i = 0; i < totals.Length; i++)
         {
             var x = -BoxWidth / 3f + (i % 3) * (BoxWidth / 3f);
             var y = -35f + (i / 3) * 95f;
-            totals[i] = Figure(totalsBox, "Total" + i, totalNames[i], new Vector2(x, y));
+            // Kept under the box's top as it grows down (its middle moves half the growth).
+            var rowMove = new Vector2(0f, (-TotalsGrowth / 2f) + (i / 3 * SecondRowStep));
+            totals[i] = Figure(totalsBox, "Total" + i, totalNames[i], new Vector2(x, y), rowMove);
         }
 
         var bestsBox = Box(panel, "Bests", RecordTexts.BestsHeading, 605f, 270f);
+        UiKit.MoveWithText(bestsBox, new Vector2(0f, BestsMove));
+        UiKit.GrowWithText(bestsBox, 0f, 0f, 0f, BestsGrowth);
         string[] bestNames = [RecordTexts.Longest, RecordTexts.MostEnemies, RecordTexts.FastestWin];
         var bests = new Label[bestNames.Length];
         for (var i = 0; i < bests.Length; i++)
         {
-            bests[i] = Figure(bestsBox, "Best" + i, bestNames[i], new Vector2(-BoxWidth / 3f + i * (BoxWidth / 3f), -25f));
+            bests[i] = Figure(bestsBox, "Best" + i, bestNames[i], new Vector2(-BoxWidth / 3f + i * (BoxWidth / 3f), -25f), new Vector2(0f, -BestsGrowth / 2f));
         }
         // A best whose whole session is kept can be watched again; each button shows once its replay is kept.
         var watchLongest = WatchButton(bestsBox, "WatchLongestButton", -BoxWidth / 3f);
         var watchFastest = WatchButton(bestsBox, "WatchFastestWinButton", BoxWidth / 3f);
 
         var chartBox = Box(panel, "Chart", RecordTexts.ChartHeading, 890f, 280f);
+        UiKit.MoveWithText(chartBox, new Vector2(0f, BelowBestsMove));
         var chart = UiKit.Group(chartBox, "Bars", UiKit.Center, new Vector2(0f, 25f), new Vector2(ChartWidth, ChartHeight));
         var floor = UiKit.Panel(chart, "Floor", UiKit.Bottom, Vector2.Zero, new Vector2(ChartWidth, 4f), UiPalette.PanelEdge, blocksPointer: false);
         floor.sprite = SpriteFactory.White;
@@ -69,6 +85,7 @@ public static class RecordsPanel
         var empty = UiKit.Text(chartBox, "NoRuns", RecordTexts.NoRuns, UiKit.Center, new Vector2(0f, 20f), new Vector2(900f, 60f), 32f, UiPalette.TextDim);
 
         var carsBox = Box(panel, "Cars", RecordTexts.CarsHeading, 1175f, 270f);
+        UiKit.MoveWithText(carsBox, new Vector2(0f, BelowBestsMove));
         var carNames = new Label[CarRows];
         var carLines = new Label[CarRows];
         for (var i = 0; i < CarRows; i++)
@@ -81,10 +98,17 @@ public static class RecordsPanel
         }
 
         var dailyBox = Box(panel, "Daily", RecordTexts.DailyHeading, 1475f, 280f);
+        UiKit.MoveWithText(dailyBox, new Vector2(0f, DailyMove));
+        UiKit.GrowWithText(dailyBox, 0f, 0f, 0f, DailyGrowth);
         var today = UiKit.Text(dailyBox, "Today", "", UiKit.Center, new Vector2(0f, -50f), new Vector2(940f, 50f), 34f, UiPalette.Text);
+        // Two lines of today's state under the heading; what follows steps down by the box's growth.
+        UiKit.MoveWithText(today.rectTransform, new Vector2(0f, -DailyGrowth / 2f));
+        UiKit.GrowWithText(today.rectTransform, 0f, 0f, 0f, DailyGrowth);
         var best = UiKit.Text(dailyBox, "DailyBest", "", UiKit.Center, new Vector2(0f, 2f), new Vector2(940f, 50f), 34f, UiPalette.Gold);
+        UiKit.MoveWithText(best.rectTransform, new Vector2(0f, DailyGrowth / 2f));
         var playDaily = UiKit.Button(dailyBox, "PlayDailyButton", RecordTexts.DailyPlay, UiKit.Center, new Vector2(0f, 80f),
             new Vector2(440f, 100f), UiPalette.Primary, 40f);
+        UiKit.MoveWithText(playDaily.GetComponent<RectTransform>()!, new Vector2(0f, DailyGrowth / 2f));
 
         var page = panel.gameObject.AddComponent<RecordsPage>(p =>
         {
@@ -111,6 +135,8 @@ public static class RecordsPanel
     private static Button WatchButton(RectTransform box, string name, float x)
     {
         var button = UiKit.Button(box, name, RecordTexts.Watch, UiKit.Center, new Vector2(x, 98f), new Vector2(220f, 60f), UiPalette.PanelLight, 30f);
+        // Under the figure's name of two lines, as the box grows.
+        UiKit.MoveWithText(button.GetComponent<RectTransform>()!, new Vector2(0f, BestsGrowth - (BestsGrowth / 2f) + 20f));
         button.gameObject.SetActive(false);
         return button;
     }
@@ -123,11 +149,17 @@ public static class RecordsPanel
         return box;
     }
 
-    /// <summary>A figure: its value large, its name small beneath (room for a second line where a language needs it).</summary>
-    private static Label Figure(RectTransform box, string name, string caption, Vector2 pos)
+    /// <summary>
+    /// A figure: its value large, its name small beneath (room for a second line where a language needs it, at a
+    /// larger text size too); the whole figure moves by <paramref name="moveWithText"/> at a larger size.
+    /// </summary>
+    private static Label Figure(RectTransform box, string name, string caption, Vector2 pos, Vector2 moveWithText)
     {
         var value = UiKit.Text(box, name, RecordTexts.None.Key, UiKit.Center, pos, new Vector2(320f, 56f), 48f, UiPalette.Text, bold: true);
-        UiKit.Text(box, name + "Name", caption, UiKit.Center, pos + new Vector2(0f, 57f), new Vector2(320f, 64f), 26f, UiPalette.TextDim, TextAlignment.TopCenter);
+        var label = UiKit.Text(box, name + "Name", caption, UiKit.Center, pos + new Vector2(0f, 57f), new Vector2(320f, 64f), 26f, UiPalette.TextDim, TextAlignment.TopCenter);
+        UiKit.MoveWithText(value.rectTransform, moveWithText);
+        UiKit.MoveWithText(label.rectTransform, moveWithText + new Vector2(0f, 6f));
+        UiKit.GrowWithText(label.rectTransform, 0f, 0f, 0f, 16f);
         return value;
     }
 }

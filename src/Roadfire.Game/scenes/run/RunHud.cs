@@ -18,6 +18,13 @@ internal static class RunHud
     private const float TopRowY = 52f;
     private const float BarsY = 118f;
 
+    /// <summary>
+    /// How much taller the balances' row is at a larger text size (a caption may take two lines there) and the bars' strip
+    /// (its caption at the larger smallest size); the bars move down under the taller row.
+    /// </summary>
+    private const float PillGrowth = 56f;
+    private const float StripGrowth = 26f;
+
     private static Color StripColor => UiPalette.Backdrop.WithAlpha(0.55f);
 
     public static HUDListener Build(GameController controller)
@@ -55,13 +62,19 @@ internal static class RunHud
         // One thin strip under the balances: the distance to the boss on the left, the car's health on the right.
         var bars = UiKit.Panel(play, "Bars", UiKit.Top, new Vector2(0f, BarsY), new Vector2(1050f, 44f), StripColor, blocksPointer: false);
         var br = bars.rectTransform;
+        UiKit.MoveWithText(br, new Vector2(0f, PillGrowth));
+        UiKit.GrowWithText(br, 0f, 0f, 0f, StripGrowth);
         var left = new Vector2(0f, 0.5f);
         var distanceCaption = UiKit.Text(br, "Distance Caption", "hud.distance", left, new Vector2(76f, 0f), new Vector2(130f, 36f), 26f,
             UiPalette.TextDim, bold: true);
         // From the strip's left end to the bar, and over the strip's height, so that a caption of two lines still reads.
         UiKit.Extend(distanceCaption.rectTransform, 22f, 8f, 10f, 10f);
         distanceCaption.lineSpacing = 0.95f;
+        // Larger texts take room from the distance bar's left end and the strip's grown height.
+        const float CaptionGrowth = 100f;
+        UiKit.GrowWithText(distanceCaption.rectTransform, -22f, CaptionGrowth, StripGrowth / 2f, StripGrowth / 2f);
         hud.Distance = UiKit.Slider(br, "Distance", left, new Vector2(355f, 0f), new Vector2(410f, 18f), 0f, 600f, 0f, UiPalette.Gold, withHandle: false);
+        UiKit.GrowWithText(hud.Distance.rectTransform, -CaptionGrowth, 0f);
         UiKit.Icon(br, "Boss Flag", SpriteFactory.Star, left, new Vector2(590f, 0f), new Vector2(38f, 38f), UiPalette.Danger);
         var heart = UiKit.Icon(br, "Heart", GameSprites.Heart, left, new Vector2(648f, 0f), new Vector2(38f, 38f), UiPalette.Danger);
         hud.HealthBar = UiKit.Slider(br, "Health", left, new Vector2(850f, 0f), new Vector2(350f, 18f), 0f, 100f, 100f, UiPalette.Success,
@@ -92,6 +105,7 @@ internal static class RunHud
         UiKit.Text(group, "Title", "run.hold.pointer", UiKit.Center, new Vector2(0f, 110f), new Vector2(1060f, 110f), 84f, UiPalette.Text, bold: true).outline = true;
         var hint = UiKit.Text(group, "Hint", "run.steerhint", UiKit.Center, new Vector2(0f, 190f), new Vector2(1060f, 60f), 46f, UiPalette.Text, bold: true);
         hint.outline = true;
+        UiKit.MoveWithText(hint.rectTransform, new Vector2(0f, 20f));
         return group;
     }
 
@@ -104,7 +118,9 @@ internal static class RunHud
         var box = UiKit.Panel(panel, "Box", UiKit.Center, new Vector2(0f, -230f), new Vector2(860f, 560f), UiPalette.Panel, blocksPointer: false);
         var b = box.rectTransform;
         UiKit.Text(b, "Title", "pause.title", UiKit.Top, new Vector2(0f, 90f), new Vector2(800f, 110f), 96f, UiPalette.Primary, bold: true);
-        UiKit.Text(b, "Hint", "run.driveon.pointer", UiKit.Top, new Vector2(0f, 190f), new Vector2(800f, 60f), 46f, UiPalette.Text);
+        var hint = UiKit.Text(b, "Hint", "run.driveon.pointer", UiKit.Top, new Vector2(0f, 190f), new Vector2(800f, 60f), 46f, UiPalette.Text);
+        // Two lines of the larger texts, down to the steering caption.
+        UiKit.GrowWithText(hint.rectTransform, 0f, 0f, 0f, 40f);
         UiKit.Text(b, "Steering Caption", "pause.steering", UiKit.Top, new Vector2(0f, 310f), new Vector2(800f, 50f), 38f, UiPalette.TextDim, bold: true);
         hud.Sensitivity = UiKit.Slider(b, "Sensitivity", UiKit.Top, new Vector2(0f, 410f), new Vector2(680f, 40f),
             RunTuning.SensitivityMin, RunTuning.SensitivityMax, RunTuning.Sensitivity, UiPalette.Accent);
@@ -167,14 +183,20 @@ internal static class RunHud
     private static Label Pill(RectTransform parent, string name, Sprite icon, Color iconColor, Vector2 anchor, Vector2 pos, float width, string caption)
     {
         var pill = UiKit.Panel(parent, name, anchor, pos, new Vector2(width, 76f), StripColor, blocksPointer: false).rectTransform;
+        UiKit.GrowWithText(pill, 0f, 0f, 0f, PillGrowth);
         var left = new Vector2(0f, 0.5f);
         UiKit.Icon(pill, "Icon", icon, left, new Vector2(42f, 0f), new Vector2(58f, 58f), iconColor);
         var captionText = UiKit.Text(pill, name + " Caption", caption, left, new Vector2(80f + (width - 90f) / 2f, 22f), new Vector2(width - 90f, 30f), 26f,
             UiPalette.TextDim, TextAlignment.MiddleLeft, bold: true);
         // Up to the icon's edge and a little past the strip's end: room for the longest caption at the smallest size.
         UiKit.Extend(captionText.rectTransform, 8f, 14f);
-        return UiKit.Text(pill, "Value", "0", left, new Vector2(80f + (width - 90f) / 2f, -10f), new Vector2(width - 90f, 46f), 38f, UiPalette.Text,
+        // Larger, under a value that keeps its place at the top: the pill's growth less the half of it its middle moved.
+        UiKit.GrowWithText(captionText.rectTransform, 0f, 0f, 0f, PillGrowth - 6f);
+        UiKit.MoveWithText(captionText.rectTransform, new Vector2(0f, 6f - (PillGrowth / 2f)));
+        var value = UiKit.Text(pill, "Value", "0", left, new Vector2(80f + (width - 90f) / 2f, -10f), new Vector2(width - 90f, 46f), 38f, UiPalette.Text,
             TextAlignment.MiddleLeft, bold: true);
+        UiKit.MoveWithText(value.rectTransform, new Vector2(0f, -PillGrowth / 2f));
+        return value;
     }
 
     /// <summary>A plain end panel; the end-of-run screens fill it with their results and buttons.</summary>

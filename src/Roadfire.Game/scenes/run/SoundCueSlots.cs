@@ -98,6 +98,8 @@ public static class SoundCueSlots
         caption.outline = true;
         caption.bestFit = true;
         caption.minFontSize = UiText.MinFontSize;
+        // Two lines of a larger text take the strip's whole height.
+        UiKit.GrowWithText(caption.rectTransform, 0f, 0f, 4f, 4f);
         Image? arrow = null;
         if (withArrow)
         {

@@ -85,7 +85,10 @@ internal static class EndScreenParts
     public static void TapHint(RectTransform root)
     {
         var strip = UiKit.Panel(root, "TapHintStrip", UiKit.Bottom, new Vector2(0f, -70f), new Vector2(420f, 64f), UiPalette.Backdrop, blocksPointer: false);
-        UiKit.Text(strip.rectTransform, "TapHint", "end.skip.pointer", UiKit.Center, Vector2.Zero, new Vector2(400f, 56f), 36f, UiPalette.TextDim, bold: true);
+        var hint = UiKit.Text(strip.rectTransform, "TapHint", "end.skip.pointer", UiKit.Center, Vector2.Zero, new Vector2(400f, 56f), 36f, UiPalette.TextDim, bold: true);
+        // Larger texts get a wider strip: nothing else stands along the bottom edge.
+        UiKit.GrowWithText(strip.rectTransform, 170f, 170f, 10f, 10f);
+        UiKit.GrowWithText(hint.rectTransform, 170f, 170f, 10f, 10f);
     }
 
     /// <summary>Fills a listener's shared fields.</summary>

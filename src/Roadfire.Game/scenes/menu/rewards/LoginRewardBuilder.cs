@@ -29,7 +29,8 @@ public static class LoginRewardBuilder
         UiKit.Backdrop(panel, "Dim");
         var box = UiKit.Panel(panel, "Box", UiKit.Center, new Vector2(0f, -20f), new Vector2(960f, 1180f), UiPalette.Panel).rectTransform;
         MenuWidgets.Heading(box, "Title", "daily.heading", new Vector2(0f, 100f));
-        UiKit.Text(box, "Hint", "daily.hint", UiKit.Top, new Vector2(0f, 210f), new Vector2(860f, 56f), 38f, UiPalette.TextDim);
+        var hint = UiKit.Text(box, "Hint", "daily.hint", UiKit.Top, new Vector2(0f, 210f), new Vector2(860f, 56f), 38f, UiPalette.TextDim);
+        UiKit.GrowWithText(hint.rectTransform, 0f, 0f, 0f, 24f);
 
         var buttons = new Button[MainDailyReward.Days];
         var rowWidth = 4 * DaySize.X + 3 * DayGap;
@@ -64,7 +65,8 @@ public static class LoginRewardBuilder
         close.onClick.AddListener(closer.Close);
 
         var open = UiKit.IconButton(ctx.ShowroomSideButtons, "DailyRewardButton", RewardSprites.Gift, UiKit.Top, new Vector2(0f, 90f), 130f, UiPalette.Primary);
-        UiKit.Text(open.rectTransform, "Caption", "daily.button", UiKit.Bottom, new Vector2(0f, 30f), new Vector2(150f, 44f), 32f, UiPalette.Text, bold: true);
+        ShowroomPage.SideCaption(UiKit.Text(open.rectTransform, "Caption", "daily.button", UiKit.Bottom, new Vector2(0f, 30f), new Vector2(150f, 44f), 32f,
+            UiPalette.Text, bold: true));
         var opener = open.gameObject.AddComponent<PanelSwitch>(s => s.panel = panel.gameObject);
         open.onClick.AddListener(opener.Open);
 
@@ -90,6 +92,8 @@ public static class LoginRewardBuilder
 
         var dayCaption = UiKit.Text(rt, "DayCaption", "", UiKit.Top, new Vector2(0f, 40f), new Vector2(size.X - 20f, 50f), 36f, UiPalette.Text, bold: true);
         dayCaption.SetKey("daily.day", day + 1);
+        // Two lines of a larger caption, down to the prize's picture.
+        UiKit.GrowWithText(dayCaption.rectTransform, 0f, 0f, 0f, 28f);
         if (day == MainDailyReward.Days - 1)
         {
             var car = Prize(rt, "CarPrize", RewardSprites.Car, UiPalette.Primary, "daily.newcar");

@@ -17,6 +17,9 @@ public static class MissionCardBuilder
 
     private const float Gap = 28f;
 
+    /// <summary>How far the progress and waiting strips move down at a larger text size, into the card's margin.</summary>
+    private const float StripMove = 40f;
+
     private static readonly MissionType[] Order = [MissionType.Time, MissionType.Kill, MissionType.Pickup];
 
     public static MissionListener[] Build(RectTransform root)
@@ -47,7 +50,9 @@ public static class MissionCardBuilder
         var right = new Vector2(1f, 0.5f);
         var badge = UiKit.Icon(card, "TypeBadge", SpriteFactory.Circle, left, new Vector2(100f, -105f), new Vector2(120f, 120f), color.WithAlpha(0.25f));
         UiKit.Icon(badge.rectTransform, "Icon", icon, UiKit.Center, Vector2.Zero, new Vector2(76f, 76f), color);
-        UiKit.Text(card, "Type", title, left, new Vector2(100f, -5f), new Vector2(180f, 64f), 28f, color, bold: true);
+        var typeLabel = UiKit.Text(card, "Type", title, left, new Vector2(100f, -5f), new Vector2(180f, 64f), 28f, color, bold: true);
+        // Larger texts: the type takes two lines, wider, under the statement's second line and over the strip moved down.
+        UiKit.GrowWithText(typeLabel.rectTransform, 0f, 120f, -20f, StripMove);
 
         var name = UiKit.Text(card, "MissionName", "", left, new Vector2(190f + 260f, -140f), new Vector2(520f, 64f), 50f,
             UiPalette.Text, TextAlignment.MiddleLeft, bold: true);
@@ -55,6 +60,7 @@ public static class MissionCardBuilder
         var statement = UiKit.Text(card, "MissionStatement", "", left, new Vector2(190f + 260f, -78f), new Vector2(520f, 50f), 36f,
             UiPalette.TextDim, TextAlignment.MiddleLeft);
         statement.bestFit = true;
+        UiKit.GrowWithText(statement.rectTransform, 0f, 40f, 0f, 30f);
 
         var coins = RewardLayout.Amount(card, "Coins", GameSprites.Coin, Color.White, right, new Vector2(-130f, -150f));
         var diamonds = RewardLayout.Amount(card, "Diamond", GameSprites.Diamond, Color.White, right, new Vector2(-130f, -92f));
@@ -62,6 +68,7 @@ public static class MissionCardBuilder
 
         // The running layout: the progress bar with its count, and the collect button once the goal is reached.
         var bar = RewardLayout.Strip(card, "BarParent", 0.5f, 95f, 130f);
+        UiKit.MoveWithText(bar, new Vector2(0f, StripMove));
         var slider = UiKit.Slider(bar, "MissionFillBar", left, new Vector2(40f + 300f, 0f), new Vector2(600f, 60f), 0f, 1f, 0f, Color.White, withHandle: false);
         var fill = slider.fillRect!.GetComponent<Image>()!;
         fill.sprite = RewardSprites.IncompleteBar;
@@ -71,6 +78,7 @@ public static class MissionCardBuilder
 
         // The waiting layout: the countdown to the next mission and the skip video.
         var wait = RewardLayout.Strip(card, "WaitButton", 0.5f, 95f, 130f);
+        UiKit.MoveWithText(wait, new Vector2(0f, StripMove));
         UiKit.Icon(wait, "Clock", RewardSprites.Clock, left, new Vector2(80f, 0f), new Vector2(72f, 72f), UiPalette.Gold);
         UiKit.Text(wait, "Caption", "mission.next", left, new Vector2(140f + 170f, -30f), new Vector2(340f, 44f), 32f,
             UiPalette.TextDim, TextAlignment.MiddleLeft, bold: true);

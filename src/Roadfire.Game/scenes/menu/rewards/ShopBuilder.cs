@@ -30,7 +30,8 @@ public static class ShopBuilder
         back.color = UiPalette.Panel.WithAlpha(0.97f);
         back.raycastTarget = true;
         MenuWidgets.Heading(panel, "Title", "shop.heading", new Vector2(0f, 90f));
-        UiKit.Text(panel, "Hint", "shop.hint", UiKit.Top, new Vector2(0f, 190f), new Vector2(900f, 56f), 38f, UiPalette.TextDim);
+        var hint = UiKit.Text(panel, "Hint", "shop.hint", UiKit.Top, new Vector2(0f, 190f), new Vector2(900f, 56f), 38f, UiPalette.TextDim);
+        UiKit.GrowWithText(hint.rectTransform, 0f, 0f, 0f, 24f);
         var close = MenuWidgets.BackButton(panel, "Back", new Vector2(90f, 90f));
         close.gameObject.AddComponent<MenuPanelButton>(b => b.panel = ctx.MainPanel);
 
@@ -63,6 +64,8 @@ public static class ShopBuilder
         var what = UiKit.Text(row, "Amount", "", left, new Vector2(180f + 200f, -28f), new Vector2(400f, 64f), 50f, offer.Coins ? UiPalette.Gold : UiPalette.Diamond,
             TextAlignment.MiddleLeft, bold: true);
         what.SetKey(offer.Coins ? "shop.coins" : "shop.diamonds", offer.Amount);
+        // Two lines of a larger text, up into the row's margin.
+        UiKit.GrowWithText(what.rectTransform, 0f, 0f, 18f, 0f);
         var videos = UiKit.Text(row, "Videos", "", left, new Vector2(180f + 200f, 34f), new Vector2(400f, 48f), 34f, UiPalette.TextDim, TextAlignment.MiddleLeft);
         videos.SetKey(offer.Videos == 1 ? "shop.video" : "shop.videos", offer.Videos);
 

@@ -3,7 +3,10 @@ using Roadfire.Platform.Ui;
 
 namespace Roadfire.Game.Scenes.Menu.Settings;
 
-/// <summary>Lights the button of a choice row that names the value in force, and follows it when it changes elsewhere.</summary>
+/// <summary>
+/// Lights and frames the button of a choice row that names the value in force, and follows it when it changes
+/// elsewhere.
+/// </summary>
 public sealed class ChoiceHighlight : Component
 {
     public Button[] buttons = [];
@@ -30,10 +33,7 @@ public sealed class ChoiceHighlight : Component
         shown = value;
         for (var i = 0; i < buttons.Length; i++)
         {
-            if (buttons[i].targetGraphic is { } face)
-            {
-                face.color = i == value ? selected : unselected;
-            }
+            SettingsSprites.Mark(buttons[i], i == value, selected, unselected);
         }
     }
 }

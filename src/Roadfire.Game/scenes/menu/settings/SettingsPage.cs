@@ -29,7 +29,18 @@ public sealed class SettingsPage
     /// <summary>The key of a per cent ("{0} %").</summary>
     public const string PercentKey = "settings.percent";
 
+    // At a larger text size a caption may take a second line (into the room under it, and a little more), a note
+    // one more line, and a row of more than three choices gives its words the room its numbers need less of; each row
+    // stands lower by the room the rows above it took.
+    private const float CaptionGrowth = 22f;
+    private const float CaptionLower = CaptionGrowth - CaptionGap + 2f;
+    private const float NoteGrowth = 24f;
+    private const float NumberWidth = 120f;
+
     private readonly List<Action> refreshes = [];
+
+    /// <summary>How much lower the next row stands at a larger text size.</summary>
+    private float grown;
 
     public SettingsPage(string id, string titleKey, RectTransform root, Roadfire.Game.Launch.SettingsListner listener)
     {
@@ -70,8 +81,23 @@ public sealed class SettingsPage
     {
         var label = UiKit.Text(Root, name + "Label", textKey, UiKit.Top, new Vector2(0f, Y + (CaptionHeight * 0.5f)),
             new Vector2(RowWidth, CaptionHeight), 40f, UiPalette.TextDim, bold: true);
+        Lower(label.rectTransform, CaptionGrowth, CaptionLower);
         Y += CaptionHeight + CaptionGap;
         return label;
+    }
+
+    /// <summary>
+    /// Moves a row's element down by the room the rows above took at a larger text size, grows it down by
+    /// <paramref name="growth"/> and moves the rows below by <paramref name="lower"/> (the growth unless given).
+    /// </summary>
+    private void Lower(RectTransform rt, float growth = 0f, float? lower = null)
+    {
+        UiKit.MoveWithText(rt, new Vector2(0f, grown));
+        if (growth > 0f)
+        {
+            UiKit.GrowWithText(rt, 0f, 0f, 0f, growth);
+        }
+        grown += lower ?? growth;
     }
 
     /// <summary>A smaller text under a row (what a choice does, or that it applies at the next start); the default height holds two lines at the smallest size.</summary>
@@ -80,6 +106,7 @@ public sealed class SettingsPage
         var label = UiKit.Text(Root, name, textKey, UiKit.Top, new Vector2(0f, Y + (height * 0.5f)), new Vector2(RowWidth, height), 30f,
             UiPalette.TextDim);
         label.wordWrap = true;
+        Lower(label.rectTransform, NoteGrowth);
         Y += height + (Gap * 0.5f);
         return label;
     }
@@ -110,12 +137,26 @@ public sealed class SettingsPage
         }
         var n = choices.Count;
         var width = (RowWidth - (ChoiceGap * (n - 1))) / n;
+        // More than three choices: at a larger text size the numbers among them narrower, the words wider.
+        var numbers = n > 3 ? choices.Count(c => !Scenes.UiText.IsKey(c.Text.Key)) : 0;
+        var words = n - numbers;
+        var wordWidth = words > 0 && numbers > 0 ? (RowWidth - (ChoiceGap * (n - 1)) - (numbers * NumberWidth)) / words : width;
+        var largeX = -RowWidth * 0.5f;
         var buttons = new Button[n];
         for (var i = 0; i < n; i++)
         {
             var x = (-RowWidth * 0.5f) + (width * 0.5f) + (i * (width + ChoiceGap));
             buttons[i] = UiKit.Button(Root, name + choices[i].Name, "", UiKit.Top, new Vector2(x, Y + (ButtonHeight * 0.5f)),
                 new Vector2(width, ButtonHeight), UiPalette.PanelLight);
+            var rt = buttons[i].rectTransform;
+            Lower(rt);
+            if (wordWidth != width)
+            {
+                var largeWidth = Scenes.UiText.IsKey(choices[i].Text.Key) ? wordWidth : NumberWidth;
+                UiKit.MoveWithText(rt, new Vector2(largeX + (largeWidth * 0.5f) - x, 0f));
+                UiKit.GrowWithText(rt, (largeWidth - width) / 2f, (largeWidth - width) / 2f);
+                largeX += largeWidth + ChoiceGap;
+            }
             var label = UiKit.Caption(buttons[i].rectTransform, "", n > 3 ? 34f : 38f);
             Show(label, choices[i].Text);
             Pad(buttons[i]);
@@ -173,12 +214,14 @@ public sealed class SettingsPage
         var slider = UiKit.Slider(Root, name + "Slider", UiKit.Top, new Vector2(x, Y + (SliderHeight * 0.5f) + 8f),
             new Vector2(width, SliderHeight), min, max, current());
         slider.wholeNumbers = wholeNumbers;
+        Lower(slider.rectTransform);
         slider.onValueChanged.AddListener(v => changed(v));
         OnRefresh(() => slider.SetValueWithoutNotify(current()));
         if (percent is not null)
         {
             var value = UiKit.Text(Root, name + "Value", "", UiKit.Top, new Vector2((RowWidth * 0.5f) - (ValueWidth * 0.5f), Y + (SliderHeight * 0.5f) + 8f),
                 new Vector2(ValueWidth, CaptionHeight), 38f, UiPalette.Text, TextAlignment.MiddleRight, bold: true);
+            Lower(value.rectTransform);
             void ShowValue() => value.SetKey(PercentKey, percent(slider.value));
             ShowValue();
             slider.onValueChanged.AddListener(_ => ShowValue());
@@ -193,6 +236,7 @@ public sealed class SettingsPage
     {
         var button = UiKit.Button(Root, name, textKey, UiKit.Top, new Vector2(0f, Y + (ButtonHeight * 0.5f)), new Vector2(RowWidth - 160f, ButtonHeight),
             color ?? UiPalette.PanelLight, 40f);
+        Lower(button.rectTransform);
         button.onClick.AddListener(() =>
         {
             press();

@@ -44,7 +44,9 @@ public static class SettingsPanelBuilder
         var root = UiKit.Fill(parent, "SettingsPanel");
         UiKit.Backdrop(root, "Dim");
         var card = UiKit.Panel(root, "Card", UiKit.Center, new Vector2(0f, CardOffset), new Vector2(CardWidth, CardHeight)).rectTransform;
-        UiKit.Text(card, "Heading", "settings.heading", UiKit.Top, new Vector2(0f, 85f), new Vector2(700f, 100f), 70f, UiPalette.Gold, bold: true);
+        var heading = UiKit.Text(card, "Heading", "settings.heading", UiKit.Top, new Vector2(0f, 85f), new Vector2(700f, 100f), 70f, UiPalette.Gold, bold: true);
+        // A larger heading fills its box: kept a little clear of the close button.
+        UiKit.GrowWithText(heading.rectTransform, -30f, -30f);
         var close = UiKit.Button(card, "CloseButton", "X", UiKit.TopRight, new Vector2(-85f, 85f), new Vector2(110f, 110f), UiPalette.Danger, 54f);
 
         var listener = root.gameObject.AddComponent<SettingsListner>();

@@ -50,10 +50,7 @@ public sealed class SettingsTabs : Component
         for (var i = 0; i < pages.Count; i++)
         {
             pages[i].Root.gameObject.SetActive(i == Current);
-            if (tabs[i].targetGraphic is { } face)
-            {
-                face.color = i == Current ? selected : unselected;
-            }
+            SettingsSprites.Mark(tabs[i], i == Current, selected, unselected);
         }
         pages[Current].Refresh();
     }
