@@ -22,8 +22,11 @@ public sealed class GameRenderer : IFrameRenderer
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly AdOverlay ads;
-    /// <summary>The text sizes of the game's screens, in canvas pixels.</summary>
-    private static readonly float[] TextSizes = [.. Enumerable.Range(13, 36).Select(i => i * 2f), 124f, 130f, 140f, 170f];
+    /// <summary>
+    /// The text sizes of the game's screens made ahead, in canvas pixels: the titles above them are loaded when first
+    /// shown (made ahead as well, with the sheets they keep, they cost about 20 MiB for 2 ms of the first menu's frame).
+    /// </summary>
+    private static readonly float[] TextSizes = [.. Enumerable.Range(13, 30).Select(i => i * 2f)];
 
     /// <summary>The frame from which the fonts are made ahead on a worker.</summary>
     private const long WarmFromFrame = 3;
