@@ -50,7 +50,7 @@ public sealed class StaticStateTests
             "Scenes.Models.HazardModels.HurdleMeshes", "Scenes.Models.HazardModels.CrackMeshes", "Scenes.Models.OpponentModel.BodyMesh",
             "Scenes.Models.WorldModels.RoadTexture", "Scenes.Run.SetPieces.SetPieceBuilder.WaterTexture",
             "Scenes.Screens.EndScreenSprites.HelmetSprite", "Scenes.Screens.EndScreenSprites.TrophySprite", "Scenes.Run.HeartLevels.Levels",
-            "Scenes.Run.SoundCueSprites.WarningSprite", "Scenes.Run.SoundCueSprites.BoltSprite", "Scenes.Run.SoundCueSprites.BoltStruckSprite"]),
+            "Scenes.Colours.SchemeSprite.Made", "Scenes.Run.SoundCueSprites.WarningSprite", "Scenes.Run.SoundCueSprites.BoltSprite", "Scenes.Run.SoundCueSprites.BoltStruckSprite"]),
         (PerStore, ["Progression.Wallet.ByStore"]),
         (PerClock, ["GameSpeed.Scales"]),
         (Bindings, ["Controls.ControlBindings.Table", "Controls.ControlBindings.Drive"]),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadfire.Platform;
+using Roadfire.Game.Scenes.Colours;
 using Roadfire.Platform.Ui;
 using static Roadfire.Platform.Ui.SpritePainter;
 
@@ -7,13 +8,14 @@ namespace Roadfire.Game.Scenes.Menu;
 
 /// <summary>
 /// The menu's own pictures, painted once on first use: the two looks of a tab button (their pixel sizes are the
-/// sizes the tabs take), the reached and unreached segments of the upgrade bars, a padlock and a drone.
+/// sizes the tabs take), the reached and unreached segments of the upgrade bars, a padlock and a drone. The tabs'
+/// faces and the reached segment are in the interface scheme's colours and follow a change of them.
 /// </summary>
 public static class MenuSprites
 {
-    private static readonly Lazy<Sprite> TabOn = new(() => Rounded("tab-selected", 330, 150, 40, UiPalette.Primary));
-    private static readonly Lazy<Sprite> TabOff = new(() => Rounded("tab-unselected", 300, 124, 36, UiPalette.PanelLight));
-    private static readonly Lazy<Sprite> SegmentOn = new(() => Rounded("segment-green", 48, 48, 12, UiPalette.Success));
+    private static readonly SchemeSprite TabOn = new("tab-selected", 330, 150, 40, s => s.Primary, Shade);
+    private static readonly SchemeSprite TabOff = new("tab-unselected", 300, 124, 36, s => s.PanelLight, Shade);
+    private static readonly SchemeSprite SegmentOn = new("segment-green", 48, 48, 12, s => s.Success, Shade);
     private static readonly Lazy<Sprite> SegmentOff = new(() => Rounded("segment-black", 48, 48, 12, Color.Hex("#0B0F1C")));
     private static readonly Lazy<Sprite> LockSprite = new(MakeLock);
     private static readonly Lazy<Sprite>[] DroneSprites = [new(MakeQuadDrone), new(MakeSaucerDrone), new(MakeDeltaDrone)];
@@ -22,13 +24,13 @@ public static class MenuSprites
     private static readonly Lazy<Sprite> BulletSprite = new(MakeBullet);
 
     /// <summary>The look of the tab of the selected page.</summary>
-    public static Sprite TabSelected => TabOn.Value;
+    public static Sprite TabSelected => TabOn.Sprite;
 
     /// <summary>The look of the other tabs.</summary>
-    public static Sprite TabUnselected => TabOff.Value;
+    public static Sprite TabUnselected => TabOff.Sprite;
 
     /// <summary>A reached level segment.</summary>
-    public static Sprite GreenBar => SegmentOn.Value;
+    public static Sprite GreenBar => SegmentOn.Sprite;
 
     /// <summary>A level segment not reached yet.</summary>
     public static Sprite BlackBar => SegmentOff.Value;
@@ -47,6 +49,9 @@ public static class MenuSprites
     /// <summary>A brass round with a copper tip.</summary>
     public static Sprite Bullet => BulletSprite.Value;
 
+    // A lighter top half gives the face a little depth.
+    private static float Shade(int y, int height) => y < height / 2 ? 1.08f : 0.94f;
+
     private static Sprite Rounded(string name, int width, int height, int radius, Color color)
     {
         var tex = TextureFactory.RoundedRect(width, height, radius);
@@ -55,9 +60,7 @@ public static class MenuSprites
             for (var x = 0; x < width; x++)
             {
                 var a = tex.GetPixel(x, y).a;
-                // A lighter top half gives the face a little depth.
-                var shade = y < height / 2 ? 1.08f : 0.94f;
-                var c = color * shade;
+                var c = color * Shade(y, height);
                 tex.SetPixel(x, y, new Color(MathF.Min(c.r, 1f), MathF.Min(c.g, 1f), MathF.Min(c.b, 1f), a));
             }
         }
