@@ -33,7 +33,7 @@ public sealed class StaticStateTests
             "Scenes.Colours.KeyColours.Tritanopia", "Scenes.Colours.UiScheme.Plain", "Scenes.Colours.UiScheme.Contrast", "Scenes.Colours.UiScheme.Schemes",
             "Run.Cues.SoundCues.Cued", "Run.Cues.SoundCues.Uncued"]),
         (Cache, ["Scenes.GameSprites.CoinSprite", "Scenes.GameSprites.DiamondSprite", "Scenes.GameSprites.HeartSprite", "Scenes.Launch.LaunchArt.Road", "Scenes.Menu.MenuSprites.TabOn", "Scenes.Menu.MenuSprites.TabOff",
-            "Scenes.Menu.MenuSprites.SegmentOn", "Scenes.Menu.MenuSprites.SegmentOff", "Scenes.Menu.MenuSprites.LockSprite",
+            "Scenes.Menu.MenuSprites.SegmentOn", "Scenes.Menu.MenuSprites.SegmentOff", "Scenes.Menu.MenuSprites.LockSprite", "Scenes.Menu.MenuSprites.LockedChipSprite",
             "Scenes.Menu.MenuSprites.DroneSprites", "Scenes.Menu.MenuSprites.VideoSprite", "Scenes.Menu.MenuSprites.CheckSprite",
             "Scenes.Menu.MenuSprites.BulletSprite", "Scenes.Menu.MenuStage.CarMeshes", "Scenes.Menu.MenuStage.PadlockMesh",
             "Scenes.Menu.MenuStage.PlatformMesh", "Scenes.Menu.MenuStage.BackdropMesh", "Scenes.Menu.Rewards.RewardSprites.BarRunning",

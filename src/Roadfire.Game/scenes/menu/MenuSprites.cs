@@ -1,6 +1,6 @@
 using System.Numerics;
-using Roadfire.Platform;
 using Roadfire.Game.Scenes.Colours;
+using Roadfire.Platform;
 using Roadfire.Platform.Ui;
 using static Roadfire.Platform.Ui.SpritePainter;
 
@@ -18,6 +18,7 @@ public static class MenuSprites
     private static readonly SchemeSprite SegmentOn = new("segment-green", 48, 48, 12, s => s.Success, Shade);
     private static readonly Lazy<Sprite> SegmentOff = new(() => Rounded("segment-black", 48, 48, 12, Color.Hex("#0B0F1C")));
     private static readonly Lazy<Sprite> LockSprite = new(MakeLock);
+    private static readonly Lazy<Sprite> LockedChipSprite = new(MakeLockedChip);
     private static readonly Lazy<Sprite>[] DroneSprites = [new(MakeQuadDrone), new(MakeSaucerDrone), new(MakeDeltaDrone)];
     private static readonly Lazy<Sprite> VideoSprite = new(MakeVideo);
     private static readonly Lazy<Sprite> CheckSprite = new(MakeCheck);
@@ -36,6 +37,13 @@ public static class MenuSprites
     public static Sprite BlackBar => SegmentOff.Value;
 
     public static Sprite Padlock => LockSprite.Value;
+
+    /// <summary>
+    /// The face of a garage number chip whose car is locked: a padlock, its shackle over a body that holds the
+    /// number, white to be tinted as the plain chip is, so a locked car shows by the chip's shape, not its colour.
+    /// Drawn whole (not sliced), as the chips are square.
+    /// </summary>
+    public static Sprite LockedChip => LockedChipSprite.Value;
 
     /// <summary>The picture of drone <paramref name="index"/> (by drone index: quad-rotor, saucer, delta wing).</summary>
     public static Sprite Drone(int index) => DroneSprites[index % DroneSprites.Length].Value;
@@ -82,6 +90,29 @@ public static class MenuSprites
             var px = Over(Color.Clear, dark, Coverage(MathF.Min(body - 3f, shackle - 3f) + 3f));
             px = Over(px, gold, Coverage(MathF.Min(body, shackle)));
             return Over(px, dark, Coverage(hole));
+        }));
+    }
+
+    private static Sprite MakeLockedChip()
+    {
+        const int size = 128;
+        const float lip = 6f;
+        var bodyCentre = new Vector2(64f, 79f - lip / 2f);
+        var bodyHalf = new Vector2(62f, 46f - lip / 2f);
+        var shackleCentre = new Vector2(64f, 34f);
+        var under = new Color(0.62f, 0.62f, 0.66f);
+        return new Sprite("chip-locked", Paint(size, p =>
+        {
+            // The shackle: the upper half of a ring, its legs running down into the body.
+            var ring = MathF.Abs(Vector2.Distance(p, shackleCentre) - 24f) - 8f;
+            var legs = MathF.Max(MathF.Abs(MathF.Abs(p.X - shackleCentre.X) - 24f) - 8f, p.Y - 50f);
+            var shackle = p.Y < shackleCentre.Y ? ring : legs;
+            var px = Over(Color.Clear, under, Coverage(shackle));
+            px = Over(px, Color.White, Coverage(shackle + 2f));
+            // The body, lighter at the top with a darker lip below, as a plain chip's face.
+            px = Over(px, under, Coverage(RoundedBox(p, bodyCentre + new Vector2(0f, lip / 2f), bodyHalf + new Vector2(0f, lip / 2f), 22f)));
+            var shade = Mathx.Lerp(1f, 0.86f, (p.Y - 33f) / (size - lip - 33f));
+            return Over(px, new Color(shade, shade, shade), Coverage(RoundedBox(p, bodyCentre, bodyHalf, 22f)));
         }));
     }
 
