@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Takes the screenshots under docs/ in the real window on a virtual display (Xvfb), 540 x 960.
 #   docs/scripts/capture.sh                 every capture below except "photos"
-#   docs/scripts/capture.sh run menu ...    only those (run, menu, missions, login, e2e, keys, pause, records, records-watch, sound-cues, photos)
+#   docs/scripts/capture.sh run menu ...    only those (run, menu, missions, login, e2e, keys, pause, garage-locked, records, records-watch, sound-cues, photos)
 # Each capture starts on a data folder of its own, prepared with seed.py where the scene needs it. "photos" runs
 # the photo-mode tool (tools/Roadfire.DocShots) with the bot at the wheel until a bridge, a game over, a win and a
 # water stretch have shown (up to 40 minutes of real time); only when no water power-up came up in that time does
@@ -11,7 +11,7 @@ cd "$(dirname "$0")/../.."
 
 captures=("$@")
 if [ ${#captures[@]} -eq 0 ]; then
-  captures=(run menu missions login e2e keys pause records records-watch sound-cues)
+  captures=(run menu missions login e2e keys pause garage-locked records records-watch sound-cues)
 fi
 
 dotnet build src/Roadfire.Desktop -v quiet -nologo
@@ -60,6 +60,10 @@ for capture in "${captures[@]}"; do
       python3 docs/scripts/seed.py "$data/progress.db" ConsentAd=1 Coins=300 FirstDay=1 Day=1 LastRewarded=@now-ticks
       window "$data" --offline --scene "Main Menu" --script docs/scripts/garage-offline.txt
       ;;
+    garage-locked)
+      python3 docs/scripts/seed.py "$data/progress.db" ConsentAd=1 Coins=300 FirstDay=1 Day=1 LastRewarded=@now-ticks CarUnlocked2=1
+      window "$data" --scene "Main Menu" --script docs/scripts/garage-locked-chips.txt
+      ;;
     records)
       # Records of real play: the bot drives 90 minutes of game time headless (seed 7), then the page in the window.
       dotnet run --no-build --project src/Roadfire.Desktop -- --headless --autoplay --seconds 5400 --seed 7 --data-dir "$data" > /dev/null
@@ -99,7 +103,7 @@ for capture in "${captures[@]}"; do
       fi
       ;;
     *)
-      echo "unknown capture '$capture' (run, menu, missions, login, e2e, keys, pause, records, records-watch, sound-cues, photos)" >&2
+      echo "unknown capture '$capture' (run, menu, missions, login, e2e, keys, pause, garage-locked, records, records-watch, sound-cues, photos)" >&2
       exit 2
       ;;
   esac

@@ -11,7 +11,8 @@ namespace Roadfire.Desktop.Ads;
 
 /// <summary>
 /// Draws the desktop adverts over everything else in the canvas: the banner strip, and a full-screen panel
-/// with a little animated picture (a car on a road that rushes past), a countdown and the close button.
+/// with a little animated picture (a car on a road that rushes past), a countdown and the close button. Its lines
+/// follow the player's text size (<see cref="AdLines"/>); the countdown's figure, inside its ring, keeps its size.
 /// </summary>
 internal sealed class AdOverlay
 {
@@ -38,10 +39,17 @@ internal sealed class AdOverlay
     private readonly OverlayText earned = new();
     private readonly OverlayText adBadge = new("AD");
     private readonly OverlayText bannerText = new();
+    private readonly OverlayText bannerSecond = new();
     private readonly OverlayText install = new();
     private int generation = -1;
     private (string Before, string After) closeIn = ("", "");
     private (string Before, string After) rewardIn = ("", "");
+
+    /// <summary>The player's text size in force, and the banner's line as laid out for it (and for the window's scale).</summary>
+    private float textSize = 1f;
+    private (int Generation, float TextSize, float Scale) bannerLaidOut = (-1, 0f, 0f);
+    private float bannerPixels;
+    private bool bannerTwoLines;
 
     public AdOverlay(FontCache fonts) => this.fonts = fonts;
 
@@ -61,6 +69,12 @@ internal sealed class AdOverlay
             install.Text.Set(texts.Get("ad.install"));
             closeIn = AroundCount(texts.Get("ad.close.in"));
             rewardIn = AroundCount(texts.Get("ad.reward.in"));
+        }
+        textSize = texts.Size;
+        if (bannerLaidOut != (generation, textSize, box.Scale) && box.Scale > 0f)
+        {
+            bannerLaidOut = (generation, textSize, box.Scale);
+            LayOutBanner(texts.Get("ad.banner"));
         }
         // Until the window feeds the pointer itself (the bot sets the game's), the overlay reads the pointer as it
         // was last set: behind a full-screen advert the game is suspended and its own view of the pointer stands still.
@@ -88,13 +102,41 @@ internal sealed class AdOverlay
     private void DrawBanner(Letterbox box)
     {
         var r = AdLayout.Banner;
+        var s = box.Scale;
         Fill(box, r, BannerColor);
         Fill(box, new UiRect(r.x, r.y, r.width, 4f), new RlColor(200, 204, 214, 255));
         Rounded(box, new UiRect(r.x + 30f, r.y + 45f, 90f, 70f), 0.4f, Gold);
-        adBadge.DrawCentered(fonts, box.ToWindow(new Vector2(r.x + 75f, r.y + 80f)), 36f * box.Scale, BannerInk, bold: true);
-        bannerText.DrawLeft(fonts, box.ToWindow(new Vector2(r.x + 150f, r.y + 80f)), 40f * box.Scale, BannerInk, maxWidth: (r.width - 440f) * box.Scale);
-        Rounded(box, new UiRect(r.xMax - 270f, r.y + 35f, 240f, 90f), 0.5f, Accent);
-        install.DrawCentered(fonts, box.ToWindow(new Vector2(r.xMax - 150f, r.y + 80f)), 38f * box.Scale, Ink, bold: true, 210f * box.Scale);
+        Centred(adBadge, box, new Vector2(r.x + 75f, r.y + 80f), AdLines.Badge, BannerInk);
+        var maxWidth = AdLines.Banner.WidthAt(textSize) * s;
+        if (bannerTwoLines)
+        {
+            var half = bannerPixels * 0.56f;
+            bannerText.DrawLeft(fonts, box.ToWindow(new Vector2(r.x + 150f, r.y + 80f - half)), bannerPixels * s, BannerInk, maxWidth: maxWidth);
+            bannerSecond.DrawLeft(fonts, box.ToWindow(new Vector2(r.x + 150f, r.y + 80f + half)), bannerPixels * s, BannerInk, maxWidth: maxWidth);
+        }
+        else
+        {
+            bannerText.DrawLeft(fonts, box.ToWindow(new Vector2(r.x + 150f, r.y + 80f)), bannerPixels * s, BannerInk, maxWidth: maxWidth);
+        }
+        var (width, fromRight) = AdLines.InstallButton(textSize);
+        Rounded(box, new UiRect(r.xMax - fromRight - (width / 2f), r.y + 35f, width, 90f), 0.5f, Accent);
+        Centred(install, box, new Vector2(r.xMax - fromRight, r.y + 80f), AdLines.Install, Ink);
+    }
+
+    /// <summary>A line centred on a canvas point at its size for the text size in force, made smaller to fit its place.</summary>
+    private void Centred(OverlayText line, Letterbox box, Vector2 at, AdLine spec, RlColor color) =>
+        line.DrawCentered(fonts, box.ToWindow(at), spec.Pixels * Math.Max(1f, textSize) * box.Scale, color, spec.Bold, spec.WidthAt(textSize) * box.Scale);
+
+    /// <summary>The banner's line for the text size in force: one line, or two when one would be below the smallest size.</summary>
+    private void LayOutBanner(string text)
+    {
+        // Measured in the window at a fixed size and taken per pixel of size (the layout is in canvas pixels).
+        const float probe = 100f;
+        var (at, pixels) = AdLines.BannerLine(text, textSize, t => fonts.Measure(new Graphics.Utf8Text(t), probe).X / probe);
+        bannerPixels = pixels;
+        bannerTwoLines = at > 0;
+        bannerText.Text.Set(at > 0 ? text[..at] : text);
+        bannerSecond.Text.Set(at > 0 ? text[(at + 1)..] : "");
     }
 
     private void DrawFullScreen(DesktopAdvertising ads, Letterbox box)
@@ -113,8 +155,8 @@ internal sealed class AdOverlay
             AdKind.AppOpen => appOpenTitle,
             _ => interstitialTitle,
         };
-        title.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 300f)), 84f * s, Ink, bold: true, 1000f * s);
-        tagline.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 400f)), 44f * s, Dim, maxWidth: 1000f * s);
+        Centred(title, box, new Vector2(540f, 300f), AdLines.Title, Ink);
+        Centred(tagline, box, new Vector2(540f, 400f), AdLines.Tagline, Dim);
         DrawPicture(box, new UiRect(140f, 500f, 800f, 700f), time);
 
         if (ads.Showing == AdKind.RewardedVideo)
@@ -124,7 +166,7 @@ internal sealed class AdOverlay
         else if (!ads.CanClose)
         {
             status.SetCount(closeIn.Before, (int)Math.Ceiling(ads.SecondsLeft), closeIn.After);
-            status.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 1350f)), 44f * s, Dim, maxWidth: 1000f * s);
+            Centred(status, box, new Vector2(540f, 1350f), AdLines.CloseIn, Dim);
         }
         if (ads.CanClose)
         {
@@ -143,13 +185,13 @@ internal sealed class AdOverlay
         {
             countdown.Text.Set("✓");
             countdown.DrawCentered(fonts, center, 110f * s, Gold, bold: true);
-            earned.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 1620f)), 44f * s, Ink, maxWidth: 1000f * s);
+            Centred(earned, box, new Vector2(540f, 1620f), AdLines.Earned, Ink);
             return;
         }
         countdown.SetCount("", (int)Math.Ceiling(ads.SecondsLeft), "");
         countdown.DrawCentered(fonts, center, 110f * s, Ink, bold: true);
         status.SetCount(rewardIn.Before, (int)Math.Ceiling(ads.SecondsLeft), rewardIn.After);
-        status.DrawCentered(fonts, box.ToWindow(new Vector2(540f, 1620f)), 38f * s, Dim, maxWidth: 1000f * s);
+        Centred(status, box, new Vector2(540f, 1620f), AdLines.RewardIn, Dim);
     }
 
     /// <summary>The words before and after the count ("{0}") of a countdown's text.</summary>

@@ -39,7 +39,11 @@ internal sealed unsafe class FontCache : IDisposable
     private readonly Dictionary<(int Size, bool Bold, int Set), Font> fonts = [];
     private readonly List<int[]> letterSets = [Letters];
     private readonly Dictionary<TextTable, int> tableSets = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<string, byte[]> files = [];
+    private readonly Dictionary<string, FontSheet.Face> files = [];
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<(int Size, bool Bold, int Set), Lazy<FontSheet>> sheets = new();
+    private readonly Dictionary<uint, FontSheet> madeFrom = [];
+    private Task? warmer;
+    private volatile bool stopWarming;
     private FontFile? latinFile;
     private FontFile? wideFile;
     private TextTable? table;
@@ -129,7 +133,7 @@ internal sealed unsafe class FontCache : IDisposable
         var key = (size, bold, set);
         if (!fonts.TryGetValue(key, out var font))
         {
-            font = Load(size, bold, letterSets[set]);
+            font = Load(key);
             if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
             {
                 throw new InvalidOperationException($"raylib could not load the font {(bold ? boldPath : regularPath)} at {size} px");
@@ -162,6 +166,21 @@ internal sealed unsafe class FontCache : IDisposable
 
     public void Dispose()
     {
+        stopWarming = true;
+        warmer?.Wait();
+        foreach (var sheet in sheets.Values)
+        {
+            if (sheet.IsValueCreated)
+            {
+                sheet.Value.Free();
+            }
+        }
+        sheets.Clear();
+        foreach (var sheet in madeFrom.Values)
+        {
+            sheet.FreeSheet();
+        }
+        madeFrom.Clear();
         foreach (var font in fonts.Values)
         {
             Raylib.UnloadFont(font);
@@ -169,65 +188,96 @@ internal sealed unsafe class FontCache : IDisposable
         fonts.Clear();
     }
 
-    /// <summary>One font of the letters given: DejaVu's glyphs, and the wide font's for the letters DejaVu lacks.</summary>
-    private Font Load(int size, bool bold, int[] letters)
+    /// <summary>
+    /// Starts rasterising, on a worker thread, the fonts that text of these pixel sizes needs with the letters in use
+    /// now (regular and bold), so that a screen shown later finds them made; one asked for before the worker reached
+    /// it is made at once, and the worker skips it.
+    /// </summary>
+    public void Warm(IEnumerable<float> pixelSizes)
     {
-        var path = bold ? boldPath : regularPath;
-        latinFile ??= FontFile.Read(regularPath);
-        wideFile ??= FontFile.Read(wideRegularPath);
-        var wide = letters.Where(c => !latinFile.Has(c) && wideFile.Has(c)).ToArray();
-        if (wide.Length == 0)
+        var keys = pixelSizes.Select(LoadSize).Distinct().SelectMany(size => new[] { (size, false, set), (size, true, set) })
+            .Where(key => !fonts.ContainsKey(key)).ToArray();
+        foreach (var key in keys)
         {
-            return Raylib.LoadFontEx(path, size, letters, letters.Length);
+            Sheet(key);
         }
-        var latin = letters.Where(c => !wide.Contains(c)).ToArray();
-        var first = Glyphs(path, size, latin);
-        // raylib sizes a font by its ascender-to-descender height; the wide font is loaded larger so that its em
-        // is DejaVu's, and its glyphs are raised to DejaVu's baseline.
-        var wideSize = Math.Max(1, (int)MathF.Round(size * latinFile.EmShare / wideFile.EmShare));
-        var second = Glyphs(bold ? wideBoldPath : wideRegularPath, wideSize, wide);
-        var lift = (int)MathF.Round(wideFile.Ascender * wideSize / (float)(wideFile.Ascender - wideFile.Descender)
-            - latinFile.Ascender * size / (float)(latinFile.Ascender - latinFile.Descender));
-        for (var i = 0; i < wide.Length; i++)
+        if (warmer is { IsCompleted: false })
         {
-            second[i].OffsetY -= lift;
+            // Those are made when first asked for.
+            return;
         }
-        var count = latin.Length + wide.Length;
-        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(sizeof(GlyphInfo) * count));
-        // The glyphs' images move to the merged list, which the font owns (UnloadFont lets them go).
-        Buffer.MemoryCopy(first, glyphs, sizeof(GlyphInfo) * count, sizeof(GlyphInfo) * latin.Length);
-        Buffer.MemoryCopy(second, glyphs + latin.Length, sizeof(GlyphInfo) * wide.Length, sizeof(GlyphInfo) * wide.Length);
-        Raylib.MemFree(first);
-        Raylib.MemFree(second);
-        const int Padding = 4;
-        Rectangle* recs = null;
-        var sheet = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, Padding, 0);
-        var font = new Font
+        warmer = Task.Run(() =>
         {
-            BaseSize = size,
-            GlyphCount = count,
-            GlyphPadding = Padding,
-            Glyphs = glyphs,
-            Recs = recs,
-            Texture = Raylib.LoadTextureFromImage(sheet),
-        };
-        Raylib.UnloadImage(sheet);
+            foreach (var key in keys)
+            {
+                if (stopWarming)
+                {
+                    return;
+                }
+                // A font asked for meanwhile was made on the drawing thread and is no longer waiting here.
+                if (sheets.TryGetValue(key, out var sheet))
+                {
+                    _ = sheet.Value;
+                }
+            }
+        });
+    }
+
+    /// <summary>Whether each font's glyph sheet stays in memory until <see cref="TryTakeSheet"/> takes it (for an atlas).</summary>
+    public bool KeepSheets { get; init; }
+
+    /// <summary>The glyph sheet a font was made from, while the atlas has not taken it.</summary>
+    public bool TryTakeSheet(Font font, out FontSheet sheet)
+    {
+        if (madeFrom.Remove(font.Texture.Id, out sheet!))
+        {
+            return sheet.Sheet.Data != null;
+        }
+        return false;
+    }
+
+    /// <summary>One font of the letters given: DejaVu's glyphs, and the wide font's for the letters DejaVu lacks.</summary>
+    private Font Load((int Size, bool Bold, int Set) key)
+    {
+        var sheet = Sheet(key).Value;
+        sheets.TryRemove(key, out _);
+        var font = sheet.ToFont();
+        if (KeepSheets)
+        {
+            madeFrom[font.Texture.Id] = sheet;
+        }
+        else
+        {
+            sheet.FreeSheet();
+        }
         return font;
     }
 
-    private GlyphInfo* Glyphs(string path, int size, int[] letters)
+    /// <summary>The font's sheet, made once by whichever thread asks first (the other waits for it).</summary>
+    private Lazy<FontSheet> Sheet((int Size, bool Bold, int Set) key)
     {
-        if (!files.TryGetValue(path, out var data))
+        var (latin, wide) = Faces(key.Bold);
+        var letters = letterSets[key.Set];
+        return sheets.GetOrAdd(key, _ => new Lazy<FontSheet>(
+            () => FontSheet.Make(latin, wide, latinFile!, wideFile!, key.Size, letters), LazyThreadSafetyMode.ExecutionAndPublication));
+    }
+
+    /// <summary>The files of the regular or bold faces, read on the drawing thread before any worker needs them.</summary>
+    private (FontSheet.Face Latin, FontSheet.Face Wide) Faces(bool bold)
+    {
+        latinFile ??= FontFile.Read(regularPath);
+        wideFile ??= FontFile.Read(wideRegularPath);
+        return (Face(bold ? boldPath : regularPath), Face(bold ? wideBoldPath : wideRegularPath));
+    }
+
+    private FontSheet.Face Face(string path)
+    {
+        if (!files.TryGetValue(path, out var face))
         {
-            data = File.ReadAllBytes(path);
-            files[path] = data;
+            face = new FontSheet.Face(path, File.ReadAllBytes(path));
+            files[path] = face;
         }
-        fixed (byte* bytes = data)
-        fixed (int* points = letters)
-        {
-            var glyphs = Raylib.LoadFontData(bytes, data.Length, size, points, letters.Length, FontType.Default);
-            return glyphs != null ? glyphs : throw new InvalidOperationException($"raylib could not read the glyphs of {path} at {size} px");
-        }
+        return face;
     }
 
     private static int[] MakeLetters()

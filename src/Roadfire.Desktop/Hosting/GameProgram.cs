@@ -252,6 +252,9 @@ public static class GameProgram
             LongestFrameMs = window.LongestFrameMs,
             LongestFrame = window.LongestFrame,
             LongestLoadFrameMs = window.LongestLoadFrameMs,
+            Loads = window.Loads,
+            LongestFrameSinceLoadMs = window.LongestFrameSinceLoadMs,
+            SceneLoads = engine.Scenes.LoadCount,
             FirstFrameAtUnixMs = window.FirstFrameAtUnixMs,
             Play = play,
         };

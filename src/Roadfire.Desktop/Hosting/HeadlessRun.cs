@@ -69,6 +69,7 @@ public static class HeadlessRun
             RssEndBytes = memory.EndBytes,
             WonRuns = outcomes?.Won ?? 0,
             FailedRuns = outcomes?.Failed ?? 0,
+            SceneLoads = host.Engine.Scenes.LoadCount,
         };
     }
 }

@@ -59,6 +59,15 @@ public sealed record RunSummary
     /// <summary>The window's slowest frame that loaded a scene.</summary>
     public double LongestLoadFrameMs { get; init; }
 
+    /// <summary>The window's slowest frame from its first scene load on (what follows the start-up).</summary>
+    public double LongestFrameSinceLoadMs { get; init; }
+
+    /// <summary>Scenes loaded, the first one included.</summary>
+    public int SceneLoads { get; init; }
+
+    /// <summary>The window's frames that loaded a scene, each with its time split into step, draw and present.</summary>
+    public IReadOnlyList<Window.SceneLoadFrame> Loads { get; init; } = [];
+
     /// <summary>The wall clock (Unix milliseconds) when the window's first frame was shown, for start-up timing from outside.</summary>
     public long FirstFrameAtUnixMs { get; init; }
 
@@ -92,6 +101,24 @@ public sealed record RunSummary
             json.WriteNumber("longestFrame", LongestFrame);
             json.WriteNumber("longestLoadFrameMs", Math.Round(LongestLoadFrameMs, 3));
             json.WriteNumber("firstFrameAtUnixMs", FirstFrameAtUnixMs);
+            json.WriteNumber("longestFrameSinceLoadMs", Math.Round(LongestFrameSinceLoadMs, 3));
+            json.WriteNumber("sceneLoads", SceneLoads);
+            if (Loads.Count > 0)
+            {
+                json.WriteStartArray("loads");
+                foreach (var load in Loads)
+                {
+                    json.WriteStartObject();
+                    json.WriteNumber("frame", load.Frame);
+                    json.WriteString("scene", load.Scene);
+                    json.WriteNumber("ms", Math.Round(load.Ms, 2));
+                    json.WriteNumber("stepMs", Math.Round(load.StepMs, 2));
+                    json.WriteNumber("drawMs", Math.Round(load.DrawMs, 2));
+                    json.WriteNumber("presentMs", Math.Round(load.PresentMs, 2));
+                    json.WriteEndObject();
+                }
+                json.WriteEndArray();
+            }
             Play?.Write(json, "play");
             json.WriteEndObject();
         }

@@ -22,12 +22,22 @@ public sealed class GameRenderer : IFrameRenderer
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly AdOverlay ads;
+    /// <summary>
+    /// The text sizes of the game's screens made ahead, in canvas pixels: the titles above them are loaded when first
+    /// shown (made ahead as well, with the sheets they keep, they cost about 20 MiB for 2 ms of the first menu's frame).
+    /// </summary>
+    private static readonly float[] TextSizes = [.. Enumerable.Range(13, 30).Select(i => i * 2f)];
+
+    /// <summary>The frame from which the fonts are made ahead on a worker.</summary>
+    private const long WarmFromFrame = 3;
+
     private long frame;
     private int lastDrawCalls;
+    private bool warmed;
 
     public GameRenderer()
     {
-        fonts = new FontCache();
+        fonts = new FontCache { KeepSheets = true };
         scene = new SceneRenderer(textures);
         ui = new UiRenderer(fonts, new FontMetrics(fonts), textures);
         ads = new AdOverlay(fonts);
@@ -45,14 +55,22 @@ public sealed class GameRenderer : IFrameRenderer
         frame++;
         DrawCalls.BeginFrame();
         fonts.UseTable(engine.Texts.Current);
+        if (!warmed && frame >= WarmFromFrame && box.Scale > 0f)
+        {
+            // The fonts the game's texts are set in at this window's scale, made on a worker while the splash shows
+            // (once its first frames are up: reading the font files would hold them back).
+            fonts.Warm(TextSizes.Select(size => size * box.Scale));
+            warmed = true;
+        }
         var advertising = engine.Services.Ads as DesktopAdvertising;
         // A full-screen advert covers the whole canvas with an opaque backdrop: the game under it is not drawn.
         var covered = advertising is { IsShowingFullScreen: true };
         if (box.Scale > 0f && !covered)
         {
             var renderScale = DisplayChoices.RenderScaleOf(engine.Services.Store) / 100f;
+            ui.Prepare(engine, box, frame);
             scene.Draw(engine, box, engine.Services.Device.QualityLevel, frame, renderScale);
-            ui.Draw(engine, box, frame);
+            ui.Draw();
         }
         else
         {

@@ -43,11 +43,10 @@ internal sealed unsafe class UiAtlas : IDisposable
     {
         if (texture.Id == 0)
         {
-            // Cleared in native memory: the atlas costs the managed heap nothing.
-            var empty = NativeMemory.AllocZeroed(Size * Size * 4);
-            var image = new Image { Data = empty, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-            NativeMemory.Free(empty);
+            // Made without pixels: only the blocks copied in are ever sampled (each with its ring), so nothing is
+            // cleared or sent for the rest, and the managed heap holds none of it.
+            var id = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
+            texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Clear(frame);
@@ -86,22 +85,25 @@ internal sealed unsafe class UiAtlas : IDisposable
     }
 
     /// <summary>The font drawn from the atlas, or null when it keeps its own glyph sheet.</summary>
-    public AtlasFont? TryFont(Font font)
+    public AtlasFont? TryFont(Font font, Graphics.FontCache cache)
     {
         if (fonts.TryGetValue(font.Texture.Id, out var placed))
         {
             return placed;
         }
         var sheet = font.Texture;
+        // The sheet's pixels as they were made, when the cache still has them; else read back from the GPU.
+        var made = cache.TryTakeSheet(font, out var kept) ? kept : null;
         if (sheet.Width <= LargestSheet && sheet.Height <= LargestSheet && Place(sheet.Width, sheet.Height, out var left, out var top))
         {
-            var image = Raylib.LoadImageFromTexture(sheet);
+            var image = made is not null ? Raylib.ImageCopy(made.Sheet) : Raylib.LoadImageFromTexture(sheet);
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             var pixels = new ReadOnlySpan<byte>(image.Data, sheet.Width * sheet.Height * 4);
             Copy(pixels, sheet.Width, sheet.Height, tiled: false, left, top);
             Raylib.UnloadImage(image);
             placed = new AtlasFont(font, left + AtlasBlock.Pad, top + AtlasBlock.Pad);
         }
+        made?.FreeSheet();
         fonts.Add(font.Texture.Id, placed);
         return placed;
     }

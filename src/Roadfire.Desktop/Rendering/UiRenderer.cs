@@ -38,8 +38,21 @@ internal sealed unsafe class UiRenderer
     /// <summary>Window pixels a quad must cover to be drawn on its own without blending: a screen tile's.</summary>
     private const float SolidArea = 64f * 64f;
 
+    private readonly UiCovers covers = new();
+    private Placement[] placements = new Placement[64];
     private Rectangle scissor;
     private long frame;
+    /// <summary>The graphic being drawn, by its place in the frame's draw order.</summary>
+    private int current;
+
+    /// <summary>Where a graphic goes in the window this frame: its matrix, its clip, and whether it is drawn at all.</summary>
+    private struct Placement
+    {
+        public bool Shown;
+        public Matrix3x2 ToWindow;
+        public Vector2 CanvasToWindow;
+        public Rectangle Clip;
+    }
 
     public UiRenderer(FontCache fonts, FontMetrics metrics, TextureCache textures)
     {
@@ -60,46 +73,50 @@ internal sealed unsafe class UiRenderer
     /// <summary>A frame in which the UI is hidden (a full-screen advert): nothing drawn.</summary>
     public void Skip() => Drawn = 0;
 
-    public void Draw(Engine engine, Letterbox box, long frameNumber)
+    /// <summary>
+    /// Collects the frame's graphics, places them, finds what hides what, lays out the labels and copies every new
+    /// image and glyph sheet into the atlas: done before the 3D view is drawn, so that no texture changes under
+    /// draws already sent (a software renderer would finish them first, then start the frame's tiles again).
+    /// </summary>
+    public void Prepare(Engine engine, Letterbox box, long frameNumber)
     {
         frame = frameNumber;
-        Drawn = 0;
+        graphics.Clear();
         engine.Ui.CollectGraphics(graphics);
         if (graphics.Count == 0)
         {
             return;
         }
         atlas.BeginFrame(frame);
-        var canvasRect = new Rectangle(box.Offset, box.Size);
+        FindCovers(box, new Rectangle(box.Offset, box.Size));
+    }
+
+    /// <summary>Draws the graphics <see cref="Prepare"/> collected this frame.</summary>
+    public void Draw()
+    {
+        Drawn = 0;
+        if (graphics.Count == 0)
+        {
+            return;
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         scissor = default;
         try
         {
-            foreach (var graphic in graphics)
+            for (var i = 0; i < graphics.Count; i++)
             {
-                var color = graphic.DrawColor;
-                if (color.a <= 0.002f || graphic.DrawCanvas is not { } canvas)
+                ref readonly var place = ref placements[i];
+                if (!place.Shown || !Clip(place.Clip))
                 {
                     continue;
                 }
-                // Canvas pixels to window pixels for this graphic's canvas.
-                var k = box.Scale * box.CanvasSize / canvas.referenceSize;
-                var toWindow = graphic.rectTransform.CanvasMatrix * Matrix3x2.CreateScale(k) * Matrix3x2.CreateTranslation(box.Offset);
-                var clip = canvasRect;
-                if (graphic.HasClip)
-                {
-                    var c = graphic.ClipRect;
-                    clip = Intersect(clip, new Rectangle(box.Offset + c.min * k, c.size * k));
-                }
-                if (!Clip(clip))
-                {
-                    continue;
-                }
+                current = i;
+                var graphic = graphics[i];
                 var drawn = graphic switch
                 {
-                    RlImage image => DrawImage(image, toWindow, ColorBytes.ToRaylib(color)),
-                    Label label => DrawLabel(label, toWindow, k, color),
+                    RlImage image => DrawImage(image, place.ToWindow, ColorBytes.ToRaylib(graphic.DrawColor)),
+                    Label label => DrawLabel(label, place.ToWindow, place.CanvasToWindow, graphic.DrawColor),
                     _ => false,
                 };
                 if (drawn)
@@ -115,6 +132,112 @@ internal sealed unsafe class UiRenderer
             Raylib.EndScissorMode();
             Rlgl.EnableBackfaceCulling();
         }
+    }
+
+    /// <summary>
+    /// Places every graphic of the frame and notes what each one overwrites without blending (its solid quads) and
+    /// which are veils over the whole canvas, before any is drawn.
+    /// </summary>
+    private void FindCovers(Letterbox box, Rectangle canvasRect)
+    {
+        covers.Clear();
+        if (placements.Length < graphics.Count)
+        {
+            placements = new Placement[Math.Max(graphics.Count, placements.Length * 2)];
+        }
+        var canvasMin = new Vector2(canvasRect.X, canvasRect.Y);
+        var canvasMax = canvasMin + new Vector2(canvasRect.Width, canvasRect.Height);
+        Span<UiQuad> span = quads;
+        for (var i = 0; i < graphics.Count; i++)
+        {
+            ref var place = ref placements[i];
+            var graphic = graphics[i];
+            var color = graphic.DrawColor;
+            place.Shown = false;
+            if (color.a <= 0.002f || graphic.DrawCanvas is not { } canvas)
+            {
+                continue;
+            }
+            // Canvas pixels to window pixels for this graphic's canvas.
+            var k = box.Scale * box.CanvasSize / canvas.referenceSize;
+            place.CanvasToWindow = k;
+            place.ToWindow = graphic.rectTransform.CanvasMatrix * Matrix3x2.CreateScale(k) * Matrix3x2.CreateTranslation(box.Offset);
+            var clip = canvasRect;
+            if (graphic.HasClip)
+            {
+                var c = graphic.ClipRect;
+                clip = Intersect(clip, new Rectangle(box.Offset + c.min * k, c.size * k));
+            }
+            place.Clip = clip;
+            place.Shown = clip.Width > 0f && clip.Height > 0f;
+            if (place.Shown && graphic is Label label)
+            {
+                Layout(label, k);
+            }
+            if (!place.Shown || graphic is not RlImage image)
+            {
+                continue;
+            }
+            var texture = image.sprite is { } sprite ? sprites.Get(sprite).Texture : null;
+            if (texture is not null && !atlas.TryGet(texture, frame, out _))
+            {
+                textures.Get(texture, frame);
+            }
+            var n = Geometry(image, span);
+            var rgba = ColorBytes.ToRaylib(color);
+            if (rgba.A == 255)
+            {
+                var solid = SolidFirst(span[..n], texture, place.ToWindow);
+                var clipMin = new Vector2(clip.X, clip.Y);
+                var clipMax = clipMin + new Vector2(clip.Width, clip.Height);
+                for (var q = 0; q < solid; q++)
+                {
+                    if (WindowRect(span[q], place.ToWindow, out var min, out var max))
+                    {
+                        covers.AddCover(i, Vector2.Max(min, clipMin), Vector2.Min(max, clipMax));
+                    }
+                }
+            }
+            else if (n == 1 && IsPlain(image) && WindowRect(span[0], place.ToWindow, out var min, out var max) &&
+                min.X <= canvasMin.X && min.Y <= canvasMin.Y && max.X >= canvasMax.X && max.Y >= canvasMax.Y &&
+                clip.Width >= canvasRect.Width && clip.Height >= canvasRect.Height)
+            {
+                covers.AddVeil(i, rgba.R << 16 | rgba.G << 8 | rgba.B);
+            }
+        }
+    }
+
+    /// <summary>The window rectangle of a quad that stays axis-aligned in the window; false for a turned one.</summary>
+    private static bool WindowRect(in UiQuad q, in Matrix3x2 toWindow, out Vector2 min, out Vector2 max)
+    {
+        min = max = default;
+        if (!UiCovers.IsRect(q) || toWindow.M12 != 0f || toWindow.M21 != 0f)
+        {
+            return false;
+        }
+        var a = Vector2.Transform(q.P0, toWindow);
+        var b = Vector2.Transform(q.P2, toWindow);
+        (min, max) = (Vector2.Min(a, b), Vector2.Max(a, b));
+        return true;
+    }
+
+    /// <summary>Whether an image shows one plain colour wherever it is cut: no sprite, or the plain white one.</summary>
+    private static bool IsPlain(RlImage image) => image.sprite is null || ReferenceEquals(image.sprite, SpriteFactory.White);
+
+    private int Geometry(RlImage image, Span<UiQuad> span)
+    {
+        var r = image.GetDrawRect();
+        var sprite = image.sprite;
+        var spriteFrame = sprite is null ? default : sprites.Get(sprite).Frame;
+        return image.type switch
+        {
+            ImageType.Filled when image.fillMethod == FillMethod.Radial360 =>
+                ImageGeometry.Radial(r, image.fillOrigin, image.fillClockwise, image.fillAmount, span),
+            ImageType.Filled => ImageGeometry.FilledLinear(r, image.fillMethod, image.fillOrigin, image.fillAmount, span),
+            _ when sprite is not null && (spriteFrame.AlwaysSliced || (image.type == ImageType.Sliced && spriteFrame.HasBorder)) =>
+                ImageGeometry.Sliced(r, sprite.Border, spriteFrame, span),
+            _ => ImageGeometry.Simple(r, span),
+        };
     }
 
     /// <summary>Forgets the layouts of labels not drawn since <paramref name="unusedSince"/>.</summary>
@@ -165,39 +288,41 @@ internal sealed unsafe class UiRenderer
         return new Rectangle(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
     }
 
-    /// <returns>False when nothing of it lies inside the scissor.</returns>
+    /// <returns>False when nothing of it lies inside the scissor, or all of it is hidden.</returns>
     private bool DrawImage(RlImage image, in Matrix3x2 toWindow, RlColor color)
     {
         var r = image.GetDrawRect();
         var textureId = atlas.Id;
         var place = atlas.White;
-        SpriteFrame spriteFrame = default;
         var sprite = image.sprite;
+        TextureData? texture = null;
         if (sprite is not null)
         {
-            var source = sprites.Get(sprite);
-            if (!atlas.TryGet(source.Texture, frame, out place))
+            texture = sprites.Get(sprite).Texture;
+            if (!atlas.TryGet(texture, frame, out place))
             {
-                textureId = textures.Get(source.Texture, frame).Id;
+                textureId = textures.Get(texture, frame).Id;
             }
-            spriteFrame = source.Frame;
         }
         if (!Overlaps(r, toWindow))
         {
             return false;
         }
-        Span<UiQuad> span = quads;
-        var n = image.type switch
+        var plain = IsPlain(image);
+        if (plain && color.A < 255 && covers.VeiledAgain(current, color.R << 16 | color.G << 8 | color.B))
         {
-            ImageType.Filled when image.fillMethod == FillMethod.Radial360 =>
-                ImageGeometry.Radial(r, image.fillOrigin, image.fillClockwise, image.fillAmount, span),
-            ImageType.Filled => ImageGeometry.FilledLinear(r, image.fillMethod, image.fillOrigin, image.fillAmount, span),
-            _ when sprite is not null && (spriteFrame.AlwaysSliced || (image.type == ImageType.Sliced && spriteFrame.HasBorder)) =>
-                ImageGeometry.Sliced(r, sprite.Border, spriteFrame, span),
-            _ => ImageGeometry.Simple(r, span),
-        };
+            // A dim under another dim of its colour: the screen is dimmed once, by the upper one.
+            return false;
+        }
+        Span<UiQuad> span = quads;
+        var n = Geometry(image, span);
         // A solid colour over opaque texels needs no blending: those quads go first, on their own.
-        var solid = color.A == 255 ? SolidFirst(span[..n], sprite is null ? null : sprites.Get(sprite).Texture, toWindow) : 0;
+        var solid = color.A == 255 ? SolidFirst(span[..n], texture, toWindow) : 0;
+        (n, solid) = Uncovered(span, n, solid, toWindow, plain);
+        if (n == 0)
+        {
+            return false;
+        }
         if (textureId == atlas.Id)
         {
             foreach (ref var q in span[..n])
@@ -214,6 +339,53 @@ internal sealed unsafe class UiRenderer
         }
         UiBatch.Draw(textureId, span[solid..n], toWindow, color);
         return true;
+    }
+
+    /// <summary>
+    /// Drops the quads that a later graphic overwrites whole, and cuts a big plain quad around the later cover
+    /// that takes most of it. The solid quads come first and stay first. Returns the quads left and how many of
+    /// them are solid.
+    /// </summary>
+    private (int Count, int Solid) Uncovered(Span<UiQuad> span, int n, int solid, in Matrix3x2 toWindow, bool plain)
+    {
+        Span<UiQuad> given = stackalloc UiQuad[ImageGeometry.MaxQuads];
+        span[..n].CopyTo(given);
+        var kept = 0;
+        var keptSolid = 0;
+        for (var i = 0; i < n; i++)
+        {
+            ref readonly var q = ref given[i];
+            var a = Vector2.Transform(q.P0, toWindow);
+            var b = Vector2.Transform(q.P1, toWindow);
+            var c = Vector2.Transform(q.P2, toWindow);
+            var d = Vector2.Transform(q.P3, toWindow);
+            var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+            var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+            if (covers.Hides(current, min, max))
+            {
+                continue;
+            }
+            var count = 1;
+            // The hole is a pixel smaller than the cover on each side, so that every pixel of the quad is either
+            // drawn or overwritten by the cover, whatever the rounding.
+            if (plain && kept + 4 <= span.Length && (max.X - min.X) * (max.Y - min.Y) >= SolidArea &&
+                WindowRect(q, toWindow, out _, out _) && Matrix3x2.Invert(toWindow, out var toLocal) &&
+                covers.Biggest(current, min, max, SolidArea, out var holeMin, out var holeMax) &&
+                holeMax.X - holeMin.X > 2f && holeMax.Y - holeMin.Y > 2f)
+            {
+                count = UiCovers.Around(q, holeMin + Vector2.One, holeMax - Vector2.One, toLocal, span[kept..]);
+            }
+            else
+            {
+                span[kept] = q;
+            }
+            kept += count;
+            if (i < solid)
+            {
+                keptSolid += count;
+            }
+        }
+        return (kept, keptSolid);
     }
 
     /// <summary>
@@ -273,17 +445,10 @@ internal sealed unsafe class UiRenderer
         {
             return false;
         }
-        if (!layouts.TryGetValue(label, out var layout))
-        {
-            layout = new LabelLayout();
-            layouts.Add(label, layout);
-        }
-        layout.LastUsed = frame;
-        layout.Update(label.text, label.TextVersion, label.DrawFontSize * sy, label.DrawMinFontSize * sy, label.bold, label.wordWrap,
-            label.bestFit, label.lineSpacing, local.width * sx, local.height * sy, metrics);
+        var layout = Layout(label, canvasToWindow);
         var pixels = layout.PixelSize;
         var font = fonts.Get(pixels, label.bold);
-        var placed = atlas.TryFont(font);
+        var placed = atlas.TryFont(font, fonts);
         var blockHeight = layout.Height / sy;
         var (horizontal, vertical) = Split(label.alignment);
         var top = vertical switch
@@ -315,7 +480,10 @@ internal sealed unsafe class UiRenderer
             // A line wholly outside the scissor (a page scrolled away) is not sent; the margin holds its
             // outline, its shadow and a glyph reaching past the line's box.
             var margin = pixels + (label.outline ? label.outlineWidth * sy : 0f) + (label.shadow ? label.shadowOffset.Length() * sy : 0f);
-            if (angle == 0f && !Meets(at - new Vector2(margin), at + new Vector2(line.Width, layout.LineAdvance) + new Vector2(margin)))
+            var lineMin = at - new Vector2(margin);
+            var lineMax = at + new Vector2(line.Width, layout.LineAdvance) + new Vector2(margin);
+            // So is a line that a later graphic overwrites whole (a panel opened over it).
+            if (angle == 0f && (!Meets(lineMin, lineMax) || covers.Hides(current, lineMin, lineMax)))
             {
                 continue;
             }
@@ -364,6 +532,30 @@ internal sealed unsafe class UiRenderer
                 Raylib.DrawTextPro(font, (sbyte*)p, at, Vector2.Zero, -angle, pixels, 0f, color);
             }
         }
+    }
+
+    /// <summary>A label's layout at this frame's scale, made again when it changed; its font is loaded and placed in the atlas.</summary>
+    private LabelLayout Layout(Label label, Vector2 canvasToWindow)
+    {
+        var rt = label.rectTransform;
+        var local = rt.LocalRect;
+        var scale = rt.CanvasScale * canvasToWindow;
+        var sx = MathF.Abs(scale.X);
+        var sy = MathF.Abs(scale.Y);
+        if (!layouts.TryGetValue(label, out var layout))
+        {
+            layout = new LabelLayout();
+            layouts.Add(label, layout);
+        }
+        layout.LastUsed = frame;
+        if (label.text.Length == 0 || sx <= 0f || sy <= 0f)
+        {
+            return layout;
+        }
+        layout.Update(label.text, label.TextVersion, label.DrawFontSize * sy, label.DrawMinFontSize * sy, label.bold, label.wordWrap,
+            label.bestFit, label.lineSpacing, local.width * sx, local.height * sy, metrics);
+        atlas.TryFont(fonts.Get(layout.PixelSize, label.bold), fonts);
+        return layout;
     }
 
     /// <summary>Column (0 left, 1 centre, 2 right) and row (0 top, 1 middle, 2 bottom) of an alignment.</summary>

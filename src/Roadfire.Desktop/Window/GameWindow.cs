@@ -84,6 +84,12 @@ public sealed class GameWindow
     /// <summary>The slowest frame that loaded a scene (after the first frame).</summary>
     public double LongestLoadFrameMs { get; private set; }
 
+    /// <summary>The slowest frame from the first scene load on: the session after its start-up (the first scene's first frames).</summary>
+    public double LongestFrameSinceLoadMs { get; private set; }
+
+    /// <summary>Every frame that loaded a scene, in order (the first 64).</summary>
+    public List<SceneLoadFrame> Loads { get; } = [];
+
     /// <summary>The wall clock (Unix milliseconds) when the first frame was shown; 0 before.</summary>
     public long FirstFrameAtUnixMs { get; private set; }
 
@@ -215,6 +221,7 @@ public sealed class GameWindow
                 interlude = Interludes?.Invoke();
             }
             last = start;
+            var stepped = clock.Elapsed.TotalSeconds;
             display.Update();
             everyFrame?.Invoke();
             if (engine.Services.Device.QuitRequested)
@@ -231,6 +238,7 @@ public sealed class GameWindow
             }
             interlude?.Overlay.Draw(shown, box);
             SaveScreenshots();
+            var drawn = clock.Elapsed.TotalSeconds;
             Raylib.EndDrawing();
             frame.AfterFrame();
 
@@ -242,6 +250,16 @@ public sealed class GameWindow
             if (engine.Scenes.LoadCount != loads)
             {
                 LongestLoadFrameMs = Math.Max(LongestLoadFrameMs, ms);
+                if (Loads.Count < 64)
+                {
+                    var end = start + ms / 1000.0;
+                    Loads.Add(new SceneLoadFrame(Frames, engine.Scenes.ActiveScene.name, ms, (stepped - start) * 1000.0,
+                        (drawn - stepped) * 1000.0, (end - drawn) * 1000.0));
+                }
+            }
+            if (Loads.Count > 0)
+            {
+                LongestFrameSinceLoadMs = Math.Max(LongestFrameSinceLoadMs, ms);
             }
             if (ms > LongestFrameMs)
             {

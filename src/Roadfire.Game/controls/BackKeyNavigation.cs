@@ -5,7 +5,7 @@ namespace Roadfire.Game.Controls;
 
 /// <summary>
 /// The back key in the menu: Escape (or B on a pad) presses the back or close button of the topmost panel (the
-/// one a tap could reach), and with no panel open opens the quit prompt. The page keys (Q and E by default) turn
+/// one a tap could reach), and with no panel open opens the quit prompt. The page keys (Q and E, LB and RB on a pad, by default) turn
 /// the pages like their tabs while no panel is open.
 /// </summary>
 public sealed class BackKeyNavigation : Component

@@ -29,8 +29,8 @@ public static class ControlBindings
         table.Bind(ControlAction.FocusLeft, Key.Left, Key.PadLeft);
         table.Bind(ControlAction.FocusRight, Key.Right, Key.PadRight);
         table.Bind(ControlAction.FocusNext, Key.Tab);
-        table.Bind(ControlAction.PreviousPage, Key.Q);
-        table.Bind(ControlAction.NextPage, Key.E);
+        table.Bind(ControlAction.PreviousPage, Key.Q, Key.PadLeftShoulder);
+        table.Bind(ControlAction.NextPage, Key.E, Key.PadRightShoulder);
         return table;
     }
 

@@ -39,7 +39,37 @@ public static class ControlSettings
         ArgumentNullException.ThrowIfNull(store);
         var defaults = ControlBindings.Defaults();
         var read = BindingText.Parse(store.GetString(SavedKeys.Bindings), defaults);
+        if (read is not null)
+        {
+            GiveMissingPadButtons(read, defaults);
+        }
         return read is not null && ControlRules.Valid(read) ? read : defaults;
+    }
+
+    /// <summary>
+    /// The page turns were saved with no pad button before they had LB and RB by default: saved so, each takes its
+    /// default button when no action of the same moment holds it, and the player's other bindings are kept (held,
+    /// the table breaks a rule and reads as the defaults, as any other action saved without its button does).
+    /// </summary>
+    private static void GiveMissingPadButtons(BindingTable<ControlAction> table, BindingTable<ControlAction> defaults)
+    {
+        foreach (var action in (ReadOnlySpan<ControlAction>)[ControlAction.PreviousPage, ControlAction.NextPage])
+        {
+            var button = ControlRules.KeyAt(defaults, action, pad: true, 0);
+            if (button is Key.None || ControlRules.KeyAt(table, action, pad: true, 0) is not Key.None)
+            {
+                continue;
+            }
+            var held = false;
+            foreach (var other in Enum.GetValues<ControlAction>())
+            {
+                held |= ControlRules.Share(action, other) && table.IsBound(other, button);
+            }
+            if (!held)
+            {
+                table.Bind(action, [.. table.KeysOf(action), button]);
+            }
+        }
     }
 
     /// <summary>Saves the bindings in force (the defaults as an empty text).</summary>

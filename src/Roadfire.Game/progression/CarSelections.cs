@@ -29,8 +29,12 @@ public sealed class CarSelections : Component
     private int ActiveModelNum;
     public Animator GarageAnim = null!;
 
-    /// <summary>The number chips, one per car: the chip of the car shown is marked.</summary>
+    /// <summary>The number chips, one per car: the chip of the car shown is marked, a locked car's is a padlock.</summary>
     public Image[] Chips = [];
+
+    /// <summary>The chips' faces: an unlocked car's (sliced) and a locked car's (whole); without a locked face every chip keeps its own.</summary>
+    public Sprite? ChipFace;
+    public Sprite? LockedChipFace;
 
     /// <summary>The owned car's select button and its caption: the car the menu drives says so instead.</summary>
     public Button? SelectButton;
@@ -86,12 +90,21 @@ public sealed class CarSelections : Component
         MarkShown();
     }
 
-    /// <summary>Marks the chip of the car shown, and says DRIVING for the car the menu drives (SELECT for another).</summary>
+    /// <summary>
+    /// Marks the chip of the car shown and shapes a locked car's chip as a padlock, and says DRIVING for the car the
+    /// menu drives (SELECT for another).
+    /// </summary>
     private void MarkShown()
     {
         for (var i = 0; i < Chips.Length; i++)
         {
             Chips[i].color = i == ModleNum ? UiPalette.Gold : UiPalette.PanelLight;
+            if (LockedChipFace is not null && ChipFace is not null)
+            {
+                var locked = !IsUnlocked(i);
+                Chips[i].sprite = locked ? LockedChipFace : ChipFace;
+                Chips[i].type = locked ? ImageType.Simple : ImageType.Sliced;
+            }
         }
         var drivenNow = ModleNum == driven;
         if (SelectButton is not null)

@@ -168,17 +168,19 @@ public sealed class MenuKeysTests
         Assert.False(page.gameObject.activeInHierarchy);
     }
 
-    [Fact]
-    public void QAndETurnThePages()
+    [Theory]
+    [InlineData(Key.Q, Key.E)]
+    [InlineData(Key.PadLeftShoulder, Key.PadRightShoulder)]
+    public void QAndEOrThePadsShouldersTurnThePages(Key previous, Key next)
     {
         using var rig = new MenuRig();
         var pages = rig.Host.Engine.FindObjectOfType<ScrollSnap>()!;
         var page = pages.CurrentPage;
         Assert.True(page > 0);
-        rig.Host.Press(Key.Q);
+        rig.Host.Push(previous);
         rig.Settle();
         Assert.Equal(page - 1, pages.CurrentPage);
-        rig.Host.Press(Key.E);
+        rig.Host.Push(next);
         rig.Settle();
         Assert.Equal(page, pages.CurrentPage);
     }

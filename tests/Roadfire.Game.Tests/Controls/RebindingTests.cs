@@ -19,13 +19,16 @@ public sealed class RebindingTests
         { ControlAction.Drive, false, 0, Key.Left, RebindOutcome.Swapped, "SteerLeft", "Drive=Left,Up,W,PadA;SteerLeft=Space,A,PadLeft" },
         { ControlAction.Press, false, 0, Key.Tab, RebindOutcome.Swapped, "FocusNext", "Press=Tab,Space,PadA;FocusNext=Enter" },
         { ControlAction.FocusUp, false, 0, Key.Down, RebindOutcome.Swapped, "FocusDown", "FocusUp=Down,PadUp;FocusDown=Up,PadDown" },
-        { ControlAction.Pause, false, 1, Key.Q, RebindOutcome.Swapped, "PreviousPage", "Pause=Escape,Q,PadStart;PreviousPage=P" },
+        { ControlAction.Pause, false, 1, Key.Q, RebindOutcome.Swapped, "PreviousPage", "Pause=Escape,Q,PadStart;PreviousPage=P,PadLeftShoulder" },
+        { ControlAction.NextPage, true, 0, Key.PadLeft, RebindOutcome.Swapped, "FocusLeft", "NextPage=E,PadLeft;FocusLeft=Left,PadRightShoulder" },
+        { ControlAction.PreviousPage, true, 0, Key.PadRightShoulder, RebindOutcome.Swapped, "NextPage", "PreviousPage=Q,PadRightShoulder;NextPage=E,PadLeftShoulder" },
+        { ControlAction.Pause, true, 0, Key.PadRightShoulder, RebindOutcome.Swapped, "NextPage", "Pause=Escape,P,PadRightShoulder;NextPage=E,PadStart" },
         // into an empty cell: the key leaves the action that held it, which keeps its other keys
         { ControlAction.SteerLeft, false, 2, Key.D, RebindOutcome.Moved, "SteerRight", "SteerLeft=Left,A,D,PadLeft;SteerRight=Right,PadRight" },
         { ControlAction.Pause, false, 2, Key.Enter, RebindOutcome.Moved, "Press", "Pause=Escape,P,Enter,PadStart;Press=Space,PadA" },
         // refused: an action left without its only key or button, or a swapped key doing two things at once
         { ControlAction.Press, false, 2, Key.Tab, RebindOutcome.Refused, "FocusNext", "" },
-        { ControlAction.NextPage, true, 0, Key.PadLeft, RebindOutcome.Refused, "FocusLeft", "" },
+        { ControlAction.FocusNext, true, 0, Key.PadLeft, RebindOutcome.Refused, "FocusLeft", "" },
         { ControlAction.Drive, false, 0, Key.P, RebindOutcome.Refused, "Pause", "" },
         { ControlAction.Pause, true, 0, Key.PadA, RebindOutcome.Refused, "Drive", "" },
         // refused: locked cells, keys that keep their places, a key of the other device

@@ -24,6 +24,8 @@ public sealed class SavedControlsTests
         "Press=Up",
         "FocusNext=PadY",
         "Pause=Escape,Space,PadStart",
+        // saved before the page turns had pad buttons, with LB already given to the menus' press
+        "Press=Enter,Space,PadLeftShoulder;PreviousPage=Q;NextPage=E",
         new string('x', 100_000),
         "Drive=" + string.Join(",", Enumerable.Repeat("Space", 5000)),
     };
@@ -56,5 +58,19 @@ public sealed class SavedControlsTests
         Assert.Equal([Key.J, Key.PadLeft], ControlBindings.Table.KeysOf(ControlAction.SteerLeft).ToArray());
         Assert.Equal([Key.Space, Key.Up, Key.W, Key.PadA], ControlBindings.Table.KeysOf(ControlAction.Drive).ToArray());
         Assert.Equal(1.25f, run.Engine.Drive.SteerScale);
+    }
+
+    [Fact]
+    public void ATableSavedBeforeThePageTurnsHadPadButtonsKeepsThePlayersKeysAndGivesThemLBAndRB()
+    {
+        // What the rebinding list wrote then: every action, the page turns on Q and E alone.
+        var old = "Drive=F,Up,W,PadX;SteerLeft=Left,A,PadLeft;SteerRight=Right,D,PadRight;Pause=Escape,P,PadStart;Back=Escape,PadB;"
+            + "Press=Enter,Space,PadA;FocusUp=Up,PadUp;FocusDown=Down,PadDown;FocusLeft=Left,PadLeft;FocusRight=Right,PadRight;"
+            + "FocusNext=Tab;PreviousPage=Q;NextPage=Digit2";
+        using var run = new RunHost(prepareStore: store => store.SetString(SavedKeys.Bindings, old)).LoadRun();
+        Assert.Equal([Key.F, Key.Up, Key.W, Key.PadX], ControlBindings.Table.KeysOf(ControlAction.Drive).ToArray());
+        Assert.Equal([Key.Q, Key.PadLeftShoulder], ControlBindings.Table.KeysOf(ControlAction.PreviousPage).ToArray());
+        Assert.Equal([Key.Digit2, Key.PadRightShoulder], ControlBindings.Table.KeysOf(ControlAction.NextPage).ToArray());
+        Assert.True(ControlRules.Valid(ControlBindings.Table));
     }
 }

@@ -192,6 +192,37 @@ public sealed class GarageTests
         Assert.Equal([CarCatalog.Count - 1], Marked());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALockedCarsChipIsAPadlockUntilTheCarIsBoughtOrUnlockedByVideo(bool byVideo)
+    {
+        var last = CarCatalog.Count - 1;
+        using var rig = new MenuRig(store =>
+        {
+            store.SetInt(SavedKeys.CarUnlocked(2), 1);
+            store.SetInt(SavedKeys.Coins, CarCatalog.Cars[last].Price + 1);
+        });
+        rig.OpenPage(0);
+        var chips = rig.Garage.Chips;
+        int[] Padlocks() => [.. Enumerable.Range(0, chips.Length).Where(i => ReferenceEquals(chips[i].sprite, Roadfire.Game.Scenes.Menu.MenuSprites.LockedChip))];
+        int[] Plain() => [.. Enumerable.Range(0, chips.Length).Where(i => ReferenceEquals(chips[i].sprite, SpriteFactory.Button) && chips[i].type == ImageType.Sliced)];
+
+        int[] locked = [.. Enumerable.Range(0, chips.Length).Where(i => i is not (0 or 2))];
+        Assert.Equal(locked, Padlocks());
+        Assert.Equal([0, 2], Plain());
+        Assert.All(locked, i => Assert.Equal(ImageType.Simple, chips[i].type));
+
+        // the last car, shown: its chip is marked as shown and still a padlock until it is the player's
+        rig.Tap(MenuRig.Child(rig.Garage, "PreviousButton"));
+        Assert.Equal(Roadfire.Game.Scenes.UiPalette.Gold, chips[last].color);
+        Assert.Contains(last, Padlocks());
+        rig.Tap(MenuRig.Child(rig.Garage, byVideo ? "BuyBtn/RewardBtn" : "BuyBtn/BuyButton"));
+        Assert.Equal(1, rig.Store.GetInt(SavedKeys.CarUnlocked(last)));
+        Assert.Equal(locked.Where(i => i != last), Padlocks());
+        Assert.Equal([0, 2, last], Plain());
+    }
+
     [Fact]
     public void ANumberButtonBringsItsCarOnThroughTheCarChangeAnimation()
     {

@@ -116,6 +116,45 @@ public sealed class SettingsKeysTests
         Assert.False(game.Panel.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void OnAPadAloneTheShouldersTurnTheMenusPagesAndTheSettingsSections()
+    {
+        using var game = SettingsGame.Start();
+        var host = game.Host;
+        var menuPages = game.Engine.FindObjectsOfType<ScrollSnap>().Single();
+        var menuPage = menuPages.CurrentPage;
+        Assert.True(menuPage > 0);
+        host.Push(Key.PadLeftShoulder);
+        game.Host.RunSeconds(0.5f);
+        Assert.Equal(menuPage - 1, menuPages.CurrentPage);
+        host.Push(Key.PadRightShoulder);
+        game.Host.RunSeconds(0.5f);
+        Assert.Equal(menuPage, menuPages.CurrentPage);
+
+        host.Push(Key.PadDown);
+        PadTo(game, "SettingsButton");
+        host.Push(Key.PadA);
+        Assert.Equal(AudioSection.Id, game.Tabs.pages[game.Tabs.Current].Id);
+        // From the tabs the focus stays on the tabs, from a control of the page it goes onto the new page.
+        host.Push(Key.PadRightShoulder);
+        Assert.Equal(DisplaySection.Id, game.Tabs.pages[game.Tabs.Current].Id);
+        Assert.Equal("Tab" + DisplaySection.Id, game.Focus.FocusedControl?.name);
+        PadTo(game, "ModeBorderless");
+        host.Push(Key.PadRightShoulder);
+        var shown = game.Tabs.pages[game.Tabs.Current];
+        Assert.Equal(ControlsSection.Id, shown.Id);
+        Assert.True(game.Focus.FocusedControl!.transform.IsChildOf(shown.Root.transform), "the focus stayed off the controls page");
+        host.Push(Key.PadLeftShoulder);
+        host.Push(Key.PadLeftShoulder);
+        host.Push(Key.PadLeftShoulder);
+        Assert.Equal(GeneralSection.Id, game.Tabs.pages[game.Tabs.Current].Id);
+
+        // Behind the panel the menu's pages stayed where they were.
+        Assert.Equal(menuPage, menuPages.CurrentPage);
+        host.Push(Key.PadB);
+        Assert.False(game.Panel.gameObject.activeSelf);
+    }
+
     /// <summary>Tab until the named control has the focus.</summary>
     private static void TabTo(SettingsGame game, string name)
     {

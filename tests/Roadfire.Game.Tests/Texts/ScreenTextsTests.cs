@@ -124,6 +124,10 @@ public sealed class ScreenTextsTests
         At("daily reward");
         rig.CloseLoginReward();
         At("showroom");
+        // the gift offered on coming back from a run
+        rig.Ui.GemsGift.SetActive(true);
+        At("gift");
+        Tap("LaterButton");
         Tap("RecordsButton");
         At("records");
         Back();
@@ -161,6 +165,10 @@ public sealed class ScreenTextsTests
             Tap("Tab" + section.Id);
             At("settings, " + section.Id);
         }
+        Tap("TabControls");
+        Tap("RebindButton");
+        At("the rebinding list");
+        Tap("BackButton");
         Tap("CloseButton");
         rig.Settle();
         Back();
@@ -202,6 +210,10 @@ public sealed class ScreenTextsTests
         run.LetHarmIn();
         run.FailAndWaitForScreen();
         screens.Check(run.Engine, "run: continue offer", problems);
+        run.TapOn(run.GameOverButton("ContinueForDiamonds"));
+        run.Host.RunSeconds(0.5f);
+        screens.Check(run.Engine, "run: not enough diamonds", problems);
+        run.TapOn(EndingSteps.Find(run.Hud.LowDiamond, "OK"));
         run.Host.RunSeconds(8f);
         screens.Check(run.Engine, "run: game over", problems);
         Cards(run, "run: game over", screens, problems);

@@ -7,8 +7,8 @@ namespace Roadfire.Game.Scenes.Colours;
 /// <summary>
 /// Puts new colour settings into force at once on the screens already built: every picture and text of the scene
 /// (shown or not), and every colour a component of it keeps in a public field, in a colour of the old interface scheme takes the same role's colour of the new one (a see-through
-/// one set by its screen kept), and texts take or lose the high-contrast outline. The run's models are built at the run's start
-/// in the palette then in force.
+/// one set by its screen kept), every picture painted in the scheme's colours is painted again, and texts take or lose the
+/// high-contrast outline. The run's models are built at the run's start in the palette then in force.
 /// </summary>
 public static class ColourSwap
 {
@@ -23,6 +23,8 @@ public static class ColourSwap
         {
             return;
         }
+        // the pictures painted in the scheme's colours once per program (the menu's tabs, its level segments, the mission bars)
+        SchemeSprite.RepaintAll();
         var pairs = Roles(from).Zip(Roles(to)).ToArray();
         // every picture's and text's colour, and those a component keeps to paint with later (a tab's lit and unlit face)
         foreach (var component in engine.SceneObjects.FindObjectsOfType<Component>(includeInactive: true))

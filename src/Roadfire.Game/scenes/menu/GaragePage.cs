@@ -100,6 +100,8 @@ public static class GaragePage
             g.Price = [.. CarCatalog.Cars.Select(c => c.Price)];
             g.GarageAnim = stage.GarageAnim;
             g.Chips = Array.ConvertAll(chipButtons, c => (Image)c.targetGraphic!);
+            g.ChipFace = g.Chips[0].sprite;
+            g.LockedChipFace = MenuSprites.LockedChip;
             g.SelectButton = select;
             g.SelectLabel = selectLabel;
         });

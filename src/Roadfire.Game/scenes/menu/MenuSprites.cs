@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadfire.Game.Scenes.Colours;
 using Roadfire.Platform;
 using Roadfire.Platform.Ui;
 using static Roadfire.Platform.Ui.SpritePainter;
@@ -7,33 +8,42 @@ namespace Roadfire.Game.Scenes.Menu;
 
 /// <summary>
 /// The menu's own pictures, painted once on first use: the two looks of a tab button (their pixel sizes are the
-/// sizes the tabs take), the reached and unreached segments of the upgrade bars, a padlock and a drone.
+/// sizes the tabs take), the reached and unreached segments of the upgrade bars, a padlock and a drone. The tabs'
+/// faces and the reached segment are in the interface scheme's colours and follow a change of them.
 /// </summary>
 public static class MenuSprites
 {
-    private static readonly Lazy<Sprite> TabOn = new(() => Rounded("tab-selected", 330, 150, 40, UiPalette.Primary));
-    private static readonly Lazy<Sprite> TabOff = new(() => Rounded("tab-unselected", 300, 124, 36, UiPalette.PanelLight));
-    private static readonly Lazy<Sprite> SegmentOn = new(() => Rounded("segment-green", 48, 48, 12, UiPalette.Success));
+    private static readonly SchemeSprite TabOn = new("tab-selected", 330, 150, 40, s => s.Primary, Shade);
+    private static readonly SchemeSprite TabOff = new("tab-unselected", 300, 124, 36, s => s.PanelLight, Shade);
+    private static readonly SchemeSprite SegmentOn = new("segment-green", 48, 48, 12, s => s.Success, Shade);
     private static readonly Lazy<Sprite> SegmentOff = new(() => Rounded("segment-black", 48, 48, 12, Color.Hex("#0B0F1C")));
     private static readonly Lazy<Sprite> LockSprite = new(MakeLock);
+    private static readonly Lazy<Sprite> LockedChipSprite = new(MakeLockedChip);
     private static readonly Lazy<Sprite>[] DroneSprites = [new(MakeQuadDrone), new(MakeSaucerDrone), new(MakeDeltaDrone)];
     private static readonly Lazy<Sprite> VideoSprite = new(MakeVideo);
     private static readonly Lazy<Sprite> CheckSprite = new(MakeCheck);
     private static readonly Lazy<Sprite> BulletSprite = new(MakeBullet);
 
     /// <summary>The look of the tab of the selected page.</summary>
-    public static Sprite TabSelected => TabOn.Value;
+    public static Sprite TabSelected => TabOn.Sprite;
 
     /// <summary>The look of the other tabs.</summary>
-    public static Sprite TabUnselected => TabOff.Value;
+    public static Sprite TabUnselected => TabOff.Sprite;
 
     /// <summary>A reached level segment.</summary>
-    public static Sprite GreenBar => SegmentOn.Value;
+    public static Sprite GreenBar => SegmentOn.Sprite;
 
     /// <summary>A level segment not reached yet.</summary>
     public static Sprite BlackBar => SegmentOff.Value;
 
     public static Sprite Padlock => LockSprite.Value;
+
+    /// <summary>
+    /// The face of a garage number chip whose car is locked: a padlock, its shackle over a body that holds the
+    /// number, white to be tinted as the plain chip is, so a locked car shows by the chip's shape, not its colour.
+    /// Drawn whole (not sliced), as the chips are square.
+    /// </summary>
+    public static Sprite LockedChip => LockedChipSprite.Value;
 
     /// <summary>The picture of drone <paramref name="index"/> (by drone index: quad-rotor, saucer, delta wing).</summary>
     public static Sprite Drone(int index) => DroneSprites[index % DroneSprites.Length].Value;
@@ -47,6 +57,9 @@ public static class MenuSprites
     /// <summary>A brass round with a copper tip.</summary>
     public static Sprite Bullet => BulletSprite.Value;
 
+    // A lighter top half gives the face a little depth.
+    private static float Shade(int y, int height) => y < height / 2 ? 1.08f : 0.94f;
+
     private static Sprite Rounded(string name, int width, int height, int radius, Color color)
     {
         var tex = TextureFactory.RoundedRect(width, height, radius);
@@ -55,9 +68,7 @@ public static class MenuSprites
             for (var x = 0; x < width; x++)
             {
                 var a = tex.GetPixel(x, y).a;
-                // A lighter top half gives the face a little depth.
-                var shade = y < height / 2 ? 1.08f : 0.94f;
-                var c = color * shade;
+                var c = color * Shade(y, height);
                 tex.SetPixel(x, y, new Color(MathF.Min(c.r, 1f), MathF.Min(c.g, 1f), MathF.Min(c.b, 1f), a));
             }
         }
@@ -79,6 +90,29 @@ public static class MenuSprites
             var px = Over(Color.Clear, dark, Coverage(MathF.Min(body - 3f, shackle - 3f) + 3f));
             px = Over(px, gold, Coverage(MathF.Min(body, shackle)));
             return Over(px, dark, Coverage(hole));
+        }));
+    }
+
+    private static Sprite MakeLockedChip()
+    {
+        const int size = 128;
+        const float lip = 6f;
+        var bodyCentre = new Vector2(64f, 79f - lip / 2f);
+        var bodyHalf = new Vector2(62f, 46f - lip / 2f);
+        var shackleCentre = new Vector2(64f, 34f);
+        var under = new Color(0.62f, 0.62f, 0.66f);
+        return new Sprite("chip-locked", Paint(size, p =>
+        {
+            // The shackle: the upper half of a ring, its legs running down into the body.
+            var ring = MathF.Abs(Vector2.Distance(p, shackleCentre) - 24f) - 8f;
+            var legs = MathF.Max(MathF.Abs(MathF.Abs(p.X - shackleCentre.X) - 24f) - 8f, p.Y - 50f);
+            var shackle = p.Y < shackleCentre.Y ? ring : legs;
+            var px = Over(Color.Clear, under, Coverage(shackle));
+            px = Over(px, Color.White, Coverage(shackle + 2f));
+            // The body, lighter at the top with a darker lip below, as a plain chip's face.
+            px = Over(px, under, Coverage(RoundedBox(p, bodyCentre + new Vector2(0f, lip / 2f), bodyHalf + new Vector2(0f, lip / 2f), 22f)));
+            var shade = Mathx.Lerp(1f, 0.86f, (p.Y - 33f) / (size - lip - 33f));
+            return Over(px, new Color(shade, shade, shade), Coverage(RoundedBox(p, bodyCentre, bodyHalf, 22f)));
         }));
     }
 

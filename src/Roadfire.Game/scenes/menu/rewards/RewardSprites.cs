@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadfire.Game.Scenes.Colours;
 using Roadfire.Platform;
 using Roadfire.Platform.Ui;
 
@@ -6,13 +7,13 @@ namespace Roadfire.Game.Scenes.Menu.Rewards;
 
 /// <summary>
 /// The pictures of the mission cards, the login reward and the shop, painted once on first use: the progress
-/// bar's two looks, and white icons (a clock, a crosshair, a fuel drop, a tick, a car, a gift) that the images
-/// tint.
+/// bar's two looks (in the interface scheme's colours, following a change of them), and white icons (a clock, a
+/// crosshair, a fuel drop, a tick, a car, a gift) that the images tint.
 /// </summary>
 public static class RewardSprites
 {
-    private static readonly Lazy<Sprite> BarRunning = new(() => BarSprite("mission-bar", UiPalette.Accent));
-    private static readonly Lazy<Sprite> BarDone = new(() => BarSprite("mission-bar-complete", UiPalette.Success));
+    private static readonly SchemeSprite BarRunning = new("mission-bar", 64, 32, 14, s => s.Accent, BarShade);
+    private static readonly SchemeSprite BarDone = new("mission-bar-complete", 64, 32, 14, s => s.Success, BarShade);
     private static readonly Lazy<Sprite> ClockSprite = new(MakeClock);
     private static readonly Lazy<Sprite> CrosshairSprite = new(MakeCrosshair);
     private static readonly Lazy<Sprite> FuelSprite = new(MakeFuel);
@@ -21,10 +22,10 @@ public static class RewardSprites
     private static readonly Lazy<Sprite> GiftSprite = new(MakeGift);
 
     /// <summary>The progress bar of a mission still short of its goal.</summary>
-    public static Sprite IncompleteBar => BarRunning.Value;
+    public static Sprite IncompleteBar => BarRunning.Sprite;
 
     /// <summary>The progress bar of a mission whose goal is reached.</summary>
-    public static Sprite CompleteBar => BarDone.Value;
+    public static Sprite CompleteBar => BarDone.Sprite;
 
     public static Sprite Clock => ClockSprite.Value;
 
@@ -38,26 +39,8 @@ public static class RewardSprites
 
     public static Sprite Gift => GiftSprite.Value;
 
-    /// <summary>A rounded bar with a lighter upper half and a thin highlight, sliced so it stretches.</summary>
-    private static Sprite BarSprite(string name, Color color)
-    {
-        const int width = 64;
-        const int height = 32;
-        const int radius = 14;
-        var tex = TextureFactory.RoundedRect(width, height, radius);
-        for (var y = 0; y < height; y++)
-        {
-            for (var x = 0; x < width; x++)
-            {
-                var a = tex.GetPixel(x, y).a;
-                var shade = y < 4 ? 1.25f : y < height / 2 ? 1.08f : 0.9f;
-                var c = color * shade;
-                tex.SetPixel(x, y, new Color(MathF.Min(c.r, 1f), MathF.Min(c.g, 1f), MathF.Min(c.b, 1f), a));
-            }
-        }
-        tex.MarkChanged();
-        return new Sprite(name, tex, SpriteBorder.All(radius));
-    }
+    /// <summary>A rounded bar with a lighter upper half and a thin highlight (sliced so it stretches).</summary>
+    private static float BarShade(int y, int height) => y < 4 ? 1.25f : y < height / 2 ? 1.08f : 0.9f;
 
     private static Sprite MakeClock() => Icon("clock", p =>
     {
