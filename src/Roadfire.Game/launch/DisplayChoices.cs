@@ -56,11 +56,7 @@ public sealed record DisplayChoices(WindowMode? Mode, bool? VSync, int? FrameCap
         return Math.Clamp(stepped, MinRenderScale, FullRenderScale);
     }
 
-    private static WindowMode? ModeOf(ISaveStore store)
-    {
-        var saved = store.GetInt(SavedKeys.WindowMode, -1);
-        return Enum.IsDefined(typeof(WindowMode), saved) ? (WindowMode)saved : null;
-    }
+    private static WindowMode? ModeOf(ISaveStore store) => SavedChoice.Read<WindowMode>(store, SavedKeys.WindowMode);
 
     private static bool? Flag(ISaveStore store, string key) => store.GetInt(key, -1) switch
     {

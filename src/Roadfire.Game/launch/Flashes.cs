@@ -15,9 +15,7 @@ public static class Flashes
     /// <summary>The saved level; never saved, or a value the game never writes: full, as the game always was.</summary>
     public static FlashLevel Read(ISaveStore store)
     {
-        ArgumentNullException.ThrowIfNull(store);
-        var saved = store.GetInt(SavedKeys.Flashes, (int)FlashLevel.Full);
-        return Enum.IsDefined(typeof(FlashLevel), saved) ? (FlashLevel)saved : FlashLevel.Full;
+        return SavedChoice.Read<FlashLevel>(store, SavedKeys.Flashes) ?? FlashLevel.Full;
     }
 
     public static void Save(ISaveStore store, FlashLevel level)

@@ -13,18 +13,7 @@ public sealed class AdvertTextsTests
 {
     private static readonly FontFileMeasure Measure = new();
 
-    public static TheoryData<string, int> LanguagesAndSizes()
-    {
-        var data = new TheoryData<string, int>();
-        foreach (var size in TextSize.Choices)
-        {
-            foreach (var table in GameTexts.All)
-            {
-                data.Add(table.Code, size);
-            }
-        }
-        return data;
-    }
+    public static TheoryData<string, int> LanguagesAndSizes() => ScreenTextsTests.LanguagesAndSizes();
 
     private static float PerPixel(string text, bool bold) => Measure.Width(text, 100f, bold) / 100f;
 

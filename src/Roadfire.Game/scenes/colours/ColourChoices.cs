@@ -9,9 +9,7 @@ public static class ColourChoices
     /// <summary>The saved palette; never saved, or a value the game never writes: the normal colours.</summary>
     public static ColourVision ReadVision(ISaveStore store)
     {
-        ArgumentNullException.ThrowIfNull(store);
-        var saved = store.GetInt(SavedKeys.ColourVision, (int)ColourVision.Normal);
-        return Enum.IsDefined(typeof(ColourVision), saved) ? (ColourVision)saved : ColourVision.Normal;
+        return SavedChoice.Read<ColourVision>(store, SavedKeys.ColourVision) ?? ColourVision.Normal;
     }
 
     public static void SaveVision(ISaveStore store, ColourVision vision)
