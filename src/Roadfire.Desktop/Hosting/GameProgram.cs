@@ -80,55 +80,28 @@ public static class GameProgram
             return Failure;
         }
 
-        if (!options.Headless)
-        {
-            // The pictures and models are made, and the game's code compiled, in the background while the window
-            // opens and the splash shows.
-            ContentWarmer.Start();
-            CodeWarmer.Start();
-        }
-
-        // The folder is held (locked) until the program ends; a second copy on it stops here, writing nothing.
-        using var folder = DataFolderSession.Open(options, errors,
-            options.Headless ? null : message =>
-            {
-                // raylib's own messages go to the log, not to standard error: the refusal stays one line.
-                RaylibLog.Install();
-                var texts = PlayerTexts(options, null);
-                MessageWindow.Show(message.In(texts), DataFolderSession.BusyMessageFor, texts);
-            });
-        if (folder is null)
-        {
-            return Failure;
-        }
-        var dataFolder = folder.Path;
         var notices = new PlayerNotices();
-
-        if (!options.Headless)
-        {
-            // Before the sound device opens: raylib's messages go to standard error from the start.
-            RaylibLog.Install();
-        }
         var seed = DesktopServices.SeedFor(options);
-        PlatformServices services;
-        try
+        // The folder is held (locked) until the program ends; a second copy on it stops here, writing nothing. In
+        // the window the store opens while the window does, which shows before the first scene is built, in the
+        // splash's colour when the game starts on it.
+        var startScene = options.Scene ?? SceneCatalog.StartScene(scenes);
+        var opened = options.Headless
+            ? OpenedData.Open(options, seed, errors, notices, null)
+            : WindowStart.Open(options, seed, errors, notices, WindowSettingsFor(options),
+                startScene == SceneCatalog.StartScene(scenes) ? Rendering.ColorBytes.ToRaylib(Roadfire.Game.Scenes.UiPalette.Panel) : null,
+                message =>
+                {
+                    var texts = PlayerTexts(options, null);
+                    MessageWindow.Show(message.In(texts), DataFolderSession.BusyMessageFor, texts);
+                });
+        if (opened is null)
         {
-            services = DesktopServices.Create(options, dataFolder, seed, errors, notices.Post);
-        }
-        catch (DataFolderException ex)
-        {
-            errors.WriteLine($"Roadfire: {ex.Message}");
             return Failure;
         }
-
-        if (!options.Headless)
-        {
-            // The window shows before the first scene is built, in the splash's colour when the game starts on it.
-            var startScene = options.Scene ?? SceneCatalog.StartScene(scenes);
-            EarlyWindow.Open(services, WindowSettingsFor(options),
-                startScene == SceneCatalog.StartScene(scenes) ? Rendering.ColorBytes.ToRaylib(Roadfire.Game.Scenes.UiPalette.Panel) : null);
-            ContentWarmer.ReadRecords(services.Records);
-        }
+        using var folder = opened.Folder;
+        var dataFolder = folder.Path;
+        var services = opened.Services;
 
         // Runs are counted for the summary; the kill test reads every coin write on standard output.
         services.Analytics = new RunOutcomes(services.Analytics);
@@ -241,11 +214,13 @@ public static class GameProgram
         var memory = new ResidentMemory(options.Seconds);
         var bot = options.Autoplay ? new AutoPlayer(engine) { AdvertClosePoint = Ads.AdLayout.CloseButton.center } : null;
         var audio = services.Audio as BackgroundAudioDevice;
+        var heap = new NativeHeapTrim();
         // The bot decides the next frame's pointer after each frame, from the state that frame left.
         void EveryFrame()
         {
             audio?.Update();
             memory.BeforeFrame(window.FrameStart);
+            heap.Frame(window.FrameStart);
             play.Frame(window.FrameStart, PlayPhase.Of(engine), renderer?.LastLoad ?? default);
             bot?.Act();
         }
