@@ -53,7 +53,7 @@ public sealed class BackgroundAudioDevice : IAudioDevice, IDisposable
         {
             lock (gate)
             {
-                musicVolume = Math.Clamp(value, 0f, 1f);
+                musicVolume = AudioLevel.Held(value);
                 device?.MusicVolume = musicVolume;
             }
         }
@@ -66,7 +66,7 @@ public sealed class BackgroundAudioDevice : IAudioDevice, IDisposable
         {
             lock (gate)
             {
-                soundVolume = Math.Clamp(value, 0f, 1f);
+                soundVolume = AudioLevel.Held(value);
                 device?.SoundVolume = soundVolume;
             }
         }
@@ -79,7 +79,7 @@ public sealed class BackgroundAudioDevice : IAudioDevice, IDisposable
         {
             lock (gate)
             {
-                interfaceVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+                interfaceVolume = AudioLevel.Held(value);
                 device?.InterfaceVolume = interfaceVolume;
             }
         }
@@ -92,7 +92,7 @@ public sealed class BackgroundAudioDevice : IAudioDevice, IDisposable
         {
             lock (gate)
             {
-                effectsVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+                effectsVolume = AudioLevel.Held(value);
                 device?.EffectsVolume = effectsVolume;
             }
         }

@@ -58,7 +58,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         get => musicVolume;
         set
         {
-            musicVolume = Math.Clamp(value, 0f, 1f);
+            musicVolume = AudioLevel.Held(value);
             Apply(m => m.MusicVolume = musicVolume);
         }
     }
@@ -68,7 +68,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         get => soundVolume;
         set
         {
-            soundVolume = Math.Clamp(value, 0f, 1f);
+            soundVolume = AudioLevel.Held(value);
             Apply(m => m.SoundVolume = soundVolume);
         }
     }
@@ -78,7 +78,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         get => interfaceVolume;
         set
         {
-            interfaceVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            interfaceVolume = AudioLevel.Held(value);
             Apply(m => m.InterfaceVolume = interfaceVolume);
         }
     }
@@ -88,7 +88,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         get => effectsVolume;
         set
         {
-            effectsVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            effectsVolume = AudioLevel.Held(value);
             Apply(m => m.EffectsVolume = effectsVolume);
         }
     }

@@ -16,25 +16,25 @@ internal sealed class MutedAudio : IAudioDevice
     public float MusicVolume
     {
         get => musicVolume;
-        set => musicVolume = Volume(value);
+        set => musicVolume = AudioLevel.Held(value);
     }
 
     public float SoundVolume
     {
         get => soundVolume;
-        set => soundVolume = Volume(value);
+        set => soundVolume = AudioLevel.Held(value);
     }
 
     public float InterfaceVolume
     {
         get => interfaceVolume;
-        set => interfaceVolume = Volume(value);
+        set => interfaceVolume = AudioLevel.Held(value);
     }
 
     public float EffectsVolume
     {
         get => effectsVolume;
-        set => effectsVolume = Volume(value);
+        set => effectsVolume = AudioLevel.Held(value);
     }
 
     public SoundId? PlayingMusic { get; private set; }
@@ -50,6 +50,4 @@ internal sealed class MutedAudio : IAudioDevice
             throw new ArgumentException("no sound was named", nameof(sound));
         }
     }
-
-    private static float Volume(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
 }

@@ -18,25 +18,25 @@ public sealed class SilentAudioDevice : IAudioDevice
     public float MusicVolume
     {
         get => musicVolume;
-        set => musicVolume = ClampVolume(value);
+        set => musicVolume = AudioLevel.Held(value);
     }
 
     public float SoundVolume
     {
         get => soundVolume;
-        set => soundVolume = ClampVolume(value);
+        set => soundVolume = AudioLevel.Held(value);
     }
 
     public float InterfaceVolume
     {
         get => interfaceVolume;
-        set => interfaceVolume = ClampVolume(value);
+        set => interfaceVolume = AudioLevel.Held(value);
     }
 
     public float EffectsVolume
     {
         get => effectsVolume;
-        set => effectsVolume = ClampVolume(value);
+        set => effectsVolume = AudioLevel.Held(value);
     }
 
     public SoundId? PlayingMusic { get; private set; }
@@ -80,5 +80,4 @@ public sealed class SilentAudioDevice : IAudioDevice
         }
     }
 
-    private static float ClampVolume(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
 }

@@ -74,6 +74,28 @@ public sealed class BackgroundAudioDeviceTests
         Assert.Null(device.PlayingMusic);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(0.6f, 0.6f)]
+    [InlineData(3f, 1f)]
+    public void EveryLevelAskedBeforeTheDeviceOpensReachesItHeldToSilenceAndFull(float asked, float held)
+    {
+        using var gated = new Gated();
+        using var audio = new BackgroundAudioDevice(gated.Open, TextWriter.Null);
+
+        audio.MusicVolume = asked;
+        audio.SoundVolume = asked;
+        audio.InterfaceVolume = asked;
+        audio.EffectsVolume = asked;
+        Assert.Equal((held, held, held, held), (audio.MusicVolume, audio.SoundVolume, audio.InterfaceVolume, audio.EffectsVolume));
+        gated.Release.Set();
+        OpenedWithin(audio);
+
+        var device = gated.Device;
+        Assert.Equal((held, held, held, held), (device.MusicVolume, device.SoundVolume, device.InterfaceVolume, device.EffectsVolume));
+    }
+
     [Fact]
     public async Task ADeviceThatOpensAfterTheGameClosedIsClosedAtOnce()
     {
