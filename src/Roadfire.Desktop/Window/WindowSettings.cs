@@ -24,7 +24,6 @@ public sealed record WindowSettings(int Fps = 60, double? Seconds = null, int? F
     /// </summary>
     public WindowDisplay Display(DisplayChoices choices)
     {
-        ArgumentNullException.ThrowIfNull(choices);
         var fps = FpsGiven || choices.FrameCap is null ? Fps : choices.FrameCap.Value;
         var vsync = FpsGiven || choices.VSync is null ? fps > 0 : choices.VSync.Value;
         return new WindowDisplay(fps, vsync, FixedSize is null ? choices.Mode : null, choices.RenderScale / 100f);

@@ -4,7 +4,7 @@ using Roadfire.Platform.Services;
 namespace Roadfire.Game.Launch;
 
 /// <summary>
-/// The display settings as the store keeps them: the window mode, vertical sync, the frame cap and the 3D view's
+/// The display settings as the store keeps them (a value, read by the window every frame without a heap copy): the window mode, vertical sync, the frame cap and the 3D view's
 /// render scale. A key never saved reads as null, so that the window keeps what it does without one (the F11
 /// state, the command line's frame rate); a saved value the game never writes reads as null too.
 /// </summary>
@@ -12,7 +12,7 @@ namespace Roadfire.Game.Launch;
 /// <param name="VSync">Vertical sync chosen on or off, or null.</param>
 /// <param name="FrameCap">Frames per second to cap at (0 unlimited), one of <see cref="FrameCaps"/>, or null.</param>
 /// <param name="RenderScale">The 3D view's scale in per cent, <see cref="MinRenderScale"/> to 100.</param>
-public sealed record DisplayChoices(WindowMode? Mode, bool? VSync, int? FrameCap, int RenderScale)
+public readonly record struct DisplayChoices(WindowMode? Mode, bool? VSync, int? FrameCap, int RenderScale)
 {
     /// <summary>The frame cap's choices; 0 is unlimited.</summary>
     public static readonly int[] FrameCaps = [30, 60, 120, 144, 0];
